@@ -1,0 +1,132 @@
+namespace Tarmac.Platform;
+
+/// <summary>
+/// The preferences store, held in memory and saved as one JSON file (see <see cref="StoreFileFormat"/>).
+/// The file is read once at construction and written only by <see cref="Flush"/>, atomically.
+/// An unreadable file is moved aside with a warning and the store starts empty; save failures are
+/// logged as errors and the values stay in memory for the next flush. Nothing here throws for I/O.
+/// </summary>
+public sealed class KeyValueStore : IKeyValueStore
+{
+    private readonly Dictionary<string, StoredValue> entries = new(StringComparer.Ordinal);
+    private readonly Log log;
+    private readonly TimeProvider time;
+    private bool dirty;
+    private bool canSave;
+
+    /// <summary>A null <paramref name="path"/> keeps the store in memory only.</summary>
+    public KeyValueStore(string? path, Log log)
+        : this(path, log, TimeProvider.System)
+    {
+    }
+
+    /// <summary><paramref name="time"/> stamps the name of a file that is moved aside.</summary>
+    public KeyValueStore(string? path, Log log, TimeProvider time)
+    {
+        this.log = log;
+        this.time = time;
+        FilePath = path is null ? null : Path.GetFullPath(path);
+        canSave = FilePath is not null;
+        Load();
+    }
+
+    /// <summary>Absolute path of the backing file, or null for a memory-only store.</summary>
+    public string? FilePath { get; }
+
+    public bool HasKey(string key) => key is not null && entries.ContainsKey(key);
+
+    public int GetInt(string key) => GetInt(key, 0);
+
+    public int GetInt(string key, int defaultValue) =>
+        TryGet(key, StoredValueKind.Int, out var value) ? value.Int : defaultValue;
+
+    public float GetFloat(string key) => GetFloat(key, 0f);
+
+    public float GetFloat(string key, float defaultValue) =>
+        TryGet(key, StoredValueKind.Float, out var value) ? value.Float : defaultValue;
+
+    public string GetString(string key) => GetString(key, "");
+
+    public string GetString(string key, string defaultValue) =>
+        TryGet(key, StoredValueKind.String, out var value) ? value.String : defaultValue ?? "";
+
+    public void SetInt(string key, int value) => Set(key, StoredValue.Of(value));
+
+    public void SetFloat(string key, float value) => Set(key, StoredValue.Of(value));
+
+    public void SetString(string key, string value) => Set(key, StoredValue.Of(value));
+
+    public void DeleteAll()
+    {
+        if (entries.Count == 0) return;
+        entries.Clear();
+        dirty = true;
+    }
+
+    public void Flush()
+    {
+        if (!dirty || !canSave) return;
+        try
+        {
+            AtomicFileWriter.Write(FilePath!, StoreFileFormat.Serialize(entries));
+            dirty = false;
+        }
+        catch (Exception e) when (IsFileSystemFailure(e))
+        {
+            log.Error($"Could not save preferences to {FilePath}: {e.Message} They are kept in memory for the next save.");
+        }
+    }
+
+    private bool TryGet(string key, StoredValueKind kind, out StoredValue value)
+    {
+        if (key is not null && entries.TryGetValue(key, out value) && value.Kind == kind) return true;
+        value = default;
+        return false;
+    }
+
+    private void Set(string key, StoredValue value)
+    {
+        if (key is null)
+        {
+            log.Warning("Ignored a preference write without a key.");
+            return;
+        }
+        if (entries.TryGetValue(key, out var old) && old.SameAs(value)) return;
+        entries[key] = value;
+        dirty = true;
+    }
+
+    private void Load()
+    {
+        if (FilePath is null || !File.Exists(FilePath)) return;
+        byte[] bytes;
+        try
+        {
+            bytes = File.ReadAllBytes(FilePath);
+        }
+        catch (Exception e) when (IsFileSystemFailure(e))
+        {
+            SetAside(e.Message);
+            return;
+        }
+        if (!StoreFileFormat.TryParse(bytes, entries, out var reason)) SetAside(reason);
+    }
+
+    private void SetAside(string reason)
+    {
+        try
+        {
+            var aside = CorruptFileMover.MoveAside(FilePath!, time.GetUtcNow());
+            log.Warning($"Preferences file {FilePath} could not be read ({reason}); moved it to {aside} and started with fresh preferences.");
+        }
+        catch (Exception e) when (IsFileSystemFailure(e))
+        {
+            // Saving now would overwrite the only copy of the player's data, so this run saves nothing.
+            canSave = false;
+            log.Error($"Preferences file {FilePath} could not be read ({reason}) nor moved aside ({e.Message}); preferences will not be saved this run.");
+        }
+    }
+
+    private static bool IsFileSystemFailure(Exception e) =>
+        e is IOException or UnauthorizedAccessException or NotSupportedException;
+}
