@@ -1,0 +1,84 @@
+namespace Tarmac.Platform;
+
+public sealed partial class Engine
+{
+    private double stepAccumulator;
+
+    /// <summary>
+    /// Advances one rendered frame: input, first starts, physics steps, updates, routines, scheduled calls,
+    /// inverse kinematics, after-update calls, rendering, then end-of-frame destroys and scene switches.
+    /// </summary>
+    public void RunFrame(float realSeconds)
+    {
+        InFrame = true;
+        Time.BeginFrame(realSeconds);
+        foreach (IEngineService s in services) s.PollInput();
+        Lifecycle.RunStarts();
+        RunPhysicsSteps();
+        Lifecycle.RunUpdates();
+        Routines.ResumeFrame();
+        Scheduler.Run();
+        Lifecycle.RunInverseKinematics();
+        Lifecycle.RunAfterUpdates();
+        foreach (IEngineService s in services) s.Render();
+        EndFrame();
+        InFrame = false;
+    }
+
+    /// <summary>Runs frames of a fixed length, the way the headless host does.</summary>
+    public void RunFrames(int count, float frameSeconds = 1f / 60f)
+    {
+        for (int i = 0; i < count && !QuitRequested; i++) RunFrame(frameSeconds);
+    }
+
+    /// <summary>Flushes the store and lets every service release its device.</summary>
+    public void Shutdown()
+    {
+        Store.Flush();
+        foreach (IEngineService s in services) s.Shutdown();
+    }
+
+    private void RunPhysicsSteps()
+    {
+        float h = Time.StepLength;
+        stepAccumulator += Time.FrameDeltaTime;
+        int steps = 0;
+        while (stepAccumulator >= h - 1e-7 && Time.TimeScale > 0f)
+        {
+            if (steps == Time.MaxStepsPerFrame)
+            {
+                stepAccumulator = 0;
+                break;
+            }
+            Time.InPhysicsStep = true;
+            Lifecycle.RunPhysicsSteps();
+            Physics.Step(h);
+            Time.CompleteStep();
+            Physics.DispatchContacts();
+            Time.InPhysicsStep = false;
+            Routines.ResumePhysics();
+            stepAccumulator -= h;
+            steps++;
+        }
+        Time.InPhysicsStep = false;
+    }
+
+    private void EndFrame()
+    {
+        foreach (IEngineService s in services) s.EndFrame();
+        RunDelayedDestroys();
+        DestroyQueued();
+        Scenes.EndOfFrame();
+    }
+
+    private void RunDelayedDestroys()
+    {
+        for (int i = delayedDestroys.Count - 1; i >= 0; i--)
+        {
+            var (target, at) = delayedDestroys[i];
+            if (Time.ScaledTime + 1e-9 < at) continue;
+            delayedDestroys.RemoveAt(i);
+            Destroy(target);
+        }
+    }
+}

@@ -1,0 +1,46 @@
+namespace Tarmac.Platform;
+
+public sealed partial class SceneObject
+{
+    /// <summary>Delivers a trigger contact to every enabled component of this object that listens for it.</summary>
+    public void SendTriggerEnter(Collider other) => SendContact(ContactKind.TriggerEnter, other, null);
+
+    public void SendTriggerStay(Collider other) => SendContact(ContactKind.TriggerStay, other, null);
+
+    public void SendTriggerExit(Collider other) => SendContact(ContactKind.TriggerExit, other, null);
+
+    public void SendCollisionEnter(Collision collision) => SendContact(ContactKind.CollisionEnter, null, collision);
+
+    private void SendContact(ContactKind kind, Collider? other, Collision? collision)
+    {
+        if (!IsLive || !activeInHierarchy) return;
+        ComponentCallbacks wanted = kind == ContactKind.CollisionEnter ? ComponentCallbacks.Collision : ComponentCallbacks.Trigger;
+        for (int i = 0; i < components.Count; i++)
+        {
+            Component c = components[i];
+            if ((c.Callbacks & wanted) == 0 || !c.Enabled || !c.Created || c.IsDestroyed) continue;
+            try
+            {
+                switch (kind)
+                {
+                    case ContactKind.TriggerEnter: c.OnTriggerEnter(other!); break;
+                    case ContactKind.TriggerStay: c.OnTriggerStay(other!); break;
+                    case ContactKind.TriggerExit: c.OnTriggerExit(other!); break;
+                    default: c.OnCollisionEnter(collision!); break;
+                }
+            }
+            catch (Exception e)
+            {
+                Engine.Log.Exception($"{Name}/{c.GetType().Name}.{kind}", e);
+            }
+        }
+    }
+
+    private enum ContactKind
+    {
+        TriggerEnter,
+        TriggerStay,
+        TriggerExit,
+        CollisionEnter,
+    }
+}

@@ -1,0 +1,8 @@
+namespace Tarmac.Platform;
+
+public enum LogLevel
+{
+    Info,
+    Warning,
+    Error,
+}

@@ -1,0 +1,27 @@
+using System.Numerics;
+
+namespace Tarmac.Platform;
+
+/// <summary>A contact point of a collision: where, along which normal, and how hard.</summary>
+public readonly record struct ContactPoint(Vector3 Point, Vector3 Normal, float Impulse);
+
+/// <summary>What a component learns when its object starts touching another.</summary>
+public sealed class Collision
+{
+    public Collision(Collider collider, Vector3 relativeVelocity, ContactPoint[] contacts)
+    {
+        Collider = collider;
+        RelativeVelocity = relativeVelocity;
+        Contacts = contacts;
+    }
+
+    /// <summary>The other object's collider.</summary>
+    public Collider Collider { get; }
+
+    public SceneObject SceneObject => Collider.SceneObject;
+
+    /// <summary>Velocity of this body relative to the other at the first contact.</summary>
+    public Vector3 RelativeVelocity { get; }
+
+    public ContactPoint[] Contacts { get; }
+}
