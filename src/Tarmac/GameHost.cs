@@ -1,7 +1,130 @@
+using System.Diagnostics;
+using Tarmac.Desktop;
+using Tarmac.Game;
+using Tarmac.Platform;
+
 namespace Tarmac;
 
 /// <summary>Parses the command line, builds the engine and runs it headless or in a window.</summary>
 public static class GameHost
 {
-    public static int Run(string[] args) => 0;
+    public const string DefaultScene = "Showcase";
+
+    public static int Run(string[] args)
+    {
+        HostOptions? options = HostOptions.Parse(args, out string? error);
+        if (options == null)
+        {
+            Console.Error.WriteLine(error);
+            return 2;
+        }
+        if (options.Help)
+        {
+            Console.WriteLine(HostOptions.Usage);
+            return 0;
+        }
+        if (!options.SeedGiven && !options.Headless) options.Seed = Environment.TickCount;
+        Engine engine = CreateEngine(options);
+        string? startScene = ChooseStartScene(engine, options);
+        if (startScene == null) return 1;
+        return options.Headless ? RunHeadless(engine, options, startScene) : RunWindowed(engine, options, startScene);
+    }
+
+    /// <summary>An engine with the game's content registered and the store the options ask for.</summary>
+    public static Engine CreateEngine(HostOptions options)
+    {
+        var engine = new Engine(options.Seed);
+        engine.Log.Sink = WriteLogLine;
+        engine.Store = new KeyValueStore(options.PrefsPath ?? StorePaths.DefaultPath(), engine.Log);
+        GameScenes.Register(engine);
+        return engine;
+    }
+
+    private static string? ChooseStartScene(Engine engine, HostOptions options)
+    {
+        if (options.Race != null)
+        {
+            Console.Error.WriteLine($"Track '{options.Race}' not found: no race tracks are registered.");
+            return null;
+        }
+        string scene = options.Scene ?? DefaultScene;
+        if (engine.Scenes.IsRegistered(scene)) return scene;
+        Console.Error.WriteLine($"Scene '{scene}' not found. Registered scenes: {string.Join(", ", engine.Scenes.Names)}");
+        return null;
+    }
+
+    private static int RunHeadless(Engine engine, HostOptions options, string startScene)
+    {
+        float dt = options.FixedDt ?? 1f / 60f;
+        float seconds = options.Seconds ?? 60f;
+        if (options.Seconds == null) engine.Log.Warning("Headless run without --seconds: stopping after 60 s of game time.");
+        int frames = (int)Math.Round(seconds / dt);
+        engine.Scenes.Load(startScene);
+        double startup = StartupSeconds();
+        var stats = new FrameStats(frames);
+        for (int i = 0; i < frames && !engine.QuitRequested; i++)
+        {
+            long t = stats.BeginFrame();
+            engine.RunFrame(dt);
+            stats.EndFrame(t);
+        }
+        return Finish(engine, options, stats, startup, startScene);
+    }
+
+    private static int RunWindowed(Engine engine, HostOptions options, string startScene)
+    {
+        RaylibWindow window = RaylibWindow.Open(options);
+        DesktopServices.Install(engine, options);
+        engine.Scenes.Load(startScene);
+        double startup = StartupSeconds();
+        float seconds = options.Seconds ?? float.PositiveInfinity;
+        var stats = new FrameStats(options.Seconds.HasValue ? (int)(options.Seconds.Value * 120) : 4096);
+        while (!window.ShouldClose && !engine.QuitRequested && engine.Time.UnscaledTime < seconds - 1e-6)
+        {
+            long t = stats.BeginFrame();
+            engine.RunFrame(options.FixedDt ?? window.FrameSeconds);
+            stats.EndFrame(t);
+        }
+        if (options.ScreenshotPath != null)
+        {
+            // One more frame that advances no time, so the picture is exactly the state the run ended in.
+            window.RequestScreenshot(options.ScreenshotPath);
+            engine.RunFrame(0f);
+        }
+        int code = Finish(engine, options, stats, startup, startScene);
+        window.Close();
+        return code;
+    }
+
+    private static int Finish(Engine engine, HostOptions options, FrameStats stats, double startup, string startScene)
+    {
+        engine.Shutdown();
+        if (options.ReportPath != null)
+        {
+            try
+            {
+                RunReport.Write(options.ReportPath, RunReport.Build(engine, options, stats, startup, startScene));
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Console.Error.WriteLine($"Could not write the report to '{options.ReportPath}': {e.Message}");
+                return 1;
+            }
+        }
+        return 0;
+    }
+
+    private static double StartupSeconds() =>
+        (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalSeconds;
+
+    private static void WriteLogLine(LogEntry entry)
+    {
+        TextWriter writer = entry.Level == LogLevel.Info ? Console.Out : Console.Error;
+        writer.WriteLine(entry.Level switch
+        {
+            LogLevel.Warning => "warning: " + entry.Message,
+            LogLevel.Error => "error: " + entry.Message,
+            _ => entry.Message,
+        });
+    }
 }

@@ -12,6 +12,7 @@ namespace Tarmac.Platform;
 internal sealed class Cloner
 {
     private static readonly ConcurrentDictionary<Type, FieldInfo[]> fieldCache = new();
+    private static readonly ConcurrentDictionary<Type, bool> recordCache = new();
     private static readonly MethodInfo memberwiseClone =
         typeof(object).GetMethod("MemberwiseClone", BindingFlags.Instance | BindingFlags.NonPublic)!;
 
@@ -72,7 +73,7 @@ internal sealed class Cloner
     {
         foreach (FieldInfo field in FieldsOf(source.GetType()))
         {
-            if (field.IsNotSerialized)
+            if (field.IsDefined(typeof(NonSerializedAttribute), false))
             {
                 field.SetValue(copy, field.FieldType.IsValueType ? Activator.CreateInstance(field.FieldType) : null);
                 continue;
@@ -100,7 +101,7 @@ internal sealed class Cloner
         if (value is Array array) return CopyArray(array);
         if (value is IList list && type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>))
             return CopyList(list, type);
-        if (!type.IsValueType && type.IsSerializable) return CopyRecord(value);
+        if (!type.IsValueType && IsRecord(type)) return CopyRecord(value);
         return value;
     }
 
@@ -129,6 +130,10 @@ internal sealed class Cloner
         CopyFields(record, copy);
         return copy;
     }
+
+    private static bool IsRecord(Type type) =>
+        recordCache.GetOrAdd(type, t => t.IsDefined(typeof(SerializableAttribute), false)
+                                        && !(t.Namespace ?? "").StartsWith("System", StringComparison.Ordinal));
 
     private static FieldInfo[] FieldsOf(Type type) => fieldCache.GetOrAdd(type, t =>
     {

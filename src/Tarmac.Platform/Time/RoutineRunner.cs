@@ -112,11 +112,11 @@ public sealed class RoutineRunner
                 return true;
             case Wait.WaitScaled s:
                 r.Waiting = Routine.WaitKind.ScaledTime;
-                r.WakeAt = time.ScaledTime + s.Seconds;
+                r.WakeAt = time.ScaledTime + s.Duration;
                 return true;
             case Wait.WaitUnscaled u:
                 r.Waiting = Routine.WaitKind.UnscaledTime;
-                r.WakeAt = time.UnscaledTime + u.Seconds;
+                r.WakeAt = time.UnscaledTime + u.Duration;
                 return true;
             case Wait.WaitPhysicsStep:
                 r.Waiting = Routine.WaitKind.PhysicsStep;

@@ -17,12 +17,12 @@ public abstract class Wait
 
     internal sealed class WaitScaled(float seconds) : Wait
     {
-        public readonly float Seconds = seconds;
+        public readonly float Duration = seconds;
     }
 
     internal sealed class WaitUnscaled(float seconds) : Wait
     {
-        public readonly float Seconds = seconds;
+        public readonly float Duration = seconds;
     }
 
     internal sealed class WaitPhysicsStep : Wait

@@ -1,0 +1,12 @@
+using Tarmac.Platform;
+
+namespace Tarmac.Game;
+
+/// <summary>Registers every scene, template and text resource of the game with an engine.</summary>
+public static class GameScenes
+{
+    public static void Register(Engine engine)
+    {
+        ShowcaseScene.Register(engine);
+    }
+}

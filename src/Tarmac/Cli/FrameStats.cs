@@ -1,0 +1,42 @@
+using System.Diagnostics;
+
+namespace Tarmac;
+
+/// <summary>Wall-clock cost of each frame of the run, for the report's median, p95 and max.</summary>
+public sealed class FrameStats
+{
+    private readonly List<float> frameMs;
+    private readonly Stopwatch total = new();
+
+    public FrameStats(int expectedFrames)
+    {
+        frameMs = new List<float>(Math.Clamp(expectedFrames, 16, 10_000_000));
+    }
+
+    public double WallSeconds => total.Elapsed.TotalSeconds;
+
+    public int Count => frameMs.Count;
+
+    public long BeginFrame()
+    {
+        total.Start();
+        return Stopwatch.GetTimestamp();
+    }
+
+    public void EndFrame(long startTimestamp)
+    {
+        total.Stop();
+        frameMs.Add((float)Stopwatch.GetElapsedTime(startTimestamp).TotalMilliseconds);
+    }
+
+    public (double median, double p95, double max) Summary()
+    {
+        if (frameMs.Count == 0) return (0, 0, 0);
+        float[] sorted = frameMs.ToArray();
+        Array.Sort(sorted);
+        return (Percentile(sorted, 0.5), Percentile(sorted, 0.95), sorted[^1]);
+    }
+
+    private static double Percentile(float[] sorted, double q) =>
+        sorted[Math.Clamp((int)Math.Ceiling(q * sorted.Length) - 1, 0, sorted.Length - 1)];
+}

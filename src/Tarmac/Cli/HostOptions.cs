@@ -1,0 +1,133 @@
+using System.Globalization;
+
+namespace Tarmac;
+
+/// <summary>The command line of the game, parsed once at start.</summary>
+public sealed class HostOptions
+{
+    public string? Scene { get; set; }
+    public string? Race { get; set; }
+    public string? RaceType { get; set; }
+    public int? Laps { get; set; }
+    public int? Opponents { get; set; }
+    public string? Difficulty { get; set; }
+    public string? Vehicle { get; set; }
+    public bool Autopilot { get; set; }
+    public bool Headless { get; set; }
+    public float? FixedDt { get; set; }
+    public float? Seconds { get; set; }
+    public bool UntilFinish { get; set; }
+    public string? ReportPath { get; set; }
+    public string? ScreenshotPath { get; set; }
+    public int Seed { get; set; }
+    public bool SeedGiven { get; set; }
+    public string? PrefsPath { get; set; }
+    public int Width { get; set; } = 1280;
+    public int Height { get; set; } = 720;
+    public bool ListTracks { get; set; }
+    public bool ListVehicles { get; set; }
+    public bool Help { get; set; }
+
+    /// <summary>Parses the arguments; returns null and sets <paramref name="error"/> on a bad option.</summary>
+    public static HostOptions? Parse(IReadOnlyList<string> args, out string? error)
+    {
+        var o = new HostOptions();
+        error = null;
+        for (int i = 0; i < args.Count; i++)
+        {
+            string arg = args[i];
+            string? Next()
+            {
+                if (i + 1 < args.Count) return args[++i];
+                return null;
+            }
+            switch (arg)
+            {
+                case "--scene": o.Scene = Required(arg, Next(), ref error); break;
+                case "--race": o.Race = Required(arg, Next(), ref error); break;
+                case "--type": o.RaceType = Required(arg, Next(), ref error); break;
+                case "--laps": o.Laps = ParseInt(arg, Next(), 0, 1000, ref error); break;
+                case "--opponents": o.Opponents = ParseInt(arg, Next(), 0, 1000, ref error); break;
+                case "--difficulty": o.Difficulty = Required(arg, Next(), ref error); break;
+                case "--vehicle": o.Vehicle = Required(arg, Next(), ref error); break;
+                case "--autopilot": o.Autopilot = true; break;
+                case "--headless": o.Headless = true; break;
+                case "--fixed-dt": o.FixedDt = ParseFloat(arg, Next(), 1e-4f, 1f, ref error); break;
+                case "--seconds": o.Seconds = ParseFloat(arg, Next(), 0f, 1e7f, ref error); break;
+                case "--until-finish": o.UntilFinish = true; break;
+                case "--report": o.ReportPath = Required(arg, Next(), ref error); break;
+                case "--screenshot": o.ScreenshotPath = Required(arg, Next(), ref error); break;
+                case "--seed":
+                    o.Seed = ParseInt(arg, Next(), int.MinValue, int.MaxValue, ref error) ?? 0;
+                    o.SeedGiven = true;
+                    break;
+                case "--prefs": o.PrefsPath = Required(arg, Next(), ref error); break;
+                case "--size": ParseSize(o, Next(), ref error); break;
+                case "--list-tracks": o.ListTracks = true; break;
+                case "--list-vehicles": o.ListVehicles = true; break;
+                case "--help" or "-h": o.Help = true; break;
+                default: error ??= $"Unknown option '{arg}'. Use --help for the list of options."; break;
+            }
+            if (error != null) return null;
+        }
+        return o;
+    }
+
+    public const string Usage = """
+        Usage: Tarmac [options]
+          --scene NAME          start in that scene
+          --race TRACK          start a race on that track (name or scene name)
+          --type T              race type (Circuit, LapKnockout, TimeTrial, SpeedTrap, Checkpoints, Elimination, Drift)
+          --laps N              number of laps
+          --opponents N         number of AI opponents
+          --difficulty D        AI difficulty (Easy, Meduim, Hard, Custom)
+          --vehicle NAME        the player's vehicle
+          --autopilot           the AI drives the player's vehicle
+          --headless            no window, audio or input devices; fixed frame time
+          --fixed-dt S          every frame advances game time by S seconds
+          --seconds S           stop after S seconds of game time
+          --until-finish        stop once the race and every racer are done
+          --report PATH         write a JSON report at exit
+          --screenshot PATH     save a PNG of the last frame (window only)
+          --seed N              seed every random source
+          --prefs PATH          use this store file instead of the user's
+          --size WxH            window size
+          --list-tracks         print the race tracks and exit
+          --list-vehicles       print the vehicles and exit
+        """;
+
+    private static string? Required(string option, string? value, ref string? error)
+    {
+        if (string.IsNullOrEmpty(value)) error = $"Option {option} needs a value.";
+        return value;
+    }
+
+    private static int? ParseInt(string option, string? value, int min, int max, ref string? error)
+    {
+        if (int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out int n) && n >= min && n <= max)
+            return n;
+        error = $"Option {option} needs a whole number from {min} to {max}, got '{value}'.";
+        return null;
+    }
+
+    private static float? ParseFloat(string option, string? value, float min, float max, ref string? error)
+    {
+        if (float.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out float f) && f >= min && f <= max)
+            return f;
+        error = $"Option {option} needs a number from {min} to {max}, got '{value}'.";
+        return null;
+    }
+
+    private static void ParseSize(HostOptions o, string? value, ref string? error)
+    {
+        string[] parts = (value ?? "").Split('x', 'X');
+        if (parts.Length == 2 && int.TryParse(parts[0], out int w) && int.TryParse(parts[1], out int h)
+            && w is >= 160 and <= 16384 && h is >= 120 and <= 16384)
+        {
+            o.Width = w;
+            o.Height = h;
+            return;
+        }
+        error = $"Option --size needs WIDTHxHEIGHT, e.g. 1280x720, got '{value}'.";
+    }
+}

@@ -1,0 +1,65 @@
+using System.Text.Json;
+using System.Text.Json.Nodes;
+using Tarmac.Platform;
+
+namespace Tarmac;
+
+/// <summary>The JSON report written at exit with --report: what ran, how fast, and how it ended.</summary>
+public static class RunReport
+{
+    public static JsonObject Build(Engine engine, HostOptions options, FrameStats stats, double startupSeconds,
+        string startScene)
+    {
+        var (median, p95, max) = stats.Summary();
+        return new JsonObject
+        {
+            ["scene"] = string.IsNullOrEmpty(engine.Scenes.ActiveSceneName) ? startScene : engine.Scenes.ActiveSceneName,
+            ["raceType"] = "",
+            ["state"] = "",
+            ["seed"] = options.Seed,
+            ["simulatedSeconds"] = Math.Round(engine.Time.UnscaledTime, 6),
+            ["wallSeconds"] = Math.Round(stats.WallSeconds, 6),
+            ["startupSeconds"] = Math.Round(startupSeconds, 6),
+            ["frames"] = engine.Time.FrameCount,
+            ["physicsSteps"] = engine.Time.PhysicsStepCount,
+            ["frameMs"] = new JsonObject
+            {
+                ["median"] = Math.Round(median, 4),
+                ["p95"] = Math.Round(p95, 4),
+                ["max"] = Math.Round(max, 4),
+            },
+            ["racers"] = new JsonArray(),
+            ["vehicles"] = Vehicles(engine),
+            ["log"] = new JsonObject
+            {
+                ["errors"] = engine.Log.Errors,
+                ["warnings"] = engine.Log.Warnings,
+                ["exceptions"] = engine.Log.Exceptions,
+            },
+        };
+    }
+
+    public static void Write(string path, JsonObject report)
+    {
+        string? folder = Path.GetDirectoryName(Path.GetFullPath(path));
+        if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
+        File.WriteAllText(path, report.ToJsonString(new JsonSerializerOptions { WriteIndented = true }));
+    }
+
+    private static JsonArray Vehicles(Engine engine)
+    {
+        var list = new JsonArray();
+        foreach (IReportedVehicle v in engine.FindObjectsOfType<IReportedVehicle>())
+        {
+            list.Add(new JsonObject
+            {
+                ["name"] = v.ReportName,
+                ["position"] = new JsonArray(Round(v.ReportPosition.X), Round(v.ReportPosition.Y), Round(v.ReportPosition.Z)),
+                ["speed"] = Round(v.ReportSpeed),
+            });
+        }
+        return list;
+    }
+
+    private static double Round(float v) => Math.Round(v, 4);
+}

@@ -1,0 +1,14 @@
+using Tarmac.Platform;
+
+namespace Tarmac.Desktop;
+
+/// <summary>
+/// Plugs the Raylib device backends into an engine once the window is open. Order matters: the renderer begins the
+/// frame and draws the world, the UI draws over it, the renderer presents at end of frame, audio mixes last.
+/// </summary>
+public static class DesktopServices
+{
+    public static void Install(Engine engine, HostOptions options)
+    {
+    }
+}
