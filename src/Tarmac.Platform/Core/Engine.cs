@@ -105,7 +105,7 @@ public sealed partial class Engine
         return clone;
     }
 
-    /// <summary>Destroys an object and its hierarchy at the end of the frame (or after a delay of scaled time).</summary>
+    /// <summary>Destroys an object and its hierarchy at the end of this (or the next) frame, or after a delay of scaled time.</summary>
     public void Destroy(SceneObject target, float delay = 0f)
     {
         if (target.IsDestroyed || target.DestroyQueued) return;
@@ -116,14 +116,12 @@ public sealed partial class Engine
         }
         target.DestroyQueued = true;
         destroyQueue.Add(target);
-        if (!InFrame) DestroyQueued();
     }
 
     public void Destroy(Component target)
     {
         if (target.IsDestroyed) return;
         componentDestroyQueue.Add(target);
-        if (!InFrame) DestroyQueued();
     }
 
     /// <summary>The first live object with that name (active ones only), in the active scene or kept objects.</summary>

@@ -1,0 +1,101 @@
+using System.Numerics;
+using Tarmac.Platform;
+
+namespace Tarmac.Tests.Core;
+
+public class RandomAndMathTests
+{
+    [Fact]
+    public void Integer_ranges_exclude_the_maximum_and_float_ranges_stay_inside_both_ends()
+    {
+        var random = new GameRandom(7);
+        var seen = new HashSet<int>();
+        for (int i = 0; i < 5000; i++)
+        {
+            int n = random.Range(0, 4);
+            Assert.InRange(n, 0, 3);
+            seen.Add(n);
+            Assert.InRange(random.Range(-2f, 3f), -2f, 3f);
+            Assert.InRange(random.Value, 0f, 1f);
+        }
+        Assert.Equal(4, seen.Count);
+        Assert.Equal(5, random.Range(5, 5));
+    }
+
+    [Fact]
+    public void The_same_seed_gives_the_same_sequence()
+    {
+        var a = new GameRandom(42);
+        var b = new GameRandom(42);
+        var c = new GameRandom(43);
+        float[] seqA = Enumerable.Range(0, 50).Select(_ => a.Value).ToArray();
+        Assert.Equal(seqA, Enumerable.Range(0, 50).Select(_ => b.Value).ToArray());
+        Assert.NotEqual(seqA, Enumerable.Range(0, 50).Select(_ => c.Value).ToArray());
+    }
+
+    [Fact]
+    public void Perlin_noise_is_smooth_repeatable_and_fills_zero_to_one()
+    {
+        float min = 1, max = 0;
+        for (int i = 0; i < 200; i++)
+            for (int j = 0; j < 200; j++)
+            {
+                float v = PerlinNoise.Sample(i * 0.137f, j * 0.091f);
+                min = MathF.Min(min, v);
+                max = MathF.Max(max, v);
+            }
+        Assert.InRange(min, 0f, 0.2f);
+        Assert.InRange(max, 0.8f, 1f);
+        Assert.Equal(PerlinNoise.Sample(3.3f, 1.7f), PerlinNoise.Sample(3.3f, 1.7f));
+        Assert.True(MathF.Abs(PerlinNoise.Sample(3.3f, 1.7f) - PerlinNoise.Sample(3.301f, 1.7f)) < 0.01f);
+    }
+
+    [Theory]
+    [InlineData(0f, 90f, 0f, 1f, 0f, 0f)]
+    [InlineData(90f, 0f, 0f, 0f, -1f, 0f)]
+    [InlineData(0f, 180f, 0f, 0f, 0f, -1f)]
+    public void Euler_yaw_turns_forward_towards_right_and_pitch_turns_it_down(float x, float y, float z, float fx, float fy, float fz)
+    {
+        Vector3 forward = Vector3.Transform(Vectors.Forward, Rotations.Euler(x, y, z));
+        Assert.Equal(fx, forward.X, 4);
+        Assert.Equal(fy, forward.Y, 4);
+        Assert.Equal(fz, forward.Z, 4);
+    }
+
+    [Theory]
+    [InlineData(10f, 20f, 30f)]
+    [InlineData(350f, 275f, 5f)]
+    [InlineData(45f, 0f, 120f)]
+    public void Euler_angles_round_trip_with_z_then_x_then_y_order(float x, float y, float z)
+    {
+        Quaternion q = Rotations.Euler(x, y, z);
+        Quaternion manual = Rotations.AngleAxis(y, Vector3.UnitY) * Rotations.AngleAxis(x, Vector3.UnitX)
+                            * Rotations.AngleAxis(z, Vector3.UnitZ);
+        Assert.True(Rotations.Angle(q, manual) < 0.01f);
+        Vector3 back = Rotations.ToEuler(q);
+        Assert.True(Rotations.Angle(Rotations.Euler(back), q) < 0.05f);
+        Assert.InRange(back.Y, 0f, 360f);
+    }
+
+    [Fact]
+    public void Look_rotation_and_node_world_transforms_agree()
+    {
+        Assert.True(Rotations.Angle(Rotations.LookRotation(Vectors.Right), Rotations.Euler(0, 90, 0)) < 0.01f);
+        Engine engine = TestScenes.Empty();
+        SceneObject parent = engine.CreateObject("P");
+        parent.Node.Position = new Vector3(10, 0, 0);
+        parent.Node.Rotation = Rotations.Euler(0, 90, 0);
+        parent.Node.LocalScale = new Vector3(2, 2, 2);
+        SceneObject child = engine.CreateObject("C", parent.Node);
+        child.Node.LocalPosition = new Vector3(0, 0, 1);
+        AssertNear(new Vector3(12, 0, 0), child.Node.Position);
+        child.Node.Position = new Vector3(10, 4, 0);
+        AssertNear(new Vector3(0, 2, 0), child.Node.LocalPosition);
+        child.Node.SetParent(null);
+        AssertNear(new Vector3(10, 4, 0), child.Node.Position);
+        AssertNear(new Vector3(2, 2, 2), child.Node.LocalScale);
+    }
+
+    private static void AssertNear(Vector3 expected, Vector3 actual) =>
+        Assert.True(Vector3.Distance(expected, actual) < 1e-4f, $"expected {expected}, got {actual}");
+}
