@@ -1,0 +1,30 @@
+namespace Tarmac.Platform;
+
+/// <summary>Draws a mesh at its node with one material per sub-mesh.</summary>
+public sealed class MeshRenderer : Component
+{
+    public Mesh? mesh;
+    /// <summary>Material i draws sub-mesh i; a sub-mesh past the end uses the last material.</summary>
+    public Material[] materials = Array.Empty<Material>();
+    /// <summary>Whether the object gets a blob shadow under it (when the quality level draws shadows).</summary>
+    public bool castShadows = true;
+
+    [NonSerialized] internal int RegistryIndex = -1;
+
+    /// <summary>The first material; setting it replaces all of them by this one.</summary>
+    public Material? Material
+    {
+        get => materials.Length > 0 ? materials[0] : null;
+        set => materials = value == null ? Array.Empty<Material>() : new[] { value };
+    }
+
+    /// <summary>The mesh's bounds moved into the world.</summary>
+    public Bounds WorldBounds => mesh == null ? new Bounds(Node.Position, default) : mesh.Bounds.Transform(Node.LocalToWorld);
+
+    public Material? MaterialFor(int subMesh) =>
+        materials.Length == 0 ? null : materials[Math.Min(subMesh, materials.Length - 1)];
+
+    protected internal override void OnEnable() => Engine.Rendering.Register(this);
+
+    protected internal override void OnDisable() => Engine.Rendering.Unregister(this);
+}

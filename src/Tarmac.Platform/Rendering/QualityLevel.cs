@@ -1,0 +1,20 @@
+namespace Tarmac.Platform;
+
+/// <summary>One graphics quality preset; each value changes a real cost of drawing a frame.</summary>
+public sealed class QualityLevel
+{
+    public string name = "";
+    /// <summary>The 3-D view is drawn at this fraction of the window size and scaled up.</summary>
+    public float renderScale = 1f;
+    /// <summary>Multisample anti-aliasing: 0 (off) or 4 samples, where the device offers them.</summary>
+    public int antiAliasing;
+    public ShadowQuality shadows;
+    /// <summary>How many objects nearest the camera get a blob shadow.</summary>
+    public int shadowCasters;
+    /// <summary>Objects farther than this from the camera are not drawn.</summary>
+    public float drawDistance = 1000f;
+    /// <summary>Live particles per emitter at most.</summary>
+    public int particleBudget = 1000;
+    /// <summary>Whether mirrors render their reflection; without it a mirror shows its plain colour.</summary>
+    public bool reflections = true;
+}

@@ -1,0 +1,58 @@
+namespace Tarmac.Platform;
+
+/// <summary>
+/// The graphics quality levels, "Low" to "Ultra", and the current one. The drop-down of the settings screen lists
+/// <see cref="Names"/> by index.
+/// </summary>
+public sealed class QualitySettings
+{
+    private readonly QualityLevel[] levels =
+    {
+        new() { name = "Low", renderScale = 0.5f, antiAliasing = 0, shadows = ShadowQuality.None, shadowCasters = 0,
+            drawDistance = 250f, particleBudget = 64, reflections = false },
+        new() { name = "Medium", renderScale = 0.75f, antiAliasing = 0, shadows = ShadowQuality.Blob, shadowCasters = 8,
+            drawDistance = 450f, particleBudget = 256, reflections = true },
+        new() { name = "High", renderScale = 1f, antiAliasing = 4, shadows = ShadowQuality.Blob, shadowCasters = 16,
+            drawDistance = 800f, particleBudget = 1000, reflections = true },
+        new() { name = "Ultra", renderScale = 1f, antiAliasing = 4, shadows = ShadowQuality.Blob, shadowCasters = 32,
+            drawDistance = 1500f, particleBudget = 4000, reflections = true },
+    };
+
+    private readonly string[] names;
+    private int targetLevel;
+
+    public QualitySettings()
+    {
+        names = new string[levels.Length];
+        for (int i = 0; i < levels.Length; i++) names[i] = levels[i].name;
+        LevelIndex = 2;
+        targetLevel = 2;
+    }
+
+    public IReadOnlyList<QualityLevel> Levels => levels;
+
+    public IReadOnlyList<string> Names => names;
+
+    public int LevelIndex { get; private set; }
+
+    public QualityLevel Current => levels[LevelIndex];
+
+    /// <summary>Render scale in use: it follows the level only once expensive changes are applied.</summary>
+    public float RenderScale => levels[targetLevel].renderScale;
+
+    /// <summary>Anti-aliasing in use: it follows the level only once expensive changes are applied.</summary>
+    public int AntiAliasing => levels[targetLevel].antiAliasing;
+
+    /// <summary>
+    /// Switches level (clamped to the table). Without <paramref name="applyExpensiveChanges"/> the render target keeps
+    /// its scale and anti-aliasing until a later call applies them, so a menu can preview levels without a hitch.
+    /// </summary>
+    public void SetLevel(int index, bool applyExpensiveChanges = true)
+    {
+        LevelIndex = Math.Clamp(index, 0, levels.Length - 1);
+        if (applyExpensiveChanges) targetLevel = LevelIndex;
+    }
+
+    /// <summary>The index of a level by name, or -1.</summary>
+    public int IndexOf(string name) => Array.IndexOf(names, name);
+}

@@ -1,0 +1,105 @@
+using System.Numerics;
+
+namespace Tarmac.Platform;
+
+/// <summary>
+/// Everything a backend needs to draw one camera: matrices, eye, target, lighting, the culled draw lists (opaque
+/// front to back, transparent back to front, each by queue first) and the blob shadows that fall in view.
+/// </summary>
+public sealed class RenderPass
+{
+    public const int MaxShadowBlobs = 32;
+
+    private static readonly Comparison<DrawItem> frontToBack = (a, b) =>
+        a.Queue != b.Queue ? a.Queue.CompareTo(b.Queue) : a.Distance.CompareTo(b.Distance);
+
+    private static readonly Comparison<DrawItem> backToFront = (a, b) =>
+        a.Queue != b.Queue ? a.Queue.CompareTo(b.Queue) : b.Distance.CompareTo(a.Distance);
+
+    private readonly List<DrawItem> opaque = new();
+    private readonly List<DrawItem> transparent = new();
+    private readonly Vector4[] shadowBlobs = new Vector4[MaxShadowBlobs];
+    private readonly float[] shadowDistances = new float[MaxShadowBlobs];
+
+    public Camera Camera { get; private set; } = null!;
+
+    public Matrix4x4 View { get; private set; }
+
+    public Matrix4x4 Projection { get; private set; }
+
+    public Matrix4x4 ViewProjection { get; private set; }
+
+    public Vector3 Eye { get; private set; }
+
+    /// <summary>Null: the screen.</summary>
+    public RenderTexture? Target { get; private set; }
+
+    /// <summary>Mirrored views draw the back faces: the winding test is turned round.</summary>
+    public bool InvertCulling { get; private set; }
+
+    public RenderSettings Settings { get; private set; } = null!;
+
+    public QualityLevel Quality { get; private set; } = null!;
+
+    public Light? Sun { get; private set; }
+
+    public IReadOnlyList<DrawItem> Opaque => opaque;
+
+    public IReadOnlyList<DrawItem> Transparent => transparent;
+
+    /// <summary>(x, bottom y, z, radius) of each blob shadow.</summary>
+    public ReadOnlySpan<Vector4> ShadowBlobs => shadowBlobs.AsSpan(0, ShadowBlobCount);
+
+    public int ShadowBlobCount { get; private set; }
+
+    internal Frustum Frustum { get; private set; }
+
+    internal void Begin(Camera camera, RenderSystem system)
+    {
+        Camera = camera;
+        View = camera.WorldToCameraMatrix;
+        Projection = camera.ProjectionMatrix;
+        ViewProjection = View * Projection;
+        Eye = Matrix4x4.Invert(View, out Matrix4x4 inverse) ? inverse.Translation : camera.Node.Position;
+        Target = camera.targetTexture;
+        InvertCulling = system.InvertCulling;
+        Settings = system.Settings;
+        Quality = system.Quality.Current;
+        Sun = system.Sun;
+        Frustum = Frustum.FromViewProjection(ViewProjection);
+        opaque.Clear();
+        transparent.Clear();
+        ShadowBlobCount = 0;
+    }
+
+    internal void Add(in DrawItem item)
+    {
+        if (item.Material is { IsTransparent: false }) opaque.Add(item);
+        else transparent.Add(item);
+    }
+
+    internal void Sort()
+    {
+        opaque.Sort(frontToBack);
+        transparent.Sort(backToFront);
+    }
+
+    /// <summary>Keeps the <paramref name="limit"/> blobs nearest the eye.</summary>
+    internal void OfferShadow(Vector4 blob, float distance, int limit)
+    {
+        limit = Math.Min(limit, MaxShadowBlobs);
+        if (limit <= 0) return;
+        int n = ShadowBlobCount;
+        if (n == limit && distance >= shadowDistances[n - 1]) return;
+        int i = n == limit ? n - 1 : n;
+        while (i > 0 && shadowDistances[i - 1] > distance)
+        {
+            shadowBlobs[i] = shadowBlobs[i - 1];
+            shadowDistances[i] = shadowDistances[i - 1];
+            i--;
+        }
+        shadowBlobs[i] = blob;
+        shadowDistances[i] = distance;
+        if (n < limit) ShadowBlobCount = n + 1;
+    }
+}

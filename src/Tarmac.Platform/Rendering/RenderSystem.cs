@@ -1,0 +1,240 @@
+using System.Numerics;
+
+namespace Tarmac.Platform;
+
+/// <summary>
+/// The engine's rendering: settings, quality, the enabled cameras and drawables, and the CPU half of drawing a
+/// camera (culling by layer, distance and frustum; pre-render hooks; sorting; blob shadow selection). The backend,
+/// when there is one, turns each prepared pass into pixels. Headless engines run the same CPU half without it.
+/// </summary>
+public sealed class RenderSystem
+{
+    /// <summary>Cameras rendered from inside another camera's pre-render hooks, at most this deep.</summary>
+    public const int MaxNesting = 4;
+
+    /// <summary>Objects wider than this get no blob shadow: a disc under a building or the ground looks wrong.</summary>
+    public const float MaxBlobRadius = 6f;
+
+    /// <summary>Blob shadows are only looked for this close to the eye.</summary>
+    public const float ShadowDistance = 80f;
+
+    private readonly Engine engine;
+    private readonly List<Camera> cameras = new();
+    private readonly List<Light> lights = new();
+    private readonly RenderRegistry<MeshRenderer> renderers = new(r => r.RegistryIndex, (r, i) => r.RegistryIndex = i);
+    private readonly RenderRegistry<ParticleEmitter> emitters = new(e => e.RegistryIndex, (e, i) => e.RegistryIndex = i);
+    private readonly RenderRegistry<TextMesh3D> texts = new(t => t.RegistryIndex, (t, i) => t.RegistryIndex = i);
+    private readonly RenderPass[] passes = new RenderPass[MaxNesting];
+    private readonly HashSet<SceneObject> hooked = new();
+    private Camera[] frameOrder = new Camera[8];
+    private int nesting;
+    private bool nestingReported;
+
+    internal RenderSystem(Engine engine)
+    {
+        this.engine = engine;
+    }
+
+    public RenderSettings Settings { get; } = new();
+
+    public QualitySettings Quality { get; } = new();
+
+    public IRenderBackend? Backend { get; set; }
+
+    /// <summary>Size of the window's drawable area in pixels; the backend keeps it current.</summary>
+    public int ScreenWidth { get; private set; } = 1280;
+
+    public int ScreenHeight { get; private set; } = 720;
+
+    /// <summary>Set around the render of a mirrored view so front faces stay front faces.</summary>
+    public bool InvertCulling { get; set; }
+
+    public bool ReflectionsEnabled => Quality.Current.reflections;
+
+    /// <summary>The camera being prepared or drawn, or null between renders.</summary>
+    public Camera? CurrentCamera { get; private set; }
+
+    /// <summary>Enabled cameras in the order they were enabled.</summary>
+    public IReadOnlyList<Camera> Cameras => cameras;
+
+    public IReadOnlyList<MeshRenderer> Renderers => renderers.Items;
+
+    public IReadOnlyList<ParticleEmitter> Emitters => emitters.Items;
+
+    public IReadOnlyList<TextMesh3D> Texts => texts.Items;
+
+    /// <summary>The sun of the settings, or the first enabled light.</summary>
+    public Light? Sun => Settings.sun is { IsActiveAndEnabled: true } s ? s : lights.Count > 0 ? lights[0] : null;
+
+    public void SetScreenSize(int width, int height)
+    {
+        ScreenWidth = Math.Max(1, width);
+        ScreenHeight = Math.Max(1, height);
+    }
+
+    /// <summary>Draws every enabled camera: those with a target texture first, then by depth, ties in enable order.</summary>
+    public void RenderFrame()
+    {
+        int n = cameras.Count;
+        if (frameOrder.Length < n) frameOrder = new Camera[n * 2];
+        for (int i = 0; i < n; i++)
+        {
+            Camera c = cameras[i];
+            int j = i;
+            while (j > 0 && DrawsAfter(frameOrder[j - 1], c))
+            {
+                frameOrder[j] = frameOrder[j - 1];
+                j--;
+            }
+            frameOrder[j] = c;
+        }
+        for (int i = 0; i < n; i++)
+        {
+            Camera c = frameOrder[i];
+            frameOrder[i] = null!;
+            if (c.IsActiveAndEnabled) Render(c);
+        }
+    }
+
+    /// <summary>Prepares and draws one camera now; the pre-render hooks it triggers may render further cameras.</summary>
+    public void Render(Camera camera)
+    {
+        if (nesting == MaxNesting)
+        {
+            if (!nestingReported) engine.Log.Warning($"Camera '{camera.Name}' skipped: renders nested {MaxNesting} deep.");
+            nestingReported = true;
+            return;
+        }
+        RenderPass pass = passes[nesting] ??= new RenderPass();
+        Camera? outer = CurrentCamera;
+        nesting++;
+        try
+        {
+            CurrentCamera = camera;
+            pass.Begin(camera, this);
+            Cull(pass);
+            RunHooks(pass);
+            CurrentCamera = camera;
+            SelectShadows(pass);
+            pass.Sort();
+            Backend?.DrawPass(pass);
+        }
+        finally
+        {
+            nesting--;
+            CurrentCamera = outer;
+        }
+    }
+
+    internal void Register(Camera c)
+    {
+        if (!cameras.Contains(c)) cameras.Add(c);
+    }
+
+    internal void Unregister(Camera c) => cameras.Remove(c);
+
+    internal void Register(Light l)
+    {
+        if (!lights.Contains(l)) lights.Add(l);
+    }
+
+    internal void Unregister(Light l) => lights.Remove(l);
+
+    internal void Register(MeshRenderer r) => renderers.Add(r);
+
+    internal void Unregister(MeshRenderer r) => renderers.Remove(r);
+
+    internal void Register(ParticleEmitter e) => emitters.Add(e);
+
+    internal void Unregister(ParticleEmitter e) => emitters.Remove(e);
+
+    internal void Register(TextMesh3D t) => texts.Add(t);
+
+    internal void Unregister(TextMesh3D t) => texts.Remove(t);
+
+    private static bool DrawsAfter(Camera a, Camera b)
+    {
+        bool aScreen = a.targetTexture == null, bScreen = b.targetTexture == null;
+        if (aScreen != bScreen) return aScreen;
+        return a.depth > b.depth;
+    }
+
+    private void Cull(RenderPass pass)
+    {
+        Camera camera = pass.Camera;
+        Vector3 eye = pass.Eye;
+        Frustum frustum = pass.Frustum;
+        float maxDistance = pass.Quality.drawDistance;
+        float maxSqr = maxDistance * maxDistance;
+        int mask = camera.cullingMask;
+        for (int i = 0; i < renderers.Count; i++)
+        {
+            MeshRenderer r = renderers[i];
+            if (r.mesh == null || r.materials.Length == 0 || !InMask(mask, r.SceneObject)) continue;
+            Bounds b = r.WorldBounds;
+            if (b.SqrDistance(eye) > maxSqr || !frustum.Intersects(b)) continue;
+            float distance = Vector3.Distance(eye, b.Center);
+            int subMeshes = r.mesh.SubMeshCount;
+            for (int s = 0; s < subMeshes; s++)
+            {
+                Material? m = r.MaterialFor(s);
+                if (m != null) pass.Add(new DrawItem(DrawKind.Mesh, r, m, s, distance));
+            }
+        }
+        for (int i = 0; i < emitters.Count; i++)
+        {
+            ParticleEmitter e = emitters[i];
+            if (e.ParticleCount == 0 || !InMask(mask, e.SceneObject)) continue;
+            Bounds b = e.WorldBounds;
+            if (b.SqrDistance(eye) > maxSqr || !frustum.Intersects(b)) continue;
+            pass.Add(new DrawItem(DrawKind.Particles, e, e.material, 0, Vector3.Distance(eye, b.Center)));
+        }
+        for (int i = 0; i < texts.Count; i++)
+        {
+            TextMesh3D t = texts[i];
+            if (t.text.Length == 0 || !InMask(mask, t.SceneObject)) continue;
+            Bounds b = t.WorldBounds;
+            if (b.SqrDistance(eye) > maxSqr || !frustum.Intersects(b)) continue;
+            pass.Add(new DrawItem(DrawKind.Text, t, null, 0, Vector3.Distance(eye, b.Center)));
+        }
+    }
+
+    private void RunHooks(RenderPass pass)
+    {
+        hooked.Clear();
+        Offer(pass.Opaque, pass.Camera);
+        Offer(pass.Transparent, pass.Camera);
+        hooked.Clear();
+    }
+
+    private void Offer(IReadOnlyList<DrawItem> items, Camera camera)
+    {
+        // A hook may render another camera, which reuses the lower passes but never this one.
+        for (int i = 0; i < items.Count; i++)
+        {
+            SceneObject o = items[i].Source.SceneObject;
+            if (PreRenderHooks.Has(o) && hooked.Add(o)) PreRenderHooks.Invoke(o, camera);
+        }
+    }
+
+    private void SelectShadows(RenderPass pass)
+    {
+        QualityLevel q = pass.Quality;
+        if (q.shadows != ShadowQuality.Blob || q.shadowCasters <= 0) return;
+        Vector3 eye = pass.Eye;
+        int mask = pass.Camera.cullingMask;
+        for (int i = 0; i < renderers.Count; i++)
+        {
+            MeshRenderer r = renderers[i];
+            if (!r.castShadows || r.mesh == null || !InMask(mask, r.SceneObject)) continue;
+            Bounds b = r.WorldBounds;
+            float radius = MathF.Max(b.Extents.X, b.Extents.Z);
+            if (radius > MaxBlobRadius || b.Extents.Y < 0.01f) continue;
+            float distance = MathF.Sqrt(b.SqrDistance(eye));
+            if (distance > ShadowDistance) continue;
+            pass.OfferShadow(new Vector4(b.Center.X, b.Min.Y, b.Center.Z, radius * 1.15f), distance, q.shadowCasters);
+        }
+    }
+
+    private static bool InMask(int mask, SceneObject o) => (mask & (1 << o.Layer)) != 0;
+}
