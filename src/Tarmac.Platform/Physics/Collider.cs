@@ -1,6 +1,11 @@
+using Jitter2.Collision.Shapes;
+
 namespace Tarmac.Platform;
 
-/// <summary>Base of every collider: a shape on the object's rigid body (or a static body of its own).</summary>
+/// <summary>
+/// Base of every collider: shapes on the rigid body found in its parents (a compound), or on a static body of its
+/// own when there is none. Geometry is read when the collider is enabled; call <see cref="Rebuild"/> after changing it.
+/// </summary>
 public abstract class Collider : Component
 {
     /// <summary>A trigger reports overlaps instead of pushing bodies apart.</summary>
@@ -8,4 +13,41 @@ public abstract class Collider : Component
 
     /// <summary>Surface name ("Asphalt", "Grass"...) that wheels and effects look up.</summary>
     public string materialName = "";
+
+    [NonSerialized] internal PhysicsBody? body;
+    [NonSerialized] private List<RigidBodyShape>? shapes;
+    [NonSerialized] internal int physicsId;
+    [NonSerialized] private Action<SceneObject>? layerChanged;
+
+    internal List<RigidBodyShape> Shapes => shapes ??= new List<RigidBodyShape>();
+
+    /// <summary>The rigid body moving this collider, or null for a static collider.</summary>
+    public RigidBody? AttachedRigidBody => body?.Rigid;
+
+    /// <summary>True while the collider's shapes are in the physics world.</summary>
+    public bool IsAttached => body != null;
+
+    /// <summary>Rebuilds the shapes of this collider's body after its geometry or node changed.</summary>
+    public void Rebuild()
+    {
+        if (body != null) Engine.Physics.Refresh(body);
+    }
+
+    protected internal override void OnEnable()
+    {
+        layerChanged ??= OnLayerChanged;
+        SceneObject.LayerChanged += layerChanged;
+        Engine.Physics.Attach(this);
+    }
+
+    protected internal override void OnDisable()
+    {
+        if (layerChanged != null) SceneObject.LayerChanged -= layerChanged;
+        Engine.Physics.Detach(this);
+    }
+
+    /// <summary>Adds this collider's Jitter shapes, placed in its body's frame.</summary>
+    internal abstract void BuildShapes(in ShapeFrame frame, List<RigidBodyShape> output);
+
+    private void OnLayerChanged(SceneObject o) => body?.Body.ClearContactCache();
 }

@@ -1,20 +1,223 @@
+using System.Numerics;
+using Jitter2;
+using Jitter2.Collision.Shapes;
+
 namespace Tarmac.Platform;
 
-/// <summary>The rigid-body world of an engine; stepped by the frame loop at the fixed step length.</summary>
-public sealed class PhysicsWorld
+/// <summary>
+/// The rigid-body world of an engine over Jitter2, stepped by the frame loop at the fixed step length: deterministic
+/// solver, single thread, two sub-steps. Bodies mirror their nodes (docs/physics.md); wheels run inside the sub-steps.
+/// The Jitter world is made on first use, so engines without physics pay nothing.
+/// </summary>
+public sealed partial class PhysicsWorld
 {
+    public const int SubstepCount = 2;
+
     private readonly Engine engine;
+    private readonly List<PhysicsBody> bodies = new();
+    private readonly List<Collider> colliders = new();
+    private readonly List<WheelCollider> wheels = new();
+    private readonly List<Collider> gathered = new();
+    private readonly Dictionary<ulong, Collider> shapeOwners = new();
+    private readonly World.WorldStep preStep;
+    private readonly World.WorldStep preSubStep;
+    private World? world;
+    private Vector3 gravity = new(0f, -9.81f, 0f);
+    private int nextId;
 
     internal PhysicsWorld(Engine engine)
     {
         this.engine = engine;
+        preStep = PrepareWheels;
+        preSubStep = RunWheels;
+        rayPre = AcceptProxy;
+        rayPost = AcceptRayHit;
+        sweepPre = AcceptProxy;
+        sweepPost = AcceptSweepHit;
+        beginCollide = OnBeginCollide;
+        endCollide = OnEndCollide;
+        triggers = new TriggerTracker(this);
     }
+
+    public Vector3 Gravity
+    {
+        get => gravity;
+        set
+        {
+            gravity = value;
+            if (world != null) world.Gravity = value.ToJ();
+        }
+    }
+
+    /// <summary>Bodies in the world: one per rigid body, one per static collider.</summary>
+    public int BodyCount => bodies.Count;
+
+    internal World Jitter => world ??= CreateWorld();
+
+    internal IReadOnlyList<Collider> AttachedColliders => colliders;
+
+    internal Log Log => engine.Log;
 
     internal void Step(float h)
     {
+        if (world == null) return;
+        float substep = h / SubstepCount;
+        for (int i = 0; i < bodies.Count; i++)
+        {
+            PhysicsBody b = bodies[i];
+            b.PushPose(h);
+            b.Rigid?.ApplyPendingForces(substep);
+        }
+        world.Step(h, multiThread: false);
+        for (int i = 0; i < bodies.Count; i++)
+        {
+            PhysicsBody b = bodies[i];
+            b.Rigid?.ClampSpin();
+            b.PullPose();
+        }
+        triggers.Detect(colliders);
     }
 
     internal void DispatchContacts()
     {
+        DispatchCollisions();
+        triggers.Dispatch();
     }
+
+    internal void CreateBody(RigidBody rigid)
+    {
+        if (rigid.body != null) return;
+        var b = new PhysicsBody(this, ++nextId, rigid.SceneObject, rigid);
+        rigid.body = b;
+        b.ApplySettings(engine.Time.StepLength);
+        Track(b);
+        Gather(rigid);
+        b.Rebuild(gathered);
+        foreach (Collider c in gathered) AddCollider(c);
+        rigid.RefreshSprungMasses();
+    }
+
+    internal void RemoveBody(PhysicsBody b)
+    {
+        if (b.Removed) return;
+        b.Removed = true;
+        foreach (Collider c in b.Colliders) colliders.Remove(c);
+        b.ClearShapes();
+        ForgetContacts(b);
+        triggers.Forget(b);
+        b.Body.BeginCollide -= beginCollide;
+        b.Body.EndCollide -= endCollide;
+        world!.Remove(b.Body);
+        bodies.Remove(b);
+    }
+
+    internal void Attach(Collider c)
+    {
+        if (c.physicsId == 0) c.physicsId = ++nextId;
+        RigidBody? owner = c.GetComponentInParent<RigidBody>();
+        if (owner != null)
+        {
+            if (owner.body != null) Refresh(owner.body);
+            return;
+        }
+        var b = new PhysicsBody(this, ++nextId, c.SceneObject, null);
+        Track(b);
+        gathered.Clear();
+        gathered.Add(c);
+        b.Rebuild(gathered);
+        AddCollider(c);
+    }
+
+    internal void Detach(Collider c)
+    {
+        PhysicsBody? b = c.body;
+        if (b == null) return;
+        if (b.IsStatic) RemoveBody(b);
+        else Refresh(b, c);
+    }
+
+    /// <summary>Rebuilds a body's shapes when its set of colliders or their geometry changed.</summary>
+    internal void Refresh(PhysicsBody b, Collider? leaving = null)
+    {
+        if (b.Rigid != null) Gather(b.Rigid, leaving);
+        else
+        {
+            gathered.Clear();
+            if (leaving == null) gathered.AddRange(b.Colliders);
+        }
+        foreach (Collider c in b.Colliders) colliders.Remove(c);
+        b.Rebuild(gathered);
+        foreach (Collider c in gathered) AddCollider(c);
+        b.Rigid?.RefreshSprungMasses();
+    }
+
+    internal void RegisterShape(RigidBodyShape shape) => shapeOwners[shape.ShapeId] = ((IColliderShape)shape).Collider;
+
+    internal void UnregisterShape(RigidBodyShape shape) => shapeOwners.Remove(shape.ShapeId);
+
+    internal void AddWheel(WheelCollider wheel)
+    {
+        if (!wheels.Contains(wheel)) wheels.Add(wheel);
+        _ = Jitter;
+    }
+
+    internal void RemoveWheel(WheelCollider wheel) => wheels.Remove(wheel);
+
+    private void PrepareWheels(TimeStep step)
+    {
+        for (int i = 0; i < wheels.Count; i++) wheels[i].Prepare(this, step.StepDt);
+    }
+
+    private void RunWheels(TimeStep step)
+    {
+        for (int i = 0; i < wheels.Count; i++) wheels[i].SubStep(this, step.SubstepDt);
+    }
+
+    private World CreateWorld()
+    {
+        var w = new World
+        {
+            SolveMode = SolveMode.Deterministic,
+            SubstepCount = SubstepCount,
+            Gravity = gravity.ToJ(),
+            AllowDeactivation = true,
+            BroadPhaseFilter = new LayerFilter(),
+        };
+        w.PreStep += preStep;
+        w.PreSubStep += preSubStep;
+        return w;
+    }
+
+    private void Track(PhysicsBody b)
+    {
+        bodies.Add(b);
+        b.Body.BeginCollide += beginCollide;
+        b.Body.EndCollide += endCollide;
+    }
+
+    private void AddCollider(Collider c)
+    {
+        if (!colliders.Contains(c)) colliders.Add(c);
+    }
+
+    /// <summary>Collects a rigid body's colliders: its own and those below it down to the next rigid body.</summary>
+    private void Gather(RigidBody rigid, Collider? leaving = null)
+    {
+        gathered.Clear();
+        GatherFrom(rigid.SceneObject, rigid, leaving);
+    }
+
+    private void GatherFrom(SceneObject o, RigidBody rigid, Collider? leaving)
+    {
+        if (!o.ActiveInHierarchy) return;
+        if (o != rigid.SceneObject && o.GetComponent<RigidBody>() != null) return;
+        IReadOnlyList<Component> components = o.Components;
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is Collider c && c != leaving && c.Enabled && !c.IsDestroyed) gathered.Add(c);
+        for (int i = 0; i < o.Node.ChildCount; i++) GatherFrom(o.Node.GetChild(i).SceneObject, rigid, leaving);
+    }
+
+    private PhysicsBody? BodyOf(Jitter2.Dynamics.RigidBody body) => body.Tag as PhysicsBody;
+
+    private Collider? ColliderOf(ulong shapeId) => shapeOwners.GetValueOrDefault(shapeId);
 }

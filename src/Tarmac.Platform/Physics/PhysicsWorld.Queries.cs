@@ -1,0 +1,148 @@
+using System.Numerics;
+using Jitter2.Collision;
+using Jitter2.LinearMath;
+
+namespace Tarmac.Platform;
+
+public sealed partial class PhysicsWorld
+{
+    private readonly DynamicTree.RayCastFilterPre rayPre;
+    private readonly DynamicTree.RayCastFilterPost rayPost;
+    private readonly DynamicTree.SweepCastFilterPre sweepPre;
+    private readonly DynamicTree.SweepCastFilterPost sweepPost;
+    private readonly List<IDynamicTreeProxy> rayCandidates = new();
+    private int queryMask;
+    private bool queryTriggers;
+    private int queryLayerRule = -1;
+    private Jitter2.Dynamics.RigidBody? queryIgnored;
+
+    /// <summary>The nearest collider along a ray on a layer of <paramref name="layerMask"/>. Rays starting inside a collider skip it.</summary>
+    public bool RayCast(Vector3 origin, Vector3 direction, out RayHit hit, float maxDistance = float.PositiveInfinity,
+        int layerMask = Layers.DefaultRaycastMask, bool hitTriggers = false)
+    {
+        hit = default;
+        if (world == null || !Normalize(ref direction) || !(maxDistance > 0f)) return false;
+        BeginQuery(layerMask, hitTriggers, -1, null);
+        float reach = float.IsPositiveInfinity(maxDistance) ? float.MaxValue : maxDistance;
+        if (!world.DynamicTree.RayCast(origin.ToJ(), direction.ToJ(), reach, rayPre, rayPost,
+                out IDynamicTreeProxy? proxy, out JVector normal, out float lambda))
+            return false;
+        hit = new RayHit(origin + direction * lambda, normal.ToNumerics(), lambda, ((IColliderShape)proxy!).Collider);
+        return true;
+    }
+
+    public bool RayCast(Vector3 origin, Vector3 direction, float maxDistance = float.PositiveInfinity,
+        int layerMask = Layers.DefaultRaycastMask, bool hitTriggers = false) =>
+        RayCast(origin, direction, out _, maxDistance, layerMask, hitTriggers);
+
+    /// <summary>Every collider along a ray, nearest first, written into <paramref name="results"/>; returns how many.</summary>
+    public int RayCastAll(Vector3 origin, Vector3 direction, RayHit[] results, float maxDistance = float.PositiveInfinity,
+        int layerMask = Layers.DefaultRaycastMask, bool hitTriggers = false)
+    {
+        if (world == null || !Normalize(ref direction) || !(maxDistance > 0f)) return 0;
+        BeginQuery(layerMask, hitTriggers, -1, null);
+        rayCandidates.Clear();
+        var sink = new ProxySink(rayCandidates);
+        JVector o = origin.ToJ(), d = direction.ToJ();
+        world.DynamicTree.Query(ref sink, o, d);
+        int count = 0;
+        for (int i = 0; i < rayCandidates.Count; i++)
+        {
+            IDynamicTreeProxy proxy = rayCandidates[i];
+            if (!AcceptProxy(proxy) || proxy is not IRayCastable castable) continue;
+            if (!castable.RayCast(o, d, out JVector normal, out float lambda) || lambda > maxDistance) continue;
+            if (normal.LengthSquared() < 1e-12f) continue;
+            count = InsertByDistance(results, count,
+                new RayHit(origin + direction * lambda, normal.ToNumerics(), lambda, ((IColliderShape)proxy).Collider));
+        }
+        return count;
+    }
+
+    /// <summary>Sweeps a sphere along a ray; colliders it starts inside are skipped.</summary>
+    public bool SphereCast(Vector3 origin, float radius, Vector3 direction, out RayHit hit,
+        float maxDistance = float.PositiveInfinity, int layerMask = Layers.DefaultRaycastMask, bool hitTriggers = false)
+    {
+        hit = default;
+        if (world == null || !Normalize(ref direction) || !(maxDistance > 0f) || !(radius > 0f)) return false;
+        BeginQuery(layerMask, hitTriggers, -1, null);
+        float reach = float.IsPositiveInfinity(maxDistance) ? float.MaxValue : maxDistance;
+        if (!world.DynamicTree.SweepCastSphere(radius, origin.ToJ(), direction.ToJ(), reach, sweepPre, sweepPost,
+                out IDynamicTreeProxy? proxy, out _, out JVector pointB, out JVector normal, out float lambda))
+            return false;
+        hit = new RayHit(pointB.ToNumerics(), FacingBack(normal.ToNumerics(), direction), lambda,
+            ((IColliderShape)proxy!).Collider);
+        return true;
+    }
+
+    /// <summary>The wheel's sweep: colliders that collide with <paramref name="layer"/>, never its own body; a start inside the ground counts (distance 0).</summary>
+    internal bool SweepWheel(Vector3 origin, float radius, Vector3 direction, float distance, int layer,
+        Jitter2.Dynamics.RigidBody own, out IDynamicTreeProxy? proxy, out Vector3 normal, out float lambda)
+    {
+        BeginQuery(Layers.AllLayers, false, layer, own);
+        bool found = world!.DynamicTree.SweepCastSphere(radius, origin.ToJ(), direction.ToJ(), distance, sweepPre,
+            null, out proxy, out _, out _, out JVector n, out lambda);
+        normal = FacingBack(n.ToNumerics(), direction);
+        return found;
+    }
+
+    /// <summary>The wheel's fallback ray when its sphere starts inside the ground.</summary>
+    internal bool RayWheel(Vector3 origin, Vector3 direction, float distance, int layer, Jitter2.Dynamics.RigidBody own,
+        out IDynamicTreeProxy? proxy, out Vector3 normal, out float lambda)
+    {
+        BeginQuery(Layers.AllLayers, false, layer, own);
+        bool found = world!.DynamicTree.RayCast(origin.ToJ(), direction.ToJ(), distance, rayPre, rayPost,
+            out proxy, out JVector n, out lambda);
+        normal = n.ToNumerics();
+        return found;
+    }
+
+    private void BeginQuery(int mask, bool triggers, int layerRule, Jitter2.Dynamics.RigidBody? ignored)
+    {
+        queryMask = mask;
+        queryTriggers = triggers;
+        queryLayerRule = layerRule;
+        queryIgnored = ignored;
+    }
+
+    private bool AcceptProxy(IDynamicTreeProxy proxy)
+    {
+        if (proxy is not IColliderShape shape) return false;
+        Collider c = shape.Collider;
+        if (c.isTrigger && !queryTriggers) return false;
+        int layer = c.SceneObject.Layer;
+        if ((queryMask & (1 << layer)) == 0) return false;
+        if (queryLayerRule >= 0 && !Layers.Collide(queryLayerRule, layer)) return false;
+        return queryIgnored == null || ((Jitter2.Collision.Shapes.RigidBodyShape)proxy).RigidBody != queryIgnored;
+    }
+
+    private static bool AcceptRayHit(DynamicTree.RayCastResult result) => result.Normal.LengthSquared() > 1e-12f;
+
+    private static bool AcceptSweepHit(DynamicTree.SweepCastResult result) => result.Lambda > 0f;
+
+    private static Vector3 FacingBack(Vector3 normal, Vector3 direction)
+    {
+        float length = normal.Length();
+        if (length < 1e-9f) return -direction;
+        normal /= length;
+        return Vector3.Dot(normal, direction) > 0f ? -normal : normal;
+    }
+
+    private static bool Normalize(ref Vector3 direction)
+    {
+        float length = direction.Length();
+        if (!(length > 1e-9f) || !float.IsFinite(length)) return false;
+        direction /= length;
+        return true;
+    }
+
+    private static int InsertByDistance(RayHit[] results, int count, RayHit hit)
+    {
+        int at = count;
+        while (at > 0 && results[at - 1].Distance > hit.Distance) at--;
+        if (at >= results.Length) return count;
+        int last = Math.Min(count, results.Length - 1);
+        for (int i = last; i > at; i--) results[i] = results[i - 1];
+        results[at] = hit;
+        return Math.Min(count + 1, results.Length);
+    }
+}
