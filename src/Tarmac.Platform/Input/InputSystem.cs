@@ -1,0 +1,144 @@
+using System.Numerics;
+
+namespace Tarmac.Platform;
+
+/// <summary>
+/// The input of one engine: keys and buttons held, pressed and released this frame, the mouse, the first gamepad,
+/// touches (the mouse is touch 0), device tilt, and the named virtual axes and buttons of the binding table.
+/// A device is sampled once per frame before anything else runs, so every reader sees the same state all frame.
+/// Without a device everything reads as untouched.
+/// </summary>
+public sealed partial class InputSystem : IEngineService
+{
+    /// <summary>A held key first repeats after this many seconds...</summary>
+    public const float RepeatDelay = 0.4f;
+
+    /// <summary>...and then every this many seconds.</summary>
+    public const float RepeatInterval = 0.05f;
+
+    private readonly Engine engine;
+    private readonly float[] heldSeconds = new float[(int)KeyCode.Count];
+    private readonly bool[] repeated = new bool[(int)KeyCode.Count];
+    private readonly TouchTracker touches = new();
+    private InputSnapshot current = new();
+    private InputSnapshot previous = new();
+    private bool sampledOnce;
+    private bool registered;
+
+    internal InputSystem(Engine engine)
+    {
+        this.engine = engine;
+        SetBindings(InputBindings.Default);
+    }
+
+    public IInputDevice? Device { get; private set; }
+
+    /// <summary>Raised right after each frame's sample, before components run (the UI handles its events here).</summary>
+    public event Action? Sampled;
+
+    /// <summary>Plugs in the device to read from the next frame on. Call while setting up, not during a frame.</summary>
+    public void Attach(IInputDevice device)
+    {
+        Device = device;
+        if (registered) return;
+        registered = true;
+        engine.AddService(this);
+    }
+
+    void IEngineService.PollInput() => Poll();
+
+    public Vector2 ScreenSize => current.ScreenSize;
+
+    /// <summary>Pointer position in window pixels, origin top-left, y down.</summary>
+    public Vector2 MousePosition => current.MousePosition;
+
+    /// <summary>Pointer movement since last frame in pixels.</summary>
+    public Vector2 MouseDelta { get; private set; }
+
+    public float MouseWheel => current.MouseWheel;
+
+    public bool IsGamepadConnected => current.GamepadConnected;
+
+    /// <summary>Device tilt in units of g (zero on desktop).</summary>
+    public Vector3 Acceleration => current.Acceleration;
+
+    /// <summary>Printable characters typed this frame, in order.</summary>
+    public ReadOnlySpan<char> TypedCharacters => current.Typed;
+
+    public bool GetKey(KeyCode key) => current.IsHeld(key);
+
+    public bool GetKeyDown(KeyCode key) => current.IsHeld(key) && !previous.IsHeld(key);
+
+    public bool GetKeyUp(KeyCode key) => !current.IsHeld(key) && previous.IsHeld(key);
+
+    /// <summary>True when the key goes down, then repeatedly while it stays down, like typing.</summary>
+    public bool GetKeyRepeat(KeyCode key) =>
+        GetKeyDown(key) || (key > KeyCode.None && key < KeyCode.Count && repeated[(int)key]);
+
+    /// <summary>Any key, mouse button or gamepad button held.</summary>
+    public bool AnyKey => current.AnyHeld(KeyCode.A, KeyCode.Count - 1);
+
+    /// <summary>Any key, mouse button or gamepad button went down this frame.</summary>
+    public bool AnyKeyDown
+    {
+        get
+        {
+            for (var k = KeyCode.A; k < KeyCode.Count; k++)
+                if (GetKeyDown(k)) return true;
+            return false;
+        }
+    }
+
+    public float GetGamepadAxis(GamepadAxis axis) => current.GamepadConnected ? current.GetAxis(axis) : 0f;
+
+    /// <summary>Held state of the first gamepad's button by index (0 to 19).</summary>
+    public bool GetGamepadButton(int index) => index is >= 0 and < GamepadButtons.Count && GetKey(GamepadButtons.Key(index));
+
+    public int TouchCount => touches.Count;
+
+    public Touch GetTouch(int index) => touches[index];
+
+    public ReadOnlySpan<Touch> Touches => touches.All;
+
+    /// <summary>Samples the device and works out this frame's edges, touches and axes.</summary>
+    internal void Poll()
+    {
+        (previous, current) = (current, previous);
+        current.Clear(previous.ScreenSize);
+        current.Frame = engine.Time.FrameCount;
+        Device?.Sample(current);
+        AddMouseContact();
+        MouseDelta = sampledOnce ? current.MousePosition - previous.MousePosition : Vector2.Zero;
+        sampledOnce = true;
+        float dt = engine.Time.UnscaledDeltaTime;
+        UpdateRepeats(dt);
+        touches.Update(previous, current);
+        UpdateVirtualInputs(dt);
+        Sampled?.Invoke();
+    }
+
+    private void AddMouseContact()
+    {
+        if (current.IsHeld(KeyCode.MouseLeft)) current.AddContact(0, current.MousePosition);
+    }
+
+    private void UpdateRepeats(float dt)
+    {
+        for (int k = 1; k < (int)KeyCode.Count; k++)
+        {
+            if (!current.IsHeld((KeyCode)k))
+            {
+                heldSeconds[k] = 0f;
+                repeated[k] = false;
+                continue;
+            }
+            float before = heldSeconds[k];
+            float now = before + dt;
+            heldSeconds[k] = now;
+            repeated[k] = before > 0f && RepeatTicks(now) > RepeatTicks(before);
+        }
+    }
+
+    private static int RepeatTicks(float seconds) =>
+        seconds < RepeatDelay ? 0 : 1 + (int)MathF.Floor((seconds - RepeatDelay) / RepeatInterval + 1e-4f);
+}

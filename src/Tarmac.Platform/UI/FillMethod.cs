@@ -1,0 +1,14 @@
+namespace Tarmac.Platform;
+
+/// <summary>How an image shows only part of itself according to its fill amount.</summary>
+public enum FillMethod
+{
+    /// <summary>The whole image, whatever the fill amount.</summary>
+    None,
+    /// <summary>From the left edge (origin 0) or the right edge (origin 1).</summary>
+    Horizontal,
+    /// <summary>From the bottom edge (origin 0) or the top edge (origin 1).</summary>
+    Vertical,
+    /// <summary>A sweep around the centre starting at the bottom (origin 0), right (1), top (2) or left (3).</summary>
+    Radial360,
+}

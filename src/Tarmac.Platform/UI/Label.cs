@@ -1,0 +1,102 @@
+using System.Numerics;
+
+namespace Tarmac.Platform;
+
+/// <summary>A text label: one or more lines in a colour (alpha fades it), aligned in its rectangle.</summary>
+public sealed class Label : Graphic
+{
+    public string text = "";
+
+    /// <summary>Height of the letters in canvas units.</summary>
+    public float fontSize = 24f;
+
+    public TextAlignment alignment = TextAlignment.UpperLeft;
+
+    /// <summary>Breaks lines at spaces to fit the width; otherwise only line feeds break.</summary>
+    public bool wrap;
+
+    public float lineSpacing = 1f;
+
+    public bool outline;
+    public Color outlineColor = Color.Black;
+    public float outlineWidth = 1.5f;
+
+    public bool shadow;
+    public Color shadowColor = new(0f, 0f, 0f, 0.6f);
+    public Vector2 shadowOffset = new(2f, 2f);
+
+    public Label()
+    {
+        raycastTarget = false;
+    }
+
+    /// <summary>Letter height in window pixels.</summary>
+    public float PixelFontSize => fontSize * PixelsPerUnit;
+
+    protected internal override void Paint(UiDrawContext context)
+    {
+        Color c = DrawColor;
+        if (c.A <= 0f || string.IsNullOrEmpty(text)) return;
+        IUiPainter painter = context.Painter;
+        ReadOnlySpan<char> all = text;
+        float size = PixelFontSize;
+        float lineHeight = painter.LineHeight(size) * lineSpacing;
+        float width = wrap ? ScreenRect.Width : float.PositiveInfinity;
+        int lines = TextLines.Count(all, width, painter, size);
+        float y = FirstLineTop(lines * lineHeight) + (lineHeight - size) * 0.5f;
+        int start = 0;
+        while (TextLines.Next(all, start, width, painter, size, out int end, out int next))
+        {
+            ReadOnlySpan<char> line = all[start..end];
+            var at = new Vector2(LineLeft(painter.MeasureText(line, size)), y);
+            PaintLine(painter, line, at, size, c);
+            y += lineHeight;
+            start = next;
+        }
+    }
+
+    /// <summary>Where the caret sits before character <paramref name="index"/> of a single-line label, in pixels.</summary>
+    public float CaretX(IFontMetrics metrics, int index)
+    {
+        ReadOnlySpan<char> all = text;
+        float size = PixelFontSize;
+        return LineLeft(metrics.MeasureText(all, size)) + metrics.MeasureText(all[..Math.Clamp(index, 0, all.Length)], size);
+    }
+
+    private void PaintLine(IUiPainter painter, ReadOnlySpan<char> line, Vector2 at, float size, Color c)
+    {
+        float ppu = PixelsPerUnit;
+        if (shadow) painter.DrawText(line, at + shadowOffset * ppu, size, shadowColor * new Color(1f, 1f, 1f, c.A));
+        if (outline)
+        {
+            float d = outlineWidth * ppu;
+            Color oc = outlineColor * new Color(1f, 1f, 1f, c.A);
+            for (int dx = -1; dx <= 1; dx++)
+                for (int dy = -1; dy <= 1; dy++)
+                    if (dx != 0 || dy != 0) painter.DrawText(line, at + new Vector2(dx * d, dy * d), size, oc);
+        }
+        painter.DrawText(line, at, size, c);
+    }
+
+    private float FirstLineTop(float total)
+    {
+        ScreenRect r = ScreenRect;
+        return alignment switch
+        {
+            TextAlignment.MiddleLeft or TextAlignment.MiddleCenter or TextAlignment.MiddleRight => r.Y + (r.Height - total) * 0.5f,
+            TextAlignment.LowerLeft or TextAlignment.LowerCenter or TextAlignment.LowerRight => r.Bottom - total,
+            _ => r.Y,
+        };
+    }
+
+    private float LineLeft(float lineWidth)
+    {
+        ScreenRect r = ScreenRect;
+        return alignment switch
+        {
+            TextAlignment.UpperCenter or TextAlignment.MiddleCenter or TextAlignment.LowerCenter => r.X + (r.Width - lineWidth) * 0.5f,
+            TextAlignment.UpperRight or TextAlignment.MiddleRight or TextAlignment.LowerRight => r.Right - lineWidth,
+            _ => r.X,
+        };
+    }
+}

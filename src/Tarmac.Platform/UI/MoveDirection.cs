@@ -1,0 +1,10 @@
+namespace Tarmac.Platform;
+
+public enum MoveDirection
+{
+    None,
+    Left,
+    Right,
+    Up,
+    Down,
+}

@@ -1,0 +1,151 @@
+using System.Numerics;
+
+namespace Tarmac.Platform;
+
+/// <summary>
+/// Keyboard and gamepad focus: arrows, WASD, the d-pad and the left stick move it (held, they repeat), Tab and
+/// Shift+Tab step through the hierarchy order, Enter or A submits. A widget that captures keys gets them instead.
+/// </summary>
+internal sealed class UiFocusNavigator
+{
+    public const float StickThreshold = 0.5f;
+    public const float MoveRepeatDelay = 0.4f;
+    public const float MoveRepeatInterval = 0.12f;
+
+    private MoveDirection heldMove;
+    private float heldSeconds;
+
+    public UiNavigation Read(InputSystem input, float dt)
+    {
+        MoveDirection move = RepeatedMove(CurrentMove(input), dt);
+        bool shift = input.GetKey(KeyCode.LeftShift) || input.GetKey(KeyCode.RightShift);
+        int tab = input.GetKeyRepeat(KeyCode.Tab) ? (shift ? -1 : 1) : 0;
+        return new UiNavigation(move, Pressed(input, "Submit"), Pressed(input, "Cancel"), tab);
+    }
+
+    public void Apply(UiSystem ui, UiPass pass, InputSystem input, UiNavigation nav)
+    {
+        Selectable? selected = ui.Selected;
+        if (selected != null && (!selected.IsInteractable || !pass.Selectables.Contains(selected)))
+        {
+            ui.Select(null, fromKeys: false);
+            selected = null;
+        }
+        if (selected is { CapturesKeys: true })
+        {
+            selected.OnCapturedInput(input, nav);
+            if (selected.CapturesKeys || nav.Tab == 0) return;
+        }
+        if (nav.Tab != 0) ui.Select(Step(ui, pass, selected, nav.Tab), fromKeys: true);
+        else if (nav.Move != MoveDirection.None) MoveFocus(ui, pass, selected, nav.Move);
+        else if (nav.Submit && selected != null)
+        {
+            ui.ShowFocus();
+            selected.OnSubmit();
+        }
+    }
+
+    private static void MoveFocus(UiSystem ui, UiPass pass, Selectable? selected, MoveDirection move)
+    {
+        if (selected == null)
+        {
+            ui.Select(First(ui, pass), fromKeys: true);
+            return;
+        }
+        ui.ShowFocus();
+        if (selected.OnMove(move)) return;
+        Selectable? next = Neighbour(pass, selected, move);
+        if (next != null) ui.Select(next, fromKeys: true);
+    }
+
+    private static bool Navigable(Selectable s) => s.navigation != NavigationMode.None && s.IsInteractable;
+
+    private static Selectable? First(UiSystem ui, UiPass pass)
+    {
+        if (ui.FirstSelected is { } preferred && Navigable(preferred) && pass.Selectables.Contains(preferred)) return preferred;
+        foreach (Selectable s in pass.Selectables)
+            if (Navigable(s)) return s;
+        return null;
+    }
+
+    /// <summary>The next (or previous) navigable widget in hierarchy order, wrapping around.</summary>
+    private static Selectable? Step(UiSystem ui, UiPass pass, Selectable? from, int step)
+    {
+        List<Selectable> all = pass.Selectables;
+        int start = from == null ? (step > 0 ? -1 : all.Count) : all.IndexOf(from);
+        for (int k = 1; k <= all.Count; k++)
+        {
+            int i = ((start + step * k) % all.Count + all.Count) % all.Count;
+            if (Navigable(all[i])) return all[i];
+        }
+        return from ?? First(ui, pass);
+    }
+
+    /// <summary>The explicit neighbour, or the closest navigable widget whose centre lies that way.</summary>
+    private static Selectable? Neighbour(UiPass pass, Selectable from, MoveDirection move)
+    {
+        if (from.navigation == NavigationMode.Explicit)
+        {
+            Selectable? target = move switch
+            {
+                MoveDirection.Up => from.selectOnUp,
+                MoveDirection.Down => from.selectOnDown,
+                MoveDirection.Left => from.selectOnLeft,
+                _ => from.selectOnRight,
+            };
+            return target != null && Navigable(target) ? target : null;
+        }
+        Vector2 dir = move switch
+        {
+            MoveDirection.Up => new Vector2(0f, -1f),
+            MoveDirection.Down => new Vector2(0f, 1f),
+            MoveDirection.Left => new Vector2(-1f, 0f),
+            _ => new Vector2(1f, 0f),
+        };
+        Vector2 origin = from.ScreenRect.Center;
+        Selectable? best = null;
+        float bestScore = 0f;
+        foreach (Selectable s in pass.Selectables)
+        {
+            if (s == from || !Navigable(s)) continue;
+            Vector2 v = s.ScreenRect.Center - origin;
+            float along = Vector2.Dot(v, dir);
+            if (along <= 0f) continue;
+            float score = along / v.LengthSquared();
+            if (score <= bestScore) continue;
+            bestScore = score;
+            best = s;
+        }
+        return best;
+    }
+
+    private static MoveDirection CurrentMove(InputSystem input)
+    {
+        float x = input.HasVirtualInput("Horizontal") ? input.GetAxisRaw("Horizontal") : 0f;
+        float y = input.HasVirtualInput("Vertical") ? input.GetAxisRaw("Vertical") : 0f;
+        if (MathF.Abs(x) < StickThreshold && MathF.Abs(y) < StickThreshold) return MoveDirection.None;
+        if (MathF.Abs(x) >= MathF.Abs(y)) return x > 0f ? MoveDirection.Right : MoveDirection.Left;
+        return y > 0f ? MoveDirection.Up : MoveDirection.Down;
+    }
+
+    /// <summary>A move fires when it starts, then again while held, like a key repeating.</summary>
+    private MoveDirection RepeatedMove(MoveDirection now, float dt)
+    {
+        if (now != heldMove)
+        {
+            heldMove = now;
+            heldSeconds = 0f;
+            return now;
+        }
+        if (now == MoveDirection.None) return now;
+        float before = heldSeconds;
+        heldSeconds += dt;
+        return Ticks(heldSeconds) > Ticks(before) ? now : MoveDirection.None;
+    }
+
+    private static int Ticks(float seconds) =>
+        seconds < MoveRepeatDelay ? 0 : 1 + (int)MathF.Floor((seconds - MoveRepeatDelay) / MoveRepeatInterval + 1e-4f);
+
+    private static bool Pressed(InputSystem input, string button) =>
+        input.HasVirtualInput(button) && input.GetButtonDown(button);
+}
