@@ -10,5 +10,6 @@ public static class DesktopServices
 {
     public static void Install(Engine engine, HostOptions options)
     {
+        engine.AddService(new Tarmac.Audio.RaylibAudio(engine));
     }
 }

@@ -1,0 +1,118 @@
+namespace Tarmac.Platform;
+
+/// <summary>
+/// Software mixer: a fixed pool of voices rendered into interleaved stereo float frames, resampled by pitch with
+/// linear interpolation, attenuated and panned from the listener, then soft-clipped. Nothing is allocated after
+/// construction.
+/// </summary>
+internal sealed class Mixer
+{
+    private readonly Voice[] voices;
+    private long serial;
+
+    public Mixer(int sampleRate, int capacity)
+    {
+        SampleRate = sampleRate;
+        voices = new Voice[capacity];
+        for (int i = 0; i < capacity; i++) voices[i] = new Voice();
+    }
+
+    public int SampleRate { get; }
+
+    public int Capacity => voices.Length;
+
+    public int ActiveCount { get; private set; }
+
+    /// <summary>Takes a free voice, or the least needed busy one, and starts it at <paramref name="cursor"/>.</summary>
+    public Voice Start(AudioSource source, AudioClip clip, float volumeScale, bool oneShot, double cursor)
+    {
+        Voice voice = FreeVoice() ?? VoiceToSteal();
+        if (!voice.IsFree) Release(voice);
+        voice.Source = source;
+        voice.Clip = clip;
+        voice.Cursor = cursor;
+        voice.VolumeScale = volumeScale;
+        voice.OneShot = oneShot;
+        voice.Paused = false;
+        voice.Fresh = true;
+        voice.Serial = ++serial;
+        ActiveCount++;
+        return voice;
+    }
+
+    public void Release(Voice voice)
+    {
+        if (voice.IsFree) return;
+        AudioSource source = voice.Source!;
+        voice.Clip = null;
+        voice.Source = null;
+        ActiveCount--;
+        source.OnVoiceEnded(voice);
+    }
+
+    public void StopAll(AudioSource source)
+    {
+        foreach (Voice v in voices)
+            if (v.Source == source) Release(v);
+    }
+
+    public void SetPaused(AudioSource source, bool paused)
+    {
+        foreach (Voice v in voices)
+            if (v.Source == source) v.Paused = paused;
+    }
+
+    /// <summary>Mixes <c>output.Length / 2</c> stereo frames heard from <paramref name="listener"/>.</summary>
+    public void Render(Span<float> output, in ListenerPose listener)
+    {
+        output.Clear();
+        if (output.Length < 2) return;
+        Span<float> frames = output[..(output.Length & ~1)];
+        foreach (Voice v in voices)
+        {
+            if (v.IsFree || v.Paused) continue;
+            if (!v.Mix(frames, GainsOf(v, listener), SampleRate)) Release(v);
+        }
+        SoftClipper.Apply(frames, listener.Volume);
+    }
+
+    /// <summary>Plays time forward without producing sound, for engines that have no audio device.</summary>
+    public void Advance(long frames)
+    {
+        if (frames <= 0) return;
+        foreach (Voice v in voices)
+        {
+            if (v.IsFree || v.Paused) continue;
+            if (!v.Skip(frames, SampleRate)) Release(v);
+        }
+    }
+
+    private static StereoGain GainsOf(Voice v, in ListenerPose listener)
+    {
+        AudioSource s = v.Source!;
+        if (s.Mute) return StereoGain.Silent;
+        return Spatializer.Gains(s.Volume * v.VolumeScale, s.SpatialBlend, s.MinDistance, s.MaxDistance,
+            s.Node.Position, listener.Position, listener.Right);
+    }
+
+    private Voice? FreeVoice()
+    {
+        foreach (Voice v in voices)
+            if (v.IsFree) return v;
+        return null;
+    }
+
+    /// <summary>The oldest one-shot, else the oldest clip that ends by itself, else the oldest loop.</summary>
+    private Voice VoiceToSteal()
+    {
+        Voice chosen = voices[0];
+        foreach (Voice v in voices)
+        {
+            int rank = StealRank(v), chosenRank = StealRank(chosen);
+            if (rank < chosenRank || (rank == chosenRank && v.Serial < chosen.Serial)) chosen = v;
+        }
+        return chosen;
+    }
+
+    private static int StealRank(Voice v) => v.OneShot ? 0 : v.Loops ? 2 : 1;
+}

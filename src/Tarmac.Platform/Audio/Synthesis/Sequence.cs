@@ -1,0 +1,48 @@
+namespace Tarmac.Platform;
+
+/// <summary>
+/// A step sequencer for music loops in 4/4 with sixteen steps a bar. The tempo is chosen so a step is a whole
+/// number of samples, and the buffer is circular, so the loop repeats without a seam.
+/// </summary>
+internal sealed class Sequence
+{
+    public const int StepsPerBar = 16;
+
+    private readonly SampleBuffer buffer;
+    private readonly GameRandom noise;
+    private readonly int stepSamples;
+
+    public Sequence(int beatsPerMinute, int bars, int seed)
+    {
+        stepSamples = SampleBuffer.SampleRate * 60 / (beatsPerMinute * 4);
+        Bars = bars;
+        buffer = new SampleBuffer(stepSamples * StepsPerBar * bars, loops: true);
+        noise = new GameRandom(seed);
+    }
+
+    public int Bars { get; }
+
+    public int Steps => Bars * StepsPerBar;
+
+    public void Note(int step, int lengthSteps, int midi, float amplitude, Timbre timbre, float vibrato = 0f) =>
+        Instrument.Play(buffer, Seconds(step), Seconds(lengthSteps), Notes.Frequency(midi), amplitude, timbre, vibrato);
+
+    public void Chord(int step, int lengthSteps, int[] midis, float amplitude, Timbre timbre)
+    {
+        foreach (int midi in midis) Note(step, lengthSteps, midi, amplitude, timbre);
+    }
+
+    public void Kick(int step, float amplitude) => Drums.Kick(buffer, Seconds(step), amplitude);
+
+    public void Snare(int step, float amplitude) => Drums.Snare(buffer, Seconds(step), amplitude, noise);
+
+    public void Hat(int step, float amplitude) => Drums.Hat(buffer, Seconds(step), amplitude, noise);
+
+    public AudioClip Finish(string name)
+    {
+        buffer.Normalize(0.9f);
+        return buffer.ToClip(name);
+    }
+
+    private double Seconds(int steps) => steps * stepSamples / (double)SampleBuffer.SampleRate;
+}

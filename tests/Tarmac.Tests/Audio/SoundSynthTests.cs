@@ -1,0 +1,121 @@
+using System.Numerics;
+using Tarmac.Platform;
+
+namespace Tarmac.Tests.Audio;
+
+public class SoundSynthTests
+{
+    public static TheoryData<string> AllSounds => new(SoundLibrary.Shared.Names);
+
+    public static TheoryData<string> Loops => new("Engine", "Skid", "Nitro", "Music1", "Music2");
+
+    public static TheoryData<string> OneShots =>
+        new("Crash", "Crash2", "Beep", "Go", "Click", "Checkpoint", "SpeedTrap", "MissionComplete", "MissionFailed");
+
+    [Fact]
+    public void The_library_offers_every_sound_the_game_asks_for()
+    {
+        string[] wanted =
+        {
+            "Engine", "Skid", "Nitro", "Crash", "Crash2", "Beep", "Go", "Click", "Checkpoint", "SpeedTrap",
+            "MissionComplete", "MissionFailed", "Music1", "Music2",
+        };
+        Assert.Equal(wanted.Order(), SoundLibrary.Shared.Names.Order());
+        Assert.Same(SoundLibrary.Shared["Beep"], SoundLibrary.Shared.Get("Beep"));
+        var missing = Assert.Throws<KeyNotFoundException>(() => SoundLibrary.Shared.Get("Horn"));
+        Assert.Contains("Horn", missing.Message);
+    }
+
+    [Theory]
+    [MemberData(nameof(AllSounds))]
+    public void Every_sound_is_audible_within_full_scale_and_named(string name)
+    {
+        AudioClip clip = SoundLibrary.Shared[name];
+        Assert.Equal(name, clip.Name);
+        Assert.Equal(44100, clip.SampleRate);
+        Assert.InRange(AudioRig.Rms(clip.Samples), 0.03f, 1f);
+        Assert.All(clip.Samples.ToArray(), s => Assert.InRange(s, -1f, 1f));
+    }
+
+    [Theory]
+    [MemberData(nameof(AllSounds))]
+    public void Synthesis_is_deterministic(string name)
+    {
+        AudioClip first = new SoundLibrary()[name];
+        AudioClip second = new SoundLibrary()[name];
+        Assert.NotSame(first, second);
+        Assert.True(first.Samples.SequenceEqual(second.Samples));
+    }
+
+    [Theory]
+    [MemberData(nameof(Loops))]
+    public void Loops_wrap_without_a_jump_larger_than_any_step_inside_them(string name)
+    {
+        ReadOnlySpan<float> s = SoundLibrary.Shared[name].Samples;
+        float largestStep = 0f;
+        for (int i = 1; i < s.Length; i++) largestStep = MathF.Max(largestStep, MathF.Abs(s[i] - s[i - 1]));
+        Assert.True(MathF.Abs(s[0] - s[^1]) <= largestStep,
+            $"{name}: seam {MathF.Abs(s[0] - s[^1])} vs largest step {largestStep}");
+    }
+
+    [Theory]
+    [MemberData(nameof(OneShots))]
+    public void One_shots_start_and_end_in_silence(string name)
+    {
+        ReadOnlySpan<float> s = SoundLibrary.Shared[name].Samples;
+        Assert.Equal(0f, s[^1]);
+        Assert.True(MathF.Abs(s[0]) < 0.05f, $"{name} starts at {s[0]}");
+        Assert.InRange(s.Length / 44100f, 0.03f, 3f);
+    }
+
+    [Theory]
+    [InlineData("Music1")]
+    [InlineData("Music2")]
+    public void Music_loops_last_between_eight_and_sixteen_seconds(string name) =>
+        Assert.InRange(SoundLibrary.Shared[name].Length, 8f, 16f);
+
+    [Fact]
+    public void A_sine_loop_seam_is_caught_when_the_period_does_not_fit()
+    {
+        var broken = new float[1000];
+        for (int i = 0; i < broken.Length; i++) broken[i] = MathF.Sin(i * MathF.Tau / 300f);
+        float largestStep = 0f;
+        for (int i = 1; i < broken.Length; i++) largestStep = MathF.Max(largestStep, MathF.Abs(broken[i] - broken[i - 1]));
+        Assert.True(MathF.Abs(broken[0] - broken[^1]) > largestStep);
+    }
+
+    [Theory]
+    [InlineData(1f, 800)]
+    [InlineData(1.5f, 533)]
+    [InlineData(2f, 400)]
+    public void The_engine_tone_period_shortens_in_proportion_to_pitch(float pitch, int period)
+    {
+        var rig = new AudioRig();
+        AudioSource engine = rig.Source(SoundLibrary.Shared["Engine"], Vector3.Zero, 0f, loop: true);
+        engine.Pitch = pitch;
+        engine.Volume = 0.5f;
+        engine.Play();
+        float[] stereo = rig.Render(16384);
+        float[] left = Enumerable.Range(0, 16384).Select(i => stereo[2 * i]).ToArray();
+        Assert.InRange(FundamentalPeriod(left, 50, 4000), period * 0.98, period * 1.02);
+    }
+
+    /// <summary>The shortest lag whose autocorrelation reaches 80% of the best one: the fundamental period.</summary>
+    private static int FundamentalPeriod(float[] x, int minLag, int maxLag)
+    {
+        var correlation = new double[maxLag + 1];
+        double best = 0;
+        for (int lag = minLag; lag <= maxLag; lag++)
+        {
+            double sum = 0;
+            for (int i = 0; i + lag < x.Length; i++) sum += x[i] * x[i + lag];
+            correlation[lag] = sum / (x.Length - lag);
+            best = Math.Max(best, correlation[lag]);
+        }
+        for (int lag = minLag + 1; lag < maxLag; lag++)
+            if (correlation[lag] >= 0.8 * best && correlation[lag] >= correlation[lag - 1]
+                && correlation[lag] >= correlation[lag + 1])
+                return lag;
+        return -1;
+    }
+}
