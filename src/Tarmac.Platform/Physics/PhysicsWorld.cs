@@ -170,7 +170,8 @@ public sealed partial class PhysicsWorld
 
     private void RunWheels(TimeStep step)
     {
-        for (int i = 0; i < wheels.Count; i++) wheels[i].SubStep(this, step.SubstepDt);
+        for (int i = 0; i < wheels.Count; i++) wheels[i].SubStepSuspension(this, step.SubstepDt);
+        for (int i = 0; i < wheels.Count; i++) wheels[i].SubStepTyre(this, step.SubstepDt);
     }
 
     private World CreateWorld()

@@ -98,7 +98,9 @@ public sealed partial class RigidBody : Component
         set
         {
             velocity = value;
-            if (body != null) body.Body.Velocity = value.ToJ();
+            if (body == null) return;
+            body.Body.Velocity = value.ToJ();
+            body.Body.SetActivationState(true);
         }
     }
 
@@ -109,7 +111,9 @@ public sealed partial class RigidBody : Component
         set
         {
             angularVelocity = value;
-            if (body != null) body.Body.AngularVelocity = value.ToJ();
+            if (body == null) return;
+            body.Body.AngularVelocity = value.ToJ();
+            body.Body.SetActivationState(true);
         }
     }
 
@@ -172,6 +176,15 @@ public sealed partial class RigidBody : Component
         Engine.Physics.RemoveBody(body);
         body = null;
         ClearForces();
+    }
+
+    /// <summary>True while any of its wheels has motor torque; a parked car is held only without it.</summary>
+    internal bool IsDriven()
+    {
+        if (wheels == null) return false;
+        for (int i = 0; i < wheels.Count; i++)
+            if (wheels[i].motorTorque != 0f) return true;
+        return false;
     }
 
     internal void AddWheel(WheelCollider wheel)

@@ -34,6 +34,10 @@ public sealed partial class WheelCollider
     [NonSerialized] private float forwardSlip;
     [NonSerialized] private float sidewaysSlip;
     [NonSerialized] private float suspensionForce;
+    [NonSerialized] private bool active;
+    [NonSerialized] private Vector3 forcePoint;
+    [NonSerialized] private Vector3 axle;
+    [NonSerialized] private float load;
 
     private float Inertia => MathF.Max(0.5f * mass * radius * radius, 1e-3f);
 
@@ -52,17 +56,19 @@ public sealed partial class WheelCollider
         FindGround(physics, h);
     }
 
-    /// <summary>One sub-step: suspension, tyre forces and wheel spin, applied as impulses at once.</summary>
-    internal void SubStep(PhysicsWorld physics, float dt)
+    /// <summary>First half of a sub-step: the suspension impulse. Every wheel's runs before any tyre force.</summary>
+    internal void SubStepSuspension(PhysicsWorld physics, float dt)
     {
+        active = false;
         if (body == null || !IsActiveAndEnabled) return;
         JRigidBody chassis = body.Body;
         if (chassis.MotionType != MotionType.Dynamic) return;
         if (!chassis.IsActive)
         {
-            if (motorTorque == 0f) return;
+            if (!rigid!.IsDriven()) return;
             chassis.SetActivationState(true);
         }
+        active = true;
         Quaternion q = chassis.Orientation.ToNumerics();
         Vector3 mount = chassis.Position.ToNumerics() + Vector3.Transform(mountLocal, q);
         Vector3 down = Vector3.Transform(downLocal, q);
@@ -76,11 +82,17 @@ public sealed partial class WheelCollider
         extension = Math.Clamp(t, 0f, suspensionDistance);
         Vector3 up = -down;
         contactPoint = mount + down * extension - groundNormal * radius;
-        Vector3 at = contactPoint + up * forceAppPointDistance;
-        float load = Suspend(chassis, physics, up, at, dt, landed);
+        forcePoint = contactPoint + up * forceAppPointDistance;
+        axle = Vector3.Transform(rightLocal, q);
+        load = Suspend(chassis, physics, up, forcePoint, dt, landed);
         if (t < 0f) HardStop(chassis, mount, dt);
-        Vector3 right = Vector3.Transform(rightLocal, q);
-        Grip(chassis, physics, right, at, load, dt);
+    }
+
+    /// <summary>Second half of a sub-step: tyre forces and wheel spin.</summary>
+    internal void SubStepTyre(PhysicsWorld physics, float dt)
+    {
+        if (!active || !grounded) return;
+        Grip(body!.Body, physics, axle, forcePoint, load, dt);
     }
 
     private void FindGround(PhysicsWorld physics, float h)
@@ -201,7 +213,7 @@ public sealed partial class WheelCollider
     private void TrackRest(Vector3 v, float vLong, float vSide, float dt)
     {
         bool still = vLong * vLong + vSide * vSide < RestSpeed * RestSpeed
-                     && MathF.Abs(omega * radius) < RestSpeed && motorTorque == 0f;
+                     && MathF.Abs(omega * radius) < RestSpeed && !rigid!.IsDriven();
         restTime = still ? restTime + dt : 0f;
     }
 
