@@ -13,7 +13,7 @@ internal sealed class Voice
     public bool OneShot;
     public bool Paused;
 
-    /// <summary>Start order, so the oldest voice is the one taken when the pool runs dry.</summary>
+    /// <summary>Start order, so the oldest voice of a kind gives way when the pool runs dry.</summary>
     public long Serial;
 
     /// <summary>Gains reached at the end of the last block; the next block ramps from here to avoid zipper noise.</summary>

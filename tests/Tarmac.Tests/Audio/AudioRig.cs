@@ -40,11 +40,10 @@ internal sealed class AudioRig
 
     public static (float Left, float Right) Last(float[] stereo) => (stereo[^2], stereo[^1]);
 
-    public static float Rms(ReadOnlySpan<float> samples, int stride = 1, int offset = 0)
+    public static float Rms(ReadOnlySpan<float> samples)
     {
         double sum = 0;
-        int count = 0;
-        for (int i = offset; i < samples.Length; i += stride, count++) sum += samples[i] * samples[i];
-        return count == 0 ? 0f : (float)Math.Sqrt(sum / count);
+        foreach (float x in samples) sum += x * x;
+        return samples.Length == 0 ? 0f : (float)Math.Sqrt(sum / samples.Length);
     }
 }

@@ -51,11 +51,16 @@ public class SoundSynthTests
     [MemberData(nameof(Loops))]
     public void Loops_wrap_without_a_jump_larger_than_any_step_inside_them(string name)
     {
-        ReadOnlySpan<float> s = SoundLibrary.Shared[name].Samples;
-        float largestStep = 0f;
-        for (int i = 1; i < s.Length; i++) largestStep = MathF.Max(largestStep, MathF.Abs(s[i] - s[i - 1]));
-        Assert.True(MathF.Abs(s[0] - s[^1]) <= largestStep,
-            $"{name}: seam {MathF.Abs(s[0] - s[^1])} vs largest step {largestStep}");
+        float excess = SeamExcess(SoundLibrary.Shared[name].Samples);
+        Assert.True(excess <= 0f, $"{name}: the loop point jumps {excess} more than any step inside the clip");
+    }
+
+    [Fact]
+    public void The_seam_check_catches_a_tone_whose_period_does_not_fit_the_loop()
+    {
+        var broken = new float[1000];
+        for (int i = 0; i < broken.Length; i++) broken[i] = MathF.Sin(i * MathF.Tau / 300f);
+        Assert.True(SeamExcess(broken) > 0f);
     }
 
     [Theory]
@@ -74,16 +79,6 @@ public class SoundSynthTests
     public void Music_loops_last_between_eight_and_sixteen_seconds(string name) =>
         Assert.InRange(SoundLibrary.Shared[name].Length, 8f, 16f);
 
-    [Fact]
-    public void A_sine_loop_seam_is_caught_when_the_period_does_not_fit()
-    {
-        var broken = new float[1000];
-        for (int i = 0; i < broken.Length; i++) broken[i] = MathF.Sin(i * MathF.Tau / 300f);
-        float largestStep = 0f;
-        for (int i = 1; i < broken.Length; i++) largestStep = MathF.Max(largestStep, MathF.Abs(broken[i] - broken[i - 1]));
-        Assert.True(MathF.Abs(broken[0] - broken[^1]) > largestStep);
-    }
-
     [Theory]
     [InlineData(1f, 800)]
     [InlineData(1.5f, 533)]
@@ -98,6 +93,14 @@ public class SoundSynthTests
         float[] stereo = rig.Render(16384);
         float[] left = Enumerable.Range(0, 16384).Select(i => stereo[2 * i]).ToArray();
         Assert.InRange(FundamentalPeriod(left, 50, 4000), period * 0.98, period * 1.02);
+    }
+
+    /// <summary>How much the jump from the last sample back to the first exceeds the largest step inside the clip.</summary>
+    private static float SeamExcess(ReadOnlySpan<float> s)
+    {
+        float largestStep = 0f;
+        for (int i = 1; i < s.Length; i++) largestStep = MathF.Max(largestStep, MathF.Abs(s[i] - s[i - 1]));
+        return MathF.Abs(s[0] - s[^1]) - largestStep;
     }
 
     /// <summary>The shortest lag whose autocorrelation reaches 80% of the best one: the fundamental period.</summary>

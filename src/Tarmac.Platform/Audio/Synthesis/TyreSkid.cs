@@ -27,6 +27,7 @@ internal static class TyreSkid
             rumble.Add(n, noise.Range(-1f, 1f));
         }
         rubber.BandPass(2000f, 2f);
+        // Two passes give the rumble a steeper slope, so it stays a rumble and not a hiss.
         rumble.LowPass(300f);
         rumble.LowPass(300f);
         var skid = SampleBuffer.OfSeconds(1.0, loops: true);
