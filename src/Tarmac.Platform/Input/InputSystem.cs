@@ -139,6 +139,10 @@ public sealed partial class InputSystem : IEngineService
         }
     }
 
-    private static int RepeatTicks(float seconds) =>
-        seconds < RepeatDelay ? 0 : 1 + (int)MathF.Floor((seconds - RepeatDelay) / RepeatInterval + 1e-4f);
+    /// <summary>Repeats due after holding this long; the small margin keeps summed frame times on the beat.</summary>
+    private static int RepeatTicks(float seconds)
+    {
+        float t = seconds + 1e-4f;
+        return t < RepeatDelay ? 0 : 1 + (int)MathF.Floor((t - RepeatDelay) / RepeatInterval);
+    }
 }

@@ -143,8 +143,12 @@ internal sealed class UiFocusNavigator
         return Ticks(heldSeconds) > Ticks(before) ? now : MoveDirection.None;
     }
 
-    private static int Ticks(float seconds) =>
-        seconds < MoveRepeatDelay ? 0 : 1 + (int)MathF.Floor((seconds - MoveRepeatDelay) / MoveRepeatInterval + 1e-4f);
+    /// <summary>Repeats due after holding this long; the small margin keeps summed frame times on the beat.</summary>
+    private static int Ticks(float seconds)
+    {
+        float t = seconds + 1e-4f;
+        return t < MoveRepeatDelay ? 0 : 1 + (int)MathF.Floor((t - MoveRepeatDelay) / MoveRepeatInterval);
+    }
 
     private static bool Pressed(InputSystem input, string button) =>
         input.HasVirtualInput(button) && input.GetButtonDown(button);

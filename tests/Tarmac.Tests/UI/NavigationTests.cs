@@ -1,0 +1,136 @@
+using System.Numerics;
+using Tarmac.Platform;
+
+namespace Tarmac.Tests.UI;
+
+public sealed class NavigationTests
+{
+    /// <summary>A column of three buttons, one button right of the middle one, and a pointer-only button.</summary>
+    private static (UiTestBed bed, Button[] buttons) Menu()
+    {
+        var buttons = new Button[5];
+        UiTestBed bed = UiTestBed.Create(root =>
+        {
+            (string name, float x, float y)[] spots =
+                { ("Play", 100, 100), ("Garage", 100, 200), ("Settings", 100, 300), ("Shop", 500, 210), ("Pedal", 100, 600) };
+            for (int i = 0; i < spots.Length; i++)
+            {
+                buttons[i] = Ui.CreateButton(root, spots[i].name, spots[i].name);
+                buttons[i].Layout.Place(Vector2.Zero, new Vector2(spots[i].x, spots[i].y), new Vector2(200f, 50f));
+            }
+            buttons[4].navigation = NavigationMode.None;
+        });
+        return (bed, buttons);
+    }
+
+    private static string? Focused(UiTestBed bed) => bed.UI.Selected?.Name;
+
+    [Fact]
+    public void Tab_walks_the_hierarchy_order_and_wraps_skipping_pointer_only_widgets()
+    {
+        var (bed, _) = Menu();
+        var order = new List<string?>();
+        for (int i = 0; i < 5; i++)
+        {
+            bed.Tap(KeyCode.Tab);
+            order.Add(Focused(bed));
+        }
+        bed.Device.Press(KeyCode.LeftShift);
+        bed.Tap(KeyCode.Tab);
+        order.Add(Focused(bed));
+
+        Assert.Equal(new[] { "Play", "Garage", "Settings", "Shop", "Play", "Shop" }, order);
+        Assert.True(bed.UI.FocusVisible);
+    }
+
+    [Theory]
+    [InlineData(new[] { KeyCode.DownArrow }, "Play")]
+    [InlineData(new[] { KeyCode.DownArrow, KeyCode.DownArrow }, "Garage")]
+    [InlineData(new[] { KeyCode.DownArrow, KeyCode.DownArrow, KeyCode.RightArrow }, "Shop")]
+    [InlineData(new[] { KeyCode.S, KeyCode.S, KeyCode.S, KeyCode.S, KeyCode.S }, "Settings")]
+    [InlineData(new[] { KeyCode.DownArrow, KeyCode.RightArrow, KeyCode.LeftArrow }, "Garage")]
+    [InlineData(new[] { KeyCode.DownArrow, KeyCode.UpArrow }, "Play")]
+    public void Arrows_pick_the_nearest_widget_that_way_starting_from_the_first(KeyCode[] keys, string expected)
+    {
+        var (bed, _) = Menu();
+        foreach (KeyCode key in keys) bed.Tap(key);
+        Assert.Equal(expected, Focused(bed));
+    }
+
+    [Fact]
+    public void The_gamepad_moves_with_stick_and_dpad_and_presses_with_a()
+    {
+        var (bed, buttons) = Menu();
+        int clicks = 0;
+        buttons[1].Click += () => clicks++;
+
+        bed.Device.SetAxis(GamepadAxis.LeftY, -0.9f);
+        bed.Frame();
+        bed.Device.SetAxis(GamepadAxis.LeftY, 0f);
+        bed.Frame();
+        bed.Device.Press(GamepadButton.DPadDown);
+        bed.Frame();
+        bed.Device.Release(GamepadButton.DPadDown).Press(GamepadButton.A);
+        bed.Frame();
+
+        Assert.Equal("Garage", Focused(bed));
+        Assert.Equal(1, clicks);
+    }
+
+    [Fact]
+    public void Holding_down_repeats_the_move()
+    {
+        var (bed, _) = Menu();
+        bed.Device.Press(KeyCode.DownArrow);
+        bed.Frame();
+        Assert.Equal("Play", Focused(bed));
+        bed.Frame(23);
+        Assert.Equal("Play", Focused(bed));
+        bed.Frame(1);
+        Assert.Equal("Garage", Focused(bed));
+        bed.Frame(8);
+        Assert.Equal("Settings", Focused(bed));
+    }
+
+    [Fact]
+    public void Enter_clicks_the_focused_button_and_a_mouse_click_hides_the_focus_outline()
+    {
+        var (bed, buttons) = Menu();
+        var clicked = new List<string>();
+        foreach (Button b in buttons) b.Click += () => clicked.Add(b.Name);
+
+        bed.Tap(KeyCode.Tab);
+        bed.Tap(KeyCode.Tab);
+        bed.Tap(KeyCode.Return);
+        Assert.True(bed.UI.FocusVisible);
+        bed.Click(buttons[3]);
+
+        Assert.Equal(new[] { "Garage", "Shop" }, clicked);
+        Assert.Equal("Shop", Focused(bed));
+        Assert.False(bed.UI.FocusVisible);
+    }
+
+    [Fact]
+    public void Explicit_neighbours_override_the_geometry()
+    {
+        var (bed, buttons) = Menu();
+        buttons[0].navigation = NavigationMode.Explicit;
+        buttons[0].selectOnDown = buttons[2];
+        bed.Tap(KeyCode.Tab);
+        bed.Tap(KeyCode.DownArrow);
+        Assert.Equal("Settings", Focused(bed));
+        bed.Tap(KeyCode.UpArrow);
+        Assert.Equal("Garage", Focused(bed));
+    }
+
+    [Fact]
+    public void The_focus_outline_is_drawn_around_the_focused_widget()
+    {
+        var (bed, buttons) = Menu();
+        bed.Tap(KeyCode.Tab);
+        var painter = new RecordingPainter();
+        bed.UI.Draw(painter);
+        ScreenRect expected = buttons[0].ScreenRect.Inset(-3f);
+        Assert.Contains($"outline {expected}", painter.Calls);
+    }
+}
