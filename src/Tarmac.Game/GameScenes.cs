@@ -8,5 +8,6 @@ public static class GameScenes
     public static void Register(Engine engine)
     {
         ShowcaseScene.Register(engine);
+        WheelTestScene.Register(engine);
     }
 }

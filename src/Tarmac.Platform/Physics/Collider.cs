@@ -49,5 +49,11 @@ public abstract class Collider : Component
     /// <summary>Adds this collider's Jitter shapes, placed in its body's frame.</summary>
     internal abstract void BuildShapes(in ShapeFrame frame, List<RigidBodyShape> output);
 
-    private void OnLayerChanged(SceneObject o) => body?.Body.ClearContactCache();
+    /// <summary>Contacts made under the old layer are dropped and the body woken, so the new rule applies at once.</summary>
+    private void OnLayerChanged(SceneObject o)
+    {
+        if (body == null) return;
+        body.Body.ClearContactCache();
+        if (!body.IsStatic) body.Body.SetActivationState(true);
+    }
 }

@@ -18,6 +18,7 @@ public sealed partial class PhysicsWorld
     private readonly List<Collider> colliders = new();
     private readonly List<WheelCollider> wheels = new();
     private readonly List<Collider> gathered = new();
+    private readonly List<Collider> claimed = new();
     private readonly Dictionary<ulong, Collider> shapeOwners = new();
     private readonly World.WorldStep preStep;
     private readonly World.WorldStep preSubStep;
@@ -92,6 +93,7 @@ public sealed partial class PhysicsWorld
         b.ApplySettings(engine.Time.StepLength);
         Track(b);
         Gather(rigid);
+        Claim(b);
         b.Rebuild(gathered);
         foreach (Collider c in gathered) AddCollider(c);
         rigid.RefreshSprungMasses();
@@ -194,6 +196,22 @@ public sealed partial class PhysicsWorld
         bodies.Add(b);
         b.Body.BeginCollide += beginCollide;
         b.Body.EndCollide += endCollide;
+    }
+
+    /// <summary>Takes the gathered colliders away from the bodies that held them (a collider added before its rigid body had a static body).</summary>
+    private void Claim(PhysicsBody claimer)
+    {
+        claimed.Clear();
+        claimed.AddRange(gathered);
+        foreach (Collider c in claimed)
+        {
+            PhysicsBody? old = c.body;
+            if (old == null || old == claimer) continue;
+            if (old.IsStatic) RemoveBody(old);
+            else Refresh(old, c);
+        }
+        gathered.Clear();
+        gathered.AddRange(claimed);
     }
 
     private void AddCollider(Collider c)
