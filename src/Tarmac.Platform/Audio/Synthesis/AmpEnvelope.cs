@@ -1,7 +1,7 @@
 namespace Tarmac.Platform;
 
 /// <summary>Amplitude shapes over time in seconds.</summary>
-internal static class Envelope
+internal static class AmpEnvelope
 {
     /// <summary>Linear attack, then exponential decay with time constant <paramref name="decay"/>.</summary>
     public static float Strike(double t, double attack, double decay)

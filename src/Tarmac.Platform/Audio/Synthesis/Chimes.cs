@@ -6,9 +6,9 @@ internal static class Chimes
     public static AudioClip Checkpoint()
     {
         var buffer = SampleBuffer.OfSeconds(1.6, loops: false);
-        Instrument.Play(buffer, 0.0, 0.1, Notes.Frequency(88), 0.6f, Timbre.Bell);
-        Instrument.Play(buffer, 0.1, 0.1, Notes.Frequency(95), 0.6f, Timbre.Bell);
-        return Signals.Finish(buffer, "Checkpoint");
+        Instrument.Play(buffer, 0.0, 0.1, NotePitch.Frequency(88), 0.6f, Timbre.Bell);
+        Instrument.Play(buffer, 0.1, 0.1, NotePitch.Frequency(95), 0.6f, Timbre.Bell);
+        return SignalTones.Finish(buffer, "Checkpoint");
     }
 
     public static AudioClip SpeedTrap()
@@ -17,9 +17,9 @@ internal static class Chimes
         AddWhoosh(buffer, 0.35);
         int[] arpeggio = { 79, 84, 88 };
         for (int i = 0; i < arpeggio.Length; i++)
-            Instrument.Play(buffer, 0.07 * i, 0.06, Notes.Frequency(arpeggio[i]), 0.3f, Timbre.Square);
-        Instrument.Play(buffer, 0.21, 0.1, Notes.Frequency(91), 0.6f, Timbre.Bell);
-        return Signals.Finish(buffer, "SpeedTrap");
+            Instrument.Play(buffer, 0.07 * i, 0.06, NotePitch.Frequency(arpeggio[i]), 0.3f, Timbre.Square);
+        Instrument.Play(buffer, 0.21, 0.1, NotePitch.Frequency(91), 0.6f, Timbre.Bell);
+        return SignalTones.Finish(buffer, "SpeedTrap");
     }
 
     /// <summary>Noise through a band that sweeps up: something rushing past.</summary>

@@ -30,7 +30,7 @@ internal static class CrashSound
         {
             double t = n / (double)SampleBuffer.SampleRate;
             double frequency = 40 + (thumpHz - 40) * Math.Exp(-t / 0.05);
-            buffer.Add(n, 0.9f * Wave.Sine(phase) * Envelope.Strike(t, 0.002, 0.12));
+            buffer.Add(n, 0.9f * Oscillator.Sine(phase) * AmpEnvelope.Strike(t, 0.002, 0.12));
             phase += frequency / SampleBuffer.SampleRate;
         }
     }
@@ -42,7 +42,7 @@ internal static class CrashSound
         {
             double t = n / (double)SampleBuffer.SampleRate;
             tone.SetCutoff((float)(500 + 5500 * Math.Exp(-t / 0.15)));
-            buffer.Add(n, 0.8f * tone.LowPass(random.Range(-1f, 1f)) * Envelope.Strike(t, 0.001, 0.22));
+            buffer.Add(n, 0.8f * tone.LowPass(random.Range(-1f, 1f)) * AmpEnvelope.Strike(t, 0.001, 0.22));
         }
     }
 
@@ -56,7 +56,7 @@ internal static class CrashSound
             for (int n = 0; n < buffer.Length; n++)
             {
                 double t = n / (double)SampleBuffer.SampleRate;
-                buffer.Add(n, 0.12f * Wave.Sine(offset + frequency * t) * Envelope.Strike(t, 0.001, decay));
+                buffer.Add(n, 0.12f * Oscillator.Sine(offset + frequency * t) * AmpEnvelope.Strike(t, 0.001, decay));
             }
         }
     }
@@ -71,7 +71,7 @@ internal static class CrashSound
             for (int n = 0; n < SampleBuffer.At(0.04); n++)
             {
                 double t = n / (double)SampleBuffer.SampleRate;
-                buffer.Add(start + n, level * tone.LowPass(random.Range(-1f, 1f)) * Envelope.Strike(t, 0.0005, 0.008));
+                buffer.Add(start + n, level * tone.LowPass(random.Range(-1f, 1f)) * AmpEnvelope.Strike(t, 0.0005, 0.008));
             }
         }
     }

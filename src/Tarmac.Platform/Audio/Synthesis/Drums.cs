@@ -13,7 +13,7 @@ internal static class Drums
         {
             double t = i / (double)Rate;
             double frequency = 45 + 105 * Math.Exp(-t / 0.03);
-            buffer.Add(first + i, Wave.Sine(phase) * Envelope.Strike(t, 0.001, 0.14) * amplitude);
+            buffer.Add(first + i, Oscillator.Sine(phase) * AmpEnvelope.Strike(t, 0.001, 0.14) * amplitude);
             phase += frequency / Rate;
         }
     }
@@ -25,8 +25,8 @@ internal static class Drums
         for (int i = 0, count = SampleBuffer.At(0.25); i < count; i++)
         {
             double t = i / (double)Rate;
-            float hiss = rattle.HighPass(noise.Range(-1f, 1f)) * Envelope.Strike(t, 0.001, 0.09);
-            float body = Wave.Sine(185 * t) * Envelope.Strike(t, 0.001, 0.05);
+            float hiss = rattle.HighPass(noise.Range(-1f, 1f)) * AmpEnvelope.Strike(t, 0.001, 0.09);
+            float body = Oscillator.Sine(185 * t) * AmpEnvelope.Strike(t, 0.001, 0.05);
             buffer.Add(first + i, (0.65f * hiss + 0.45f * body) * amplitude);
         }
     }
@@ -38,7 +38,7 @@ internal static class Drums
         for (int i = 0, count = SampleBuffer.At(0.08); i < count; i++)
         {
             double t = i / (double)Rate;
-            buffer.Add(first + i, sizzle.HighPass(noise.Range(-1f, 1f)) * Envelope.Strike(t, 0.0005, 0.025) * amplitude);
+            buffer.Add(first + i, sizzle.HighPass(noise.Range(-1f, 1f)) * AmpEnvelope.Strike(t, 0.0005, 0.025) * amplitude);
         }
     }
 }

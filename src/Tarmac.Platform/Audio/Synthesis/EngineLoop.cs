@@ -25,8 +25,8 @@ internal static class EngineLoop
             int withinFiring = n % FiringPeriod;
             float strength = cylinderStrength[firing % Cylinders];
             double phase = n * step;
-            float exhaust = 0.55f * Wave.Saw(phase, step) + 0.25f * Wave.Pulse(2 * phase, 2 * step, 0.3f);
-            float crank = 0.1f * Wave.Sine(phase / 2);
+            float exhaust = 0.55f * Oscillator.Saw(phase, step) + 0.25f * Oscillator.Pulse(2 * phase, 2 * step, 0.3f);
+            float crank = 0.1f * Oscillator.Sine(phase / 2);
             float bang = roughness[firing] * noise.Range(-1f, 1f) * MathF.Exp(-withinFiring / 180f);
             buffer.Add(n, strength * (exhaust + bang) + crank);
         }

@@ -20,8 +20,8 @@ internal static class Instrument
         {
             double t = i / (double)SampleBuffer.SampleRate;
             float envelope = timbre == Timbre.Bell
-                ? Envelope.Strike(t, 0.002, 0.35)
-                : Envelope.Note(t, length, shape.Attack, shape.Decay, shape.Sustain, shape.Release);
+                ? AmpEnvelope.Strike(t, 0.002, 0.35)
+                : AmpEnvelope.Note(t, length, shape.Attack, shape.Decay, shape.Sustain, shape.Release);
             double wobble = vibrato * Math.Sin(Math.Tau * 5.5 * t) * Math.Min(1.0, t / 0.25);
             double step = baseStep * (1 + wobble);
             buffer.Add(first + i, Sample(timbre, phase, step, ref tone) * envelope * amplitude);
@@ -31,14 +31,14 @@ internal static class Instrument
 
     private static float Sample(Timbre timbre, double phase, double step, ref OnePole tone) => timbre switch
     {
-        Timbre.Sine => Wave.Sine(phase),
-        Timbre.Triangle => Wave.Triangle(phase),
-        Timbre.Square => Wave.Pulse(phase, step, 0.5f),
-        Timbre.Pulse => Wave.Pulse(phase, step, 0.25f),
-        Timbre.Saw => Wave.Saw(phase, step),
-        Timbre.Bass => tone.LowPass(Wave.Saw(phase, step)),
-        Timbre.Bell => (Wave.Sine(phase) + 0.35f * Wave.Sine(phase * 2.76) + 0.12f * Wave.Sine(phase * 5.4)) / 1.47f,
-        _ => 0.5f * (Wave.Triangle(phase) + Wave.Triangle(phase * 1.006)),
+        Timbre.Sine => Oscillator.Sine(phase),
+        Timbre.Triangle => Oscillator.Triangle(phase),
+        Timbre.Square => Oscillator.Pulse(phase, step, 0.5f),
+        Timbre.Pulse => Oscillator.Pulse(phase, step, 0.25f),
+        Timbre.Saw => Oscillator.Saw(phase, step),
+        Timbre.Bass => tone.LowPass(Oscillator.Saw(phase, step)),
+        Timbre.Bell => (Oscillator.Sine(phase) + 0.35f * Oscillator.Sine(phase * 2.76) + 0.12f * Oscillator.Sine(phase * 5.4)) / 1.47f,
+        _ => 0.5f * (Oscillator.Triangle(phase) + Oscillator.Triangle(phase * 1.006)),
     };
 
     private static Shape ShapeOf(Timbre timbre) => timbre switch

@@ -7,7 +7,7 @@ namespace Tarmac.Platform;
 /// </summary>
 internal static class MusicLoops
 {
-    private const int Bar = Sequence.StepsPerBar;
+    private const int Bar = StepSequencer.StepsPerBar;
 
     private readonly record struct Tone(int Step, int Length, int Midi);
 
@@ -41,7 +41,7 @@ internal static class MusicLoops
 
     public static AudioClip Drive()
     {
-        var song = new Sequence(140, 8, seed: 606);
+        var song = new StepSequencer(140, 8, seed: 606);
         for (int bar = 0; bar < song.Bars; bar++)
         {
             int[] chord = driveChords[bar / 2];
@@ -58,7 +58,7 @@ internal static class MusicLoops
 
     public static AudioClip Groove()
     {
-        var song = new Sequence(105, 4, seed: 707);
+        var song = new StepSequencer(105, 4, seed: 707);
         for (int bar = 0; bar < song.Bars; bar++)
         {
             int[] chord = grooveChords[bar];
@@ -74,7 +74,7 @@ internal static class MusicLoops
     private static int ArpeggioNote(int[] chord, int sixteenth) =>
         (sixteenth % 4) switch { 0 => chord[0], 1 => chord[1], 2 => chord[2], _ => chord[0] + 12 };
 
-    private static void AddFourOnTheFloor(Sequence song, int start, bool fill)
+    private static void AddFourOnTheFloor(StepSequencer song, int start, bool fill)
     {
         for (int beat = 0; beat < 4; beat++) song.Kick(start + 4 * beat, 0.6f);
         song.Snare(start + 4, 0.35f);
@@ -86,7 +86,7 @@ internal static class MusicLoops
         song.Snare(start + 15, 0.35f);
     }
 
-    private static void AddBrokenBeat(Sequence song, int start)
+    private static void AddBrokenBeat(StepSequencer song, int start)
     {
         song.Kick(start, 0.6f);
         song.Kick(start + 7, 0.45f);

@@ -17,7 +17,7 @@ internal static class NitroHiss
             double t = n / (double)SampleBuffer.SampleRate;
             hiss.Add(n, noise.Range(-1f, 1f));
             roar.Add(n, noise.Range(-1f, 1f));
-            whine.Add(n, (0.8f + 0.2f * Wave.Sine(SwirlHz * t)) * Wave.Sine(WhineHz * t));
+            whine.Add(n, (0.8f + 0.2f * Oscillator.Sine(SwirlHz * t)) * Oscillator.Sine(WhineHz * t));
         }
         hiss.HighPass(2500f);
         roar.BandPass(600f, 0.8f);

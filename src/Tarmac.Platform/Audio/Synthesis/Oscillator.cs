@@ -4,7 +4,7 @@ namespace Tarmac.Platform;
 /// Oscillator shapes as functions of phase (in cycles, 0..1) and phase step per sample. Saw and pulse are
 /// band-limited with polyBLEP so high notes do not alias into noise.
 /// </summary>
-internal static class Wave
+internal static class Oscillator
 {
     public static float Sine(double phase) => MathF.Sin((float)(Frac(phase) * Math.Tau));
 

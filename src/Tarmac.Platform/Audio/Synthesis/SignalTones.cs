@@ -1,7 +1,7 @@
 namespace Tarmac.Platform;
 
 /// <summary>Short interface sounds: the countdown beep, the higher and longer start tone, and the button click.</summary>
-internal static class Signals
+internal static class SignalTones
 {
     public static AudioClip Beep()
     {
@@ -28,8 +28,8 @@ internal static class Signals
         for (int n = 0; n < buffer.Length; n++)
         {
             double t = n / (double)SampleBuffer.SampleRate;
-            float tick = Wave.Sine(2200 * t) * Envelope.Strike(t, 0.0003, 0.006);
-            float grit = snap.HighPass(noise.Range(-1f, 1f)) * Envelope.Strike(t, 0.0002, 0.002);
+            float tick = Oscillator.Sine(2200 * t) * AmpEnvelope.Strike(t, 0.0003, 0.006);
+            float grit = snap.HighPass(noise.Range(-1f, 1f)) * AmpEnvelope.Strike(t, 0.0002, 0.002);
             buffer.Add(n, 0.7f * tick + 0.3f * grit);
         }
         return Finish(buffer, "Click");

@@ -20,11 +20,11 @@ public static class SoundSynth
     /// <summary>A second, heavier impact so repeated crashes do not all sound alike.</summary>
     public static AudioClip CrashHeavy() => CrashSound.Create("Crash2", 23, 95f, 0.83f);
 
-    public static AudioClip Beep() => Signals.Beep();
+    public static AudioClip Beep() => SignalTones.Beep();
 
-    public static AudioClip Go() => Signals.Go();
+    public static AudioClip Go() => SignalTones.Go();
 
-    public static AudioClip Click() => Signals.Click();
+    public static AudioClip Click() => SignalTones.Click();
 
     public static AudioClip Checkpoint() => Chimes.Checkpoint();
 

@@ -4,7 +4,7 @@ namespace Tarmac.Platform;
 /// A step sequencer for music loops in 4/4 with sixteen steps a bar. The tempo is chosen so a step is a whole
 /// number of samples, and the buffer is circular, so the loop repeats without a seam.
 /// </summary>
-internal sealed class Sequence
+internal sealed class StepSequencer
 {
     public const int StepsPerBar = 16;
 
@@ -12,7 +12,7 @@ internal sealed class Sequence
     private readonly GameRandom noise;
     private readonly int stepSamples;
 
-    public Sequence(int beatsPerMinute, int bars, int seed)
+    public StepSequencer(int beatsPerMinute, int bars, int seed)
     {
         stepSamples = SampleBuffer.SampleRate * 60 / (beatsPerMinute * 4);
         Bars = bars;
@@ -25,7 +25,7 @@ internal sealed class Sequence
     public int Steps => Bars * StepsPerBar;
 
     public void Note(int step, int lengthSteps, int midi, float amplitude, Timbre timbre, float vibrato = 0f) =>
-        Instrument.Play(buffer, Seconds(step), Seconds(lengthSteps), Notes.Frequency(midi), amplitude, timbre, vibrato);
+        Instrument.Play(buffer, Seconds(step), Seconds(lengthSteps), NotePitch.Frequency(midi), amplitude, timbre, vibrato);
 
     public void Chord(int step, int lengthSteps, int[] midis, float amplitude, Timbre timbre)
     {

@@ -21,8 +21,8 @@ internal static class TyreSkid
         {
             double t = n / (double)SampleBuffer.SampleRate;
             double phase = SquealHz * t - WaverDepthHz / (Math.Tau * WaverHz) * Math.Cos(Math.Tau * WaverHz * t);
-            float level = 0.75f + 0.25f * Wave.Sine(PulseHz * t);
-            squeal.Add(n, level * (Wave.Sine(phase) + 0.3f * Wave.Sine(2 * phase)));
+            float level = 0.75f + 0.25f * Oscillator.Sine(PulseHz * t);
+            squeal.Add(n, level * (Oscillator.Sine(phase) + 0.3f * Oscillator.Sine(2 * phase)));
             rubber.Add(n, noise.Range(-1f, 1f));
             rumble.Add(n, noise.Range(-1f, 1f));
         }
