@@ -24,6 +24,8 @@ public sealed class Resources
 
     public bool HasTemplate(string name) => templates.ContainsKey(name) || templateFactories.ContainsKey(name);
 
+    public bool HasText(string name) => texts.ContainsKey(name);
+
     public IEnumerable<string> TemplateNames => templates.Keys.Union(templateFactories.Keys);
 
     /// <summary>The template of that name, or null with a logged error naming it.</summary>

@@ -1,0 +1,39 @@
+using System.Collections;
+using Tarmac.Platform;
+
+namespace Tarmac.Game;
+
+/// <summary>Nitro triggers and brake zones: the track volumes that change how the AI drives while it passes them.</summary>
+public sealed partial class OpponentControl
+{
+    private const float NitroBurstSeconds = 5f;
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (!other.SceneObject.CompareTag("NitroTrigger")) return;
+        if (Random.Value <= nitroProbability) StartRoutine(UseNitro(NitroBurstSeconds));
+    }
+
+    protected override void OnTriggerStay(Collider other)
+    {
+        Brakezone? zone = other.GetComponent<Brakezone>();
+        if (zone == null) return;
+        brakezone = true;
+        brakeSpeed = zone.targetSpeed;
+    }
+
+    protected override void OnTriggerExit(Collider other)
+    {
+        if (other.GetComponent<Brakezone>() != null) brakezone = false;
+    }
+
+    /// <summary>A nitro burst; a car with something right ahead holds its nitro but still sits the burst out.</summary>
+    public IEnumerator UseNitro(float time)
+    {
+        if (!Enabled || stats is { knockedOut: true }) yield break;
+        if (car_controller == null || car_controller.usingNitro) yield break;
+        car_controller.usingNitro = !somethingFront;
+        yield return Wait.Seconds(time);
+        car_controller.usingNitro = false;
+    }
+}

@@ -1,0 +1,10 @@
+using Tarmac.Platform;
+
+namespace Tarmac.Game;
+
+/// <summary>Scores a car's drifts in a drift race.</summary>
+public sealed class DriftPointController : Component
+{
+    /// <summary>Banked points of the race.</summary>
+    public float totalDriftPoints;
+}

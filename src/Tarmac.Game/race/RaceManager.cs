@@ -1,0 +1,166 @@
+using System.Globalization;
+using Tarmac.Platform;
+
+namespace Tarmac.Game;
+
+/// <summary>
+/// The race controller of a race scene: holds the race set-up, prepares the race when the scene starts (race-type
+/// rules, route, grid), runs the countdown, keeps the race state and closes the race when the player finishes.
+/// </summary>
+public sealed partial class RaceManager : Component
+{
+    [ThreadStatic] public static RaceManager? instance;
+
+    public OpponentControl.AiDifficulty aiDifficulty = OpponentControl.AiDifficulty.Custom;
+    public RaceType _raceType = RaceType.Circuit;
+    public RaceState _raceState = RaceState.StartingGrid;
+    public PlayerSpawnPosition _playerSpawnPosition = PlayerSpawnPosition.Randomized;
+    public AISpawnType _aiSpawnType = AISpawnType.Randomized;
+    public TimerType timerType = TimerType.CountUp;
+
+    public int totalLaps = 3;
+    public int totalRacers = 4;
+    /// <summary>The player's grid slot, 1-based.</summary>
+    public int playerStartRank = 4;
+    public int countdownFrom = 3;
+    public int currentCountdownTime;
+
+    /// <summary>Length of the closed route in world units.</summary>
+    public float raceDistance;
+    public float countdownDelay = 3f;
+    public float countdownTimer = 1f;
+    public float initialCheckpointTime = 10f;
+    public float driftTimeLimit = 60f;
+    public float eliminationTime = 30f;
+    public float eliminationCounter;
+    public float ghostAlpha = 0.3f;
+    public float goldDriftPoints = 10000f;
+    public float silverDriftPoints = 5000f;
+    public float bronzeDriftPoints = 1000f;
+
+    public Node? pathContainer;
+    public Node? spawnpointContainer;
+    public Node? checkpointContainer;
+    public Node? timeTrialStartPoint;
+
+    public SceneObject? playerCar;
+    public SceneObject? playerPointer;
+    public SceneObject? opponentPointer;
+    public SceneObject? racerName;
+    public SceneObject? activeGhostCar;
+
+    public List<SceneObject> opponentCars = new();
+    public List<Node> spawnpoints = new();
+    public List<string> opponentNamesList = new();
+    public List<Statistics> eliminationList = new();
+
+    /// <summary>The racer-names text, one name per line.</summary>
+    public string? opponentNames;
+    [NonSerialized] public StringReader? nameReader;
+
+    public string playerName = "You";
+
+    /// <summary>Racers released: from "GO!" until the player finishes.</summary>
+    public bool raceStartBool;
+    public bool startCountdown;
+    public bool continueAfterFinish = true;
+    public bool showRacerNames = true;
+    public bool showRacerPointers = true;
+    public bool showRaceInfoMessages = true;
+    public bool forceWrongwayRespawn;
+    public bool raceStarted;
+    public bool raceCompleted;
+    public bool loadRacePreferences;
+    public bool allowDuplicateRacers;
+    public bool assignAiRacerNames = true;
+    public bool assignPlayerName = true;
+    public bool enableGhostVehicle = true;
+    public bool useGhostMaterial;
+    public bool enableReplay = true;
+    public bool autoStartReplay;
+    public bool showStartingGrid;
+    public bool timeTrialAutoDrive = true;
+    /// <summary>A drift race runs against <see cref="driftTimeLimit"/>.</summary>
+    public bool timeLimit;
+
+    protected override void OnCreate()
+    {
+        instance = this;
+        if (!loadRacePreferences) return;
+        DataLoader? loader = Engine.FindObjectOfType<DataLoader>();
+        if (loader != null) loader.LoadRacePreferences();
+        else Log.Warning("Add a DataLoader component to your scene to load race preferences!");
+    }
+
+    protected override void OnStart()
+    {
+        raceStartBool = false;
+        ApplyRaceTypeRules();
+        ShowCheckpointsForRaceType();
+        ConfigureNodes();
+        SpawnRacers();
+    }
+
+    protected override void OnUpdate()
+    {
+        if (_raceType == RaceType.Elimination) CalculateEliminationTime();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (instance == this) instance = null;
+    }
+
+    /// <summary>Minutes, seconds and hundredths, two digits each at least: 83.456 s is "01:23:45".</summary>
+    public static string FormatTime(float time)
+    {
+        int minutes = (int)MathF.Floor(time / 60f);
+        int seconds = (int)time % 60;
+        int hundredths = (int)(time * 100f) % 100;
+        return string.Format(CultureInfo.InvariantCulture, "{0:00}:{1:00}:{2:00}", minutes, seconds, hundredths);
+    }
+
+    private void ApplyRaceTypeRules()
+    {
+        switch (_raceType)
+        {
+            case RaceType.Circuit:
+                timerType = TimerType.CountUp;
+                break;
+            case RaceType.LapKnockout:
+                if (totalRacers <= 1) totalRacers = 2;
+                timerType = TimerType.CountUp;
+                totalLaps = totalRacers - 1;
+                break;
+            case RaceType.TimeTrial:
+                enableReplay = false;
+                showStartingGrid = false;
+                timerType = TimerType.CountUp;
+                totalRacers = 1;
+                if (SoundManager.instance is { musicStart: SoundManager.MusicStart.BeforeCountdown } sound)
+                    sound.musicStart = SoundManager.MusicStart.AfterCountdown;
+                break;
+            case RaceType.Checkpoints:
+                timerType = TimerType.CountDown;
+                break;
+            case RaceType.Elimination:
+                if (totalRacers <= 1) totalRacers = 2;
+                timerType = TimerType.CountDown;
+                eliminationCounter = eliminationTime;
+                break;
+            case RaceType.Drift:
+                totalRacers = 1;
+                showStartingGrid = false;
+                timerType = timeLimit ? TimerType.CountDown : TimerType.CountUp;
+                break;
+        }
+    }
+
+    /// <summary>Checkpoints and speed traps only exist for the race types that use them.</summary>
+    private void ShowCheckpointsForRaceType()
+    {
+        bool circuit = _raceType == RaceType.Circuit;
+        checkpointContainer?.SceneObject.SetActive(!circuit);
+        Log.Info(circuit ? "Circut Race Type" : " any other Race Type");
+    }
+}

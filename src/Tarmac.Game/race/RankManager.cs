@@ -1,0 +1,101 @@
+using Tarmac.Platform;
+
+namespace Tarmac.Game;
+
+/// <summary>
+/// Keeps the racers in race order: sorted every frame by race completion (summed trap speeds in a speed trap), with
+/// the positions written to each racer twice a second. In a drift race the position is the medal class.
+/// </summary>
+public sealed class RankManager : Component
+{
+    private const int MaxRacers = 100;
+    private const float FirstRankDelay = 0.1f;
+    private const float RankInterval = 0.5f;
+    private const float RankTieBreak = 10000f;
+
+    private static readonly Comparison<Ranker> ascending = Ranker.Compare;
+
+    [ThreadStatic] public static RankManager? instance;
+
+    /// <summary>The race order, best first after each sort.</summary>
+    public List<Ranker> racerRanks = NewRecords();
+
+    /// <summary>Trackers of the racers still in the race, in the order they were added.</summary>
+    public List<ProgressTracker> racerStats = new();
+
+    /// <summary>Every racer in the scene, knocked out or not.</summary>
+    public int totalRacers;
+
+    /// <summary>Racers still in the race.</summary>
+    public int currentRacers;
+
+    protected override void OnCreate() => instance = this;
+
+    protected override void OnStart() => InvokeRepeating(SetCarRank, FirstRankDelay, RankInterval);
+
+    protected override void OnDestroy()
+    {
+        if (instance == this) instance = null;
+    }
+
+    /// <summary>Knocked-out racers leave the order; new racers join it.</summary>
+    public void RefreshRacerCount()
+    {
+        List<Statistics> racers = Engine.FindObjectsOfType<Statistics>();
+        totalRacers = racers.Count;
+        foreach (Statistics racer in racers)
+        {
+            ProgressTracker? tracker = racer.GetComponent<ProgressTracker>();
+            if (tracker == null) continue;
+            if (racer.knockedOut) racerStats.Remove(tracker);
+            else if (!racerStats.Contains(tracker)) racerStats.Add(tracker);
+        }
+        if (racerRanks.Count > totalRacers) racerRanks.RemoveRange(totalRacers, racerRanks.Count - totalRacers);
+        currentRacers = racerStats.Count;
+    }
+
+    protected override void OnUpdate()
+    {
+        int count = Math.Min(currentRacers, racerRanks.Count);
+        for (int i = 0; i < count; i++)
+        {
+            ProgressTracker tracker = racerStats[i];
+            Statistics? stats = tracker._statistics;
+            Ranker record = racerRanks[i];
+            record.racer = tracker.SceneObject;
+            // Racers level on completion keep their last order.
+            record.raceCompletion = tracker.raceCompletion - (stats?.rank ?? 0) / RankTieBreak;
+            record.speedRecord = stats?.speedRecord ?? 0f;
+        }
+        racerRanks.Sort(ascending);
+        racerRanks.Reverse();
+    }
+
+    /// <summary>Writes each racer's position (in a drift race, its medal class: 1 gold .. 4 none).</summary>
+    public void SetCarRank()
+    {
+        RaceManager? race = RaceManager.instance;
+        int count = Math.Min(currentRacers, racerRanks.Count);
+        for (int i = 0; i < count; i++)
+        {
+            Statistics? stats = racerRanks[i].racer?.GetComponent<Statistics>();
+            if (stats == null) continue;
+            stats.rank = race is { _raceType: RaceManager.RaceType.Drift } ? MedalRank(race, stats) : i + 1;
+        }
+    }
+
+    private static int MedalRank(RaceManager race, Statistics stats)
+    {
+        float points = stats.GetComponent<DriftPointController>()?.totalDriftPoints ?? 0f;
+        if (points >= race.goldDriftPoints) return 1;
+        if (points >= race.silverDriftPoints) return 2;
+        return points >= race.bronzeDriftPoints ? 3 : 4;
+    }
+
+    private static List<Ranker> NewRecords()
+    {
+        var records = new List<Ranker>(MaxRacers);
+        for (int i = 0; i < MaxRacers; i++) records.Add(new Ranker());
+        return records;
+    }
+}

@@ -1,0 +1,136 @@
+using System.Globalization;
+using Tarmac.Platform;
+
+namespace Tarmac.Game;
+
+public sealed partial class Statistics
+{
+    private const float MessageSeconds = 2f;
+    private const float CheckpointMessageSeconds = 1f;
+
+    /// <summary>The racer crossed the line after every node of the lap.</summary>
+    public void NewLap()
+    {
+        if (finishedRace || knockedOut) return;
+        prevLapTime = currentLapTime;
+        prevLapCounter = lapTimeCounter;
+        CheckForBestTime();
+        Log.Info("New lap loaded");
+        ClearLapFlags();
+        lap++;
+        Log.Info("Total Laps : " + race!.totalLaps);
+        Log.Info("current Lap : " + lap);
+        if (IsPlayer) RaceAnnouncer.LapChanged(Engine, this, race.totalLaps);
+        if (!infiniteLaps) CheckLapCount();
+        if (race.timerType != RaceManager.TimerType.CountDown) lapTimeCounter = 0f;
+        if (race._raceType == RaceManager.RaceType.LapKnockout && RankManager.instance is { } ranking
+            && rank == ranking.currentRacers - 1)
+            race.KnockoutRacer(race.GetLastPlace());
+    }
+
+    /// <summary>Keeps the best lap of this race and, for the player, the best lap ever driven on this track.</summary>
+    public void CheckForBestTime()
+    {
+        if (bestLapCounter == 0f)
+        {
+            bestLapCounter = lapTimeCounter;
+            bestLapTime = RaceManager.FormatTime(bestLapCounter);
+            GhostVehicleLogic(true, false);
+        }
+        else if (bestLapCounter > prevLapCounter)
+        {
+            bestLapCounter = prevLapCounter;
+            bestLapTime = RaceManager.FormatTime(bestLapCounter);
+            GhostVehicleLogic(false, true);
+        }
+        else if (bestLapCounter < prevLapCounter)
+        {
+            GhostVehicleLogic(false, false);
+        }
+        if (IsPlayer) StoreBestTime();
+    }
+
+    public void RegisterCheckpoint(Checkpoint.CheckpointType type, float timeAdd)
+    {
+        if (finishedRace || knockedOut) return;
+        if (type == Checkpoint.CheckpointType.TimeCheckpoint)
+        {
+            checkpoint++;
+            lapTimeCounter += timeAdd;
+            if (!IsPlayer) return;
+            PlaySoundSafely(SoundManager.instance?.defaultSounds.checkpointSound);
+            ShowMessage("+ " + RaceManager.FormatTime(timeAdd), CheckpointMessageSeconds);
+        }
+        else if (race!._raceType == RaceManager.RaceType.SpeedTrap)
+        {
+            float speed = GetComponent<Car_Controller>()?.currentSpeed ?? 0f;
+            speedRecord += speed;
+            if (!IsPlayer) return;
+            PlaySoundSafely(SoundManager.instance?.defaultSounds.speedTrapSound);
+            ShowMessage("+ " + speed.ToString("G7", CultureInfo.InvariantCulture) + " mph", CheckpointMessageSeconds);
+        }
+    }
+
+    /// <summary>Ends this racer's race; the player's finish ends the race.</summary>
+    public void FinishRace()
+    {
+        if (finishedRace) return;
+        finishedRace = true;
+        if (IsPlayer) race!.EndRace(rank);
+        if (race!.continueAfterFinish) AIMode();
+        else race.DisableRacerInput(SceneObject);
+    }
+
+    private void CheckLapCount()
+    {
+        if (lap == race!.totalLaps && IsPlayer) ShowMessage("Final Lap!", MessageSeconds);
+        if (lap > race.totalLaps && !knockedOut && !finishedRace) FinishRace();
+    }
+
+    private void ClearLapFlags()
+    {
+        for (int i = 0; i < passednodes.Count; i++) passednodes[i] = false;
+        for (int i = 0; i < passedcheckpoints.Count; i++) passedcheckpoints[i] = false;
+        // A racer whose colliders cross the line together must not count the same crossing twice.
+        passedAllNodes = false;
+    }
+
+    private void StoreBestTime()
+    {
+        string scene = Scenes.ActiveSceneName;
+        string textKey = "BestTime" + scene, floatKey = "BestTimeFloat" + scene;
+        if (!Store.HasKey(floatKey))
+        {
+            Store.SetString(textKey, RaceManager.FormatTime(lapTimeCounter));
+            Store.SetFloat(floatKey, MathF.Abs(lapTimeCounter));
+            ShowMessage("New best time!", MessageSeconds);
+        }
+        if (Store.GetFloat(floatKey) > lapTimeCounter)
+        {
+            Store.SetString(textKey, RaceManager.FormatTime(lapTimeCounter));
+            Store.SetFloat(floatKey, lapTimeCounter);
+            ShowMessage("New best time!", MessageSeconds);
+        }
+    }
+
+    private void ShowMessage(string text, float seconds)
+    {
+        if (race!.showRaceInfoMessages) RaceAnnouncer.ShowRaceInfo(Engine, text, seconds, Color.White);
+    }
+
+    /// <summary>A sound that fails to play never costs the racer a checkpoint.</summary>
+    private static void PlaySoundSafely(AudioClip? clip)
+    {
+        try
+        {
+            SoundManager.instance?.PlayDefaultSound(clip);
+        }
+        catch (Exception)
+        {
+            // The checkpoint still counts; the missing sound is not worth a log line per gate.
+        }
+    }
+
+    /// <summary>Chooses which lap the time-trial ghost shows; implemented with the ghost.</summary>
+    partial void GhostVehicleLogic(bool firstLap, bool beatLastLap);
+}
