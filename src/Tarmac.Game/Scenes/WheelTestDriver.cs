@@ -24,15 +24,15 @@ public sealed class WheelTestDriver : Component, IReportedVehicle
 
     public float ReportSpeed => rigid?.Velocity.Length() ?? 0f;
 
-    protected internal override void OnStart() => rigid = GetComponent<RigidBody>();
+    protected override void OnStart() => rigid = GetComponent<RigidBody>();
 
-    protected internal override void OnPhysicsStep()
+    protected override void OnPhysicsStep()
     {
         float torque = Time.TimeSinceStart >= holdSeconds ? motorTorque : 0f;
         for (int i = 2; i < wheels.Length; i++) wheels[i].motorTorque = torque;
     }
 
-    protected internal override void OnUpdate()
+    protected override void OnUpdate()
     {
         for (int i = 0; i < wheels.Length && i < wheelVisuals.Length; i++)
         {

@@ -25,6 +25,7 @@ public sealed partial class PhysicsWorld
     private World? world;
     private Vector3 gravity = new(0f, -9.81f, 0f);
     private int nextId;
+    private bool reverseWheelOrder;
 
     internal PhysicsWorld(Engine engine)
     {
@@ -173,7 +174,10 @@ public sealed partial class PhysicsWorld
     private void RunWheels(TimeStep step)
     {
         for (int i = 0; i < wheels.Count; i++) wheels[i].SubStepSuspension(this, step.SubstepDt);
-        for (int i = 0; i < wheels.Count; i++) wheels[i].SubStepTyre(this, step.SubstepDt);
+        // Tyre impulses are applied one wheel after the other; alternating the order keeps left and right even.
+        reverseWheelOrder = !reverseWheelOrder;
+        for (int k = 0; k < wheels.Count; k++)
+            wheels[reverseWheelOrder ? wheels.Count - 1 - k : k].SubStepTyre(this, step.SubstepDt);
     }
 
     private World CreateWorld()
