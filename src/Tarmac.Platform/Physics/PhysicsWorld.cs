@@ -56,10 +56,6 @@ public sealed partial class PhysicsWorld
 
     internal World Jitter => world ??= CreateWorld();
 
-    internal IReadOnlyList<Collider> AttachedColliders => colliders;
-
-    internal Log Log => engine.Log;
-
     internal void Step(float h)
     {
         if (world == null) return;

@@ -143,8 +143,6 @@ public sealed partial class RigidBody : Component
     /// <summary>The wheel colliders that hang on this body.</summary>
     public IReadOnlyList<WheelCollider> Wheels => wheels ??= new List<WheelCollider>();
 
-    internal PhysicsBody? PhysicsBody => body;
-
     public void Sleep()
     {
         if (body == null) return;

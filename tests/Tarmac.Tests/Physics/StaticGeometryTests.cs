@@ -1,0 +1,80 @@
+using System.Numerics;
+using Tarmac.Platform;
+using static Tarmac.Tests.Physics.PhysicsScenes;
+
+namespace Tarmac.Tests.Physics;
+
+public class StaticGeometryTests
+{
+    /// <summary>A 10 m terrain, 3 × 3 samples rising towards +x (0, 1, 2 m), with two layers split along x.</summary>
+    private static TerrainCollider Terrain(Scene s)
+    {
+        SceneObject o = s.CreateObject("Terrain");
+        o.Layer = Layers.Track;
+        o.Node.Position = new Vector3(-5f, 0f, -5f);
+        var terrain = o.AddComponent<TerrainCollider>();
+        terrain.resolution = 3;
+        terrain.size = new Vector3(10f, 2f, 10f);
+        terrain.heights = new[] { 0f, 0.5f, 1f, 0f, 0.5f, 1f, 0f, 0.5f, 1f };
+        terrain.layerNames = new[] { "Grass", "Sand" };
+        terrain.alphamapResolution = 2;
+        terrain.alphamap = new[] { 1f, 0f, 0.2f, 0.8f, 1f, 0f, 0.2f, 0.8f };
+        terrain.materialName = "Terrain";
+        return terrain;
+    }
+
+    [Theory]
+    [InlineData(-5f, 0f)]
+    [InlineData(0f, 1f)]
+    [InlineData(2.5f, 1.5f)]
+    public void RaysLandOnTheTerrainSurface(float x, float height)
+    {
+        TerrainCollider? terrain = null;
+        Engine engine = Live(s => terrain = Terrain(s));
+        var top = new Vector3(x + 0.01f, 10f, 1.3f);
+        Assert.True(engine.Physics.RayCast(top, -Vector3.UnitY, out RayHit hit));
+        Assert.Equal(height, hit.Point.Y, 1);
+        Assert.Equal(height, terrain!.SampleHeight(top), 1);
+        Assert.True(hit.Normal.Y > 0.9f && hit.Normal.X < 0f, $"normal {hit.Normal} faces up, against the slope");
+        Assert.Same(terrain, hit.Collider);
+        Assert.False(engine.Physics.RayCast(new Vector3(x, -1f, 1.3f), Vector3.UnitY, out _), "back faces are not hit");
+    }
+
+    [Fact]
+    public void TerrainLayersAreSampledFromTheAlphaMap()
+    {
+        TerrainCollider? terrain = null;
+        Live(s => terrain = Terrain(s));
+        Assert.Equal(new[] { 1f, 0f }, terrain!.SampleLayerWeights(new Vector3(-4f, 0f, 0f)));
+        Assert.Equal(new[] { 0.2f, 0.8f }, terrain.SampleLayerWeights(new Vector3(4f, 0f, 0f)));
+        Assert.Equal(0, terrain.DominantLayerAt(new Vector3(-4f, 0f, 4f)));
+        Assert.Equal(1, terrain.DominantLayerAt(new Vector3(4f, 0f, 4f)));
+        Assert.Equal(1, terrain.DominantLayerAt(new Vector3(40f, 0f, 40f)));
+    }
+
+    [Fact]
+    public void CarDrivesOverAStaticMeshRoad()
+    {
+        var engine = new Engine(1);
+        SceneObject? root = null;
+        engine.Scenes.Register("Road", s =>
+        {
+            SceneObject road = s.CreateObject("Road");
+            road.Layer = Layers.Track;
+            var mesh = road.AddComponent<MeshCollider>();
+            mesh.vertices = new[] { new Vector3(-5, 0, -10), new Vector3(-5, 0, 60), new Vector3(5, 0, -10), new Vector3(5, 0, 60) };
+            mesh.indices = new[] { 0, 1, 2, 2, 1, 3 };
+            mesh.materialName = "Asphalt";
+            root = TestVehicle.Build(s, new Vector3(0, TestVehicle.RideHeight, 0));
+        });
+        engine.Scenes.Load("Road");
+        WheelCollider[] wheels = root!.GetComponentsInChildren<WheelCollider>().ToArray();
+        engine.RunFrames(60, Dt);
+        wheels[2].motorTorque = wheels[3].motorTorque = 500f;
+        engine.RunFrames(180, Dt);
+        Assert.True(root.Node.Position.Z > 5f, $"at z = {root.Node.Position.Z}");
+        Assert.InRange(root.Node.Position.Y, 0.6f, 0.8f);
+        Assert.True(wheels[0].GetGroundHit(out WheelHit hit));
+        Assert.Equal("Asphalt", hit.collider.materialName);
+    }
+}
