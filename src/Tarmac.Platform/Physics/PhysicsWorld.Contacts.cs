@@ -79,21 +79,20 @@ public sealed partial class PhysicsWorld
         for (int i = 0; i < pendingCollisions.Count; i++)
         {
             PendingCollision p = pendingCollisions[i];
+            if (p.BodyA.Removed || p.BodyB.Removed) continue;
             p.BodyA.SceneObject.SendCollisionEnter(new Collision(p.ColliderB, p.RelativeVelocity, p.ContactsFor(true)));
             p.BodyB.SceneObject.SendCollisionEnter(new Collision(p.ColliderA, -p.RelativeVelocity, p.ContactsFor(false)));
         }
         pendingCollisions.Clear();
     }
 
-    /// <summary>Removal raises no end-of-contact event, so a removed body's pairs are dropped here.</summary>
+    /// <summary>Removal raises no end-of-contact event, so a removed body's pairs are dropped here (its pending calls are skipped).</summary>
     private void ForgetContacts(PhysicsBody b)
     {
         forgottenPairs.Clear();
         foreach (long key in touchingPairs.Keys)
             if ((int)(key >> 32) == b.Id || (int)key == b.Id) forgottenPairs.Add(key);
         foreach (long key in forgottenPairs) touchingPairs.Remove(key);
-        for (int i = pendingCollisions.Count - 1; i >= 0; i--)
-            if (pendingCollisions[i].BodyA == b || pendingCollisions[i].BodyB == b) pendingCollisions.RemoveAt(i);
     }
 
     private static ref ContactData.Contact ContactAt(ref ContactData data, int i)

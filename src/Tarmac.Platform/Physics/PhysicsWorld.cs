@@ -103,7 +103,6 @@ public sealed partial class PhysicsWorld
         foreach (Collider c in b.Colliders) colliders.Remove(c);
         b.ClearShapes();
         ForgetContacts(b);
-        triggers.Forget(b);
         b.Body.BeginCollide -= beginCollide;
         b.Body.EndCollide -= endCollide;
         world!.Remove(b.Body);

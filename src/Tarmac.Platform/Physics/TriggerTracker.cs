@@ -7,7 +7,8 @@ namespace Tarmac.Platform;
 /// <summary>
 /// Finds trigger overlaps after each step by testing every trigger shape against the shapes its bounds touch, whatever
 /// their layer, and turns the change since the last step into enter, stay and exit calls. Lists keep the order of
-/// discovery, so the calls come in the same order on every run.
+/// discovery, so the calls come in the same order on every run. A pair whose collider left the world (removed during
+/// the calls, or before the next step) gets no further call, not even an exit.
 /// </summary>
 internal sealed class TriggerTracker
 {
@@ -48,16 +49,8 @@ internal sealed class TriggerTracker
         for (int i = 0; i < current.Count; i++)
         {
             OverlapPair p = current[i];
-            Deliver(previousKeys.Contains(p.Key) ? TriggerPhase.Stay : TriggerPhase.Enter, p);
+            if (p.IsAlive) Deliver(previousKeys.Contains(p.Key) ? TriggerPhase.Stay : TriggerPhase.Enter, p);
         }
-    }
-
-    /// <summary>A removed body leaves no overlaps behind (and gets no exit call).</summary>
-    public void Forget(PhysicsBody body)
-    {
-        current.RemoveAll(p => p.Trigger.body == body || p.Other.body == body);
-        currentKeys.Clear();
-        foreach (OverlapPair p in current) currentKeys.Add(p.Key);
     }
 
     private void Probe(Collider trigger, RigidBodyShape shape)
