@@ -74,7 +74,7 @@ public sealed class RenderPass
 
     internal void Add(in DrawItem item)
     {
-        if (item.Material is { IsTransparent: false }) opaque.Add(item);
+        if (item.Kind == DrawKind.Mesh && item.Material is { IsTransparent: false }) opaque.Add(item);
         else transparent.Add(item);
     }
 

@@ -10,19 +10,19 @@ public sealed class Shader
     public const string ReflectionTexProperty = "_ReflectionTex";
 
     /// <summary>Lit by sun and ambient, fogged, opaque.</summary>
-    public static readonly Shader Standard = new(0, "Standard", RenderQueue.Geometry, BlendMode.Opaque, true);
+    public static readonly Shader Standard = new(0, "Standard", Platform.RenderQueue.Geometry, BlendMode.Opaque, true);
     /// <summary>Lit and fogged, blended by the alpha of colour, texture and vertex colour.</summary>
     public static readonly Shader TransparentDiffuse =
-        new(1, "Transparent/Diffuse", RenderQueue.Transparent, BlendMode.Alpha, true);
+        new(1, "Transparent/Diffuse", Platform.RenderQueue.Transparent, BlendMode.Alpha, true);
     /// <summary>Texture times colour, no light, no fog.</summary>
-    public static readonly Shader Unlit = new(2, "Unlit", RenderQueue.Geometry, BlendMode.Opaque, false);
+    public static readonly Shader Unlit = new(2, "Unlit", Platform.RenderQueue.Geometry, BlendMode.Opaque, false);
     public static readonly Shader UnlitTransparent =
-        new(3, "Unlit/Transparent", RenderQueue.Transparent, BlendMode.Alpha, false);
+        new(3, "Unlit/Transparent", Platform.RenderQueue.Transparent, BlendMode.Alpha, false);
     /// <summary>Shows "_ReflectionTex" sampled at the screen position, tinted by the colour.</summary>
     public static readonly Shader Mirror =
-        new(4, "Mirror", RenderQueue.Geometry, BlendMode.Opaque, true, ReflectionTexProperty);
+        new(4, "Mirror", Platform.RenderQueue.Geometry, BlendMode.Opaque, true, ReflectionTexProperty);
     public static readonly Shader ParticlesAdditive =
-        new(5, "Particles/Additive", RenderQueue.Transparent, BlendMode.Additive, false);
+        new(5, "Particles/Additive", Platform.RenderQueue.Transparent, BlendMode.Additive, false);
 
     private static readonly Shader[] all =
         { Standard, TransparentDiffuse, Unlit, UnlitTransparent, Mirror, ParticlesAdditive };

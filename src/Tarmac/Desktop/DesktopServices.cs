@@ -10,6 +10,7 @@ public static class DesktopServices
 {
     public static void Install(Engine engine, HostOptions options)
     {
+        engine.AddService(new Tarmac.Rendering.RaylibRenderer(engine, RaylibWindow.Current));
         engine.AddService(new Tarmac.Audio.RaylibAudio(engine));
     }
 }

@@ -2,31 +2,89 @@ using Raylib_cs;
 
 namespace Tarmac.Desktop;
 
-/// <summary>The native window: opened once, resizable, titled "Tarmac".</summary>
+/// <summary>
+/// The native window: opened once (raylib has one window per process), resizable, titled "Tarmac". F11 and
+/// Alt+Enter switch between a window and borderless full screen; a screenshot can be asked for the next frame.
+/// </summary>
 public sealed class RaylibWindow
 {
-    private RaylibWindow()
+    public const int MinWidth = 640;
+    public const int MinHeight = 360;
+
+    private static RaylibWindow? current;
+    private string? screenshotPath;
+
+    private RaylibWindow(bool multisampled)
     {
+        Multisampled = multisampled;
     }
 
+    /// <summary>The open window; the renderer finds it here.</summary>
+    public static RaylibWindow Current => current ?? throw new InvalidOperationException("The window is not open.");
+
+    /// <summary>
+    /// Opens the window at the size the options ask for. Vsync paces frames unless a fixed frame time asks for as
+    /// many frames as the machine can draw. Falls back to no multisampling where the display offers none.
+    /// </summary>
     public static RaylibWindow Open(HostOptions options)
     {
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
+        ConfigFlags flags = ConfigFlags.ResizableWindow;
+        if (options.FixedDt == null) flags |= ConfigFlags.VSyncHint;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.InitWindow(options.Width, options.Height, "Tarmac");
+        bool multisampled = TryInit(options, flags | ConfigFlags.Msaa4xHint) || !TryInit(options, flags);
+        if (!Raylib.IsWindowReady())
+            throw new InvalidOperationException("Could not open a window: no display or no OpenGL 3.3 driver.");
+        Raylib.SetWindowMinSize(MinWidth, MinHeight);
         Raylib.SetExitKey(KeyboardKey.Null);
-        return new RaylibWindow();
+        current = new RaylibWindow(multisampled);
+        return current;
     }
+
+    /// <summary>Whether the window's framebuffer was made with 4x multisampling.</summary>
+    public bool Multisampled { get; }
 
     public bool ShouldClose => Raylib.WindowShouldClose();
 
     /// <summary>Real seconds of the last frame.</summary>
     public float FrameSeconds => Raylib.GetFrameTime();
 
-    /// <summary>Path of a PNG the renderer saves from the next presented frame, if any.</summary>
-    public string? PendingScreenshot { get; private set; }
+    public int Width => Raylib.GetScreenWidth();
 
-    public void RequestScreenshot(string path) => PendingScreenshot = path;
+    public int Height => Raylib.GetScreenHeight();
 
-    public void Close() => Raylib.CloseWindow();
+    public bool IsFullscreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+
+    /// <summary>Borderless full screen at the monitor's own resolution, or back to the window it was.</summary>
+    public void ToggleFullscreen() => Raylib.ToggleBorderlessWindowed();
+
+    /// <summary>F11 or Alt+Enter toggles full screen.</summary>
+    public void HandleShortcuts()
+    {
+        bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
+        if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter))) ToggleFullscreen();
+    }
+
+    /// <summary>The renderer saves the next frame it presents to this PNG file.</summary>
+    public void RequestScreenshot(string path) => screenshotPath = path;
+
+    /// <summary>The pending screenshot path, once: the renderer takes it when it presents.</summary>
+    internal string? TakeScreenshotRequest()
+    {
+        string? path = screenshotPath;
+        screenshotPath = null;
+        return path;
+    }
+
+    public void Close()
+    {
+        current = null;
+        Raylib.CloseWindow();
+    }
+
+    private static bool TryInit(HostOptions options, ConfigFlags flags)
+    {
+        Raylib.SetConfigFlags(flags);
+        Raylib.InitWindow(options.Width, options.Height, "Tarmac");
+        return Raylib.IsWindowReady();
+    }
 }

@@ -1,0 +1,80 @@
+using System.Numerics;
+using Tarmac.Platform;
+
+namespace Tarmac.Game;
+
+/// <summary>
+/// A flat mirror facing its node's up direction. Before a camera draws it, a hidden camera renders the scene
+/// reflected in its plane (near plane clipped to the mirror, faces turned round) into the material's
+/// "_ReflectionTex". The mirror sits on the "Water" layer, which reflections never draw.
+/// </summary>
+public sealed class ShowcaseMirror : Component
+{
+    public int textureSize = 512;
+    public float clipPlaneOffset = 0.02f;
+
+    [NonSerialized] private RenderTexture? texture;
+    [NonSerialized] private Camera? reflection;
+    [NonSerialized] private bool rendering;
+
+    /// <summary>The reflection of a point in the plane a·x + b·y + c·z + d = 0, as a row-vector matrix.</summary>
+    public static Matrix4x4 ReflectionMatrix(Vector4 plane)
+    {
+        float a = plane.X, b = plane.Y, c = plane.Z, d = plane.W;
+        return new Matrix4x4(
+            1f - 2f * a * a, -2f * a * b, -2f * a * c, 0f,
+            -2f * a * b, 1f - 2f * b * b, -2f * b * c, 0f,
+            -2f * a * c, -2f * b * c, 1f - 2f * c * c, 0f,
+            -2f * a * d, -2f * b * d, -2f * c * d, 1f);
+    }
+
+    protected override void OnCreate()
+    {
+        texture = new RenderTexture(textureSize, textureSize, 16) { Name = "MirrorReflection" };
+        SceneObject holder = SceneObject.Scene!.CreateObject("Mirror Reflection Camera");
+        reflection = holder.AddComponent<Camera>();
+        reflection.Enabled = false;
+    }
+
+    protected override void OnPreRender(Camera camera)
+    {
+        MeshRenderer? renderer = GetComponent<MeshRenderer>();
+        if (rendering || reflection == null || renderer?.Material == null || camera == reflection) return;
+        if (!Engine.Rendering.ReflectionsEnabled) return;
+        rendering = true;
+        Vector3 p = Node.Position, n = Node.Up;
+        Matrix4x4 mirrored = ReflectionMatrix(new Vector4(n, -Vector3.Dot(n, p) - clipPlaneOffset));
+        CopyLens(camera, reflection);
+        reflection.WorldToCameraMatrix = mirrored * camera.WorldToCameraMatrix;
+        reflection.ProjectionMatrix = camera.CalculateObliqueMatrix(CameraSpacePlane(reflection.WorldToCameraMatrix, p, n));
+        reflection.cullingMask = camera.cullingMask & ~(1 << Layers.Water);
+        reflection.targetTexture = texture;
+        Engine.Rendering.InvertCulling = true;
+        reflection.Render();
+        Engine.Rendering.InvertCulling = false;
+        renderer.Material.SetTexture(Shader.ReflectionTexProperty, texture);
+        rendering = false;
+    }
+
+    protected override void OnDestroy() => texture?.Release();
+
+    private static void CopyLens(Camera from, Camera to)
+    {
+        to.clearFlags = from.clearFlags;
+        to.backgroundColor = from.backgroundColor;
+        to.fieldOfView = from.fieldOfView;
+        to.nearClipPlane = from.nearClipPlane;
+        to.farClipPlane = from.farClipPlane;
+        to.orthographic = from.orthographic;
+        to.orthographicSize = from.orthographicSize;
+        to.Aspect = from.Aspect;
+    }
+
+    /// <summary>The mirror plane, lifted by the clip offset, in the view space of <paramref name="view"/>.</summary>
+    private Vector4 CameraSpacePlane(Matrix4x4 view, Vector3 position, Vector3 normal)
+    {
+        Vector3 q = Vector3.Transform(position + normal * clipPlaneOffset, view);
+        Vector3 viewNormal = Vector3.Normalize(Vector3.TransformNormal(normal, view));
+        return new Vector4(viewNormal, -Vector3.Dot(q, viewNormal));
+    }
+}

@@ -1,0 +1,104 @@
+using System.Numerics;
+using Raylib_cs;
+using Tarmac.Platform;
+using Material = Tarmac.Platform.Material;
+using PlatformShader = Tarmac.Platform.Shader;
+
+namespace Tarmac.Rendering;
+
+/// <summary>Draws sub-meshes with our lit, unlit and mirror programs, setting per-view uniforms once per pass.</summary>
+internal sealed class MeshDrawer
+{
+    /// <summary>How much of a mirror's colour comes from its reflection.</summary>
+    private const float MirrorStrength = 0.85f;
+
+    private readonly GpuProgram lit = new(ShaderCode.MeshVertex, ShaderCode.LitFragment);
+    private readonly GpuProgram unlit = new(ShaderCode.MeshVertex, ShaderCode.UnlitFragment);
+    private readonly GpuProgram mirror = new(ShaderCode.MeshVertex, ShaderCode.MirrorFragment);
+    private readonly GpuProgram?[] byShader = new GpuProgram?[PlatformShader.All.Count];
+    private readonly Vector4[] noBlobs = new Vector4[1];
+    private GpuProgram? current;
+    private int passStamp;
+
+    public MeshDrawer()
+    {
+        foreach (PlatformShader s in PlatformShader.All)
+            byShader[s.Id] = s == PlatformShader.Mirror ? mirror : s.Lit ? lit : unlit;
+    }
+
+    public void BeginPass() => passStamp++;
+
+    public void Draw(in DrawItem item, RenderPass pass, GpuResources resources)
+    {
+        var renderer = (MeshRenderer)item.Source;
+        Material material = item.Material!;
+        GpuMesh? mesh = resources.Mesh(renderer.mesh!);
+        if (mesh == null) return;
+        GpuProgram program = byShader[material.Shader.Id] ?? lit;
+        Use(program, pass);
+        Matrix4x4 model = renderer.Node.LocalToWorld;
+        Matrix4x4.Invert(model, out Matrix4x4 inverse);
+        GpuProgram.SetMatrix(program.Mvp, GlMatrix.From(model * pass.ViewProjection));
+        GpuProgram.SetMatrix(program.Model, GlMatrix.From(model));
+        GpuProgram.SetMatrix(program.NormalMatrix, inverse);
+        GpuProgram.SetVector4(program.Color, material.Color.ToVector4());
+        Vector2 scale = material.MainTextureScale, offset = material.MainTextureOffset;
+        GpuProgram.SetVector4(program.UvTransform, new Vector4(scale.X, scale.Y, offset.X, offset.Y));
+        GpuProgram.SetFloat(program.AlphaBlend, material.Shader.Blend == Tarmac.Platform.BlendMode.Opaque ? 0f : 1f);
+        Bind(0, program.Texture0, resources.TextureId(material.MainTexture));
+        if (program == mirror)
+        {
+            uint reflection = resources.TextureId(material.GetTexture(PlatformShader.ReflectionTexProperty));
+            Bind(1, program.Texture1, reflection);
+            GpuProgram.SetFloat(program.ReflectionStrength, reflection != 0 && pass.Quality.reflections ? MirrorStrength : 0f);
+        }
+        mesh.Draw(item.SubMesh);
+    }
+
+    /// <summary>Leaves GL as raylib's batch expects it.</summary>
+    public void EndPass()
+    {
+        Rlgl.ActiveTextureSlot(1);
+        Rlgl.DisableTexture();
+        Rlgl.ActiveTextureSlot(0);
+        Rlgl.DisableTexture();
+        Rlgl.DisableShader();
+        current = null;
+    }
+
+    public void Unload()
+    {
+        lit.Unload();
+        unlit.Unload();
+        mirror.Unload();
+    }
+
+    private void Use(GpuProgram program, RenderPass pass)
+    {
+        if (current != program)
+        {
+            Rlgl.EnableShader(program.Id);
+            current = program;
+        }
+        if (program.PassStamp == passStamp) return;
+        program.PassStamp = passStamp;
+        RenderSettings s = pass.Settings;
+        Light? sun = pass.Sun;
+        GpuProgram.SetVector3(program.SunDirection, sun == null ? Vector3.UnitY : -sun.Direction);
+        GpuProgram.SetVector3(program.SunColor, sun == null ? Vector3.Zero : sun.color.ToVector3() * sun.intensity);
+        GpuProgram.SetVector3(program.AmbientColor, s.ambientLight.ToVector3());
+        GpuProgram.SetVector3(program.EyePosition, pass.Eye);
+        GpuProgram.SetVector3(program.FogColor, s.fogColor.ToVector3());
+        GpuProgram.SetVector3(program.FogParams, new Vector3(s.fogStartDistance, s.fogEndDistance, s.fog ? 1f : 0f));
+        ReadOnlySpan<Vector4> blobs = pass.ShadowBlobs;
+        GpuProgram.SetVector4Array(program.ShadowBlobs, blobs.Length > 0 ? blobs : noBlobs);
+        GpuProgram.SetInt(program.ShadowBlobCount, blobs.Length);
+    }
+
+    private static void Bind(int slot, int location, uint texture)
+    {
+        Rlgl.ActiveTextureSlot(slot);
+        Rlgl.EnableTexture(texture != 0 ? texture : Rlgl.GetTextureIdDefault());
+        GpuProgram.SetInt(location, slot);
+    }
+}

@@ -1,0 +1,57 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace Tarmac.Rendering;
+
+/// <summary>
+/// The offscreen picture the 3-D view is drawn into when the quality level scales the resolution down or turns
+/// multisampling off; it is stretched over the window before the UI is drawn at full resolution.
+/// </summary>
+internal sealed class SceneTarget
+{
+    private RenderTexture2D target;
+
+    /// <summary>True between <see cref="Begin"/> and <see cref="Blit"/> when the frame draws offscreen.</summary>
+    public bool Active { get; private set; }
+
+    public uint FramebufferId => target.Id;
+
+    public int Width => target.Texture.Width;
+
+    public int Height => target.Texture.Height;
+
+    public void Begin(int screenWidth, int screenHeight, float renderScale, bool offscreen)
+    {
+        Active = offscreen;
+        if (!offscreen) return;
+        int w = Math.Max(1, (int)MathF.Round(screenWidth * renderScale));
+        int h = Math.Max(1, (int)MathF.Round(screenHeight * renderScale));
+        if (target.Id != 0 && Width == w && Height == h) return;
+        Unload();
+        target = Raylib.LoadRenderTexture(w, h);
+        Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
+    }
+
+    /// <summary>
+    /// Stretches the picture over the window, replacing what is there (its alpha is not coverage); GL textures are
+    /// bottom-up, hence the negative source height.
+    /// </summary>
+    public void Blit(int screenWidth, int screenHeight)
+    {
+        if (!Active) return;
+        Active = false;
+        var source = new Rectangle(0, 0, Width, -Height);
+        var dest = new Rectangle(0, 0, screenWidth, screenHeight);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
+        Raylib.DrawTexturePro(target.Texture, source, dest, Vector2.Zero, 0f, Raylib_cs.Color.White);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
+    }
+
+    public void Unload()
+    {
+        if (target.Id != 0) Raylib.UnloadRenderTexture(target);
+        target = default;
+    }
+}

@@ -1,0 +1,161 @@
+namespace Tarmac.Rendering;
+
+/// <summary>
+/// GLSL 330 sources of our shaders. Attribute names follow raylib's so its loader binds them to fixed locations
+/// (position 0, uv 1, normal 2, colour 3). All lighting happens in world space.
+/// </summary>
+internal static class ShaderCode
+{
+    public const string MeshVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        uniform mat4 matModel;
+        uniform mat4 matNormal;
+        uniform vec4 uvTransform;
+        out vec3 fragPosition;
+        out vec2 fragTexCoord;
+        out vec3 fragNormal;
+        out vec4 fragColor;
+        out vec4 clipPosition;
+        void main()
+        {
+            fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
+            fragNormal = mat3(matNormal) * vertexNormal;
+            fragTexCoord = vertexTexCoord * uvTransform.xy + uvTransform.zw;
+            fragColor = vertexColor;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+            clipPosition = gl_Position;
+        }
+        """;
+
+    private const string Inputs = """
+        #version 330
+        in vec3 fragPosition;
+        in vec2 fragTexCoord;
+        in vec3 fragNormal;
+        in vec4 fragColor;
+        in vec4 clipPosition;
+        uniform sampler2D texture0;
+        uniform vec4 colDiffuse;
+        uniform float alphaBlend;
+        out vec4 finalColor;
+
+        """;
+
+    // Sun, ambient, blob shadows and distance fog, shared by the lit shaders.
+    private const string Lighting = """
+        uniform vec3 sunDirection;
+        uniform vec3 sunColor;
+        uniform vec3 ambientColor;
+        uniform vec3 eyePosition;
+        uniform vec3 fogColor;
+        uniform vec3 fogParams;
+        uniform vec4 shadowBlobs[32];
+        uniform int shadowBlobCount;
+
+        float blobShadow(vec3 p, vec3 n)
+        {
+            float s = 0.0;
+            for (int i = 0; i < shadowBlobCount; i++)
+            {
+                vec4 b = shadowBlobs[i];
+                float below = b.y - p.y;
+                if (below < -0.04) continue;
+                float d = length(p.xz - b.xz) / b.w;
+                float fade = clamp(1.0 - max(below, 0.0) / (b.w * 2.5), 0.0, 1.0);
+                s = max(s, (1.0 - smoothstep(0.45, 1.0, d)) * fade);
+            }
+            return s * 0.65 * clamp(n.y * 1.5, 0.0, 1.0);
+        }
+
+        vec3 light(vec3 albedo, vec3 p, vec3 n)
+        {
+            float shadow = blobShadow(p, n);
+            float sun = max(dot(n, sunDirection), 0.0);
+            float sky = 0.75 + 0.25 * n.y;
+            vec3 lit = ambientColor * sky * (1.0 - 0.5 * shadow) + sunColor * sun * (1.0 - shadow);
+            return albedo * lit;
+        }
+
+        vec3 fog(vec3 color, vec3 p)
+        {
+            float d = length(p - eyePosition);
+            float f = fogParams.z * clamp((d - fogParams.x) / max(fogParams.y - fogParams.x, 0.001), 0.0, 1.0);
+            return mix(color, fogColor, f);
+        }
+
+        """;
+
+    public const string LitFragment = Inputs + Lighting + """
+        void main()
+        {
+            vec4 base = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
+            vec3 n = normalize(fragNormal);
+            vec3 color = fog(light(base.rgb, fragPosition, n), fragPosition);
+            finalColor = vec4(color, alphaBlend > 0.5 ? base.a : 1.0);
+        }
+        """;
+
+    public const string UnlitFragment = Inputs + """
+        void main()
+        {
+            vec4 base = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
+            finalColor = vec4(base.rgb, alphaBlend > 0.5 ? base.a : 1.0);
+        }
+        """;
+
+    // The reflection was drawn from the mirrored eye with this view's projection, so the pixel to show is the one
+    // at this fragment's own screen position.
+    public const string MirrorFragment = Inputs + Lighting + """
+        uniform sampler2D texture1;
+        uniform float reflectionStrength;
+        void main()
+        {
+            vec4 base = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
+            vec3 n = normalize(fragNormal);
+            vec2 screen = clipPosition.xy / clipPosition.w * 0.5 + 0.5;
+            vec3 reflected = texture(texture1, screen).rgb * colDiffuse.rgb;
+            vec3 color = mix(light(base.rgb, fragPosition, n), reflected, reflectionStrength);
+            finalColor = vec4(fog(color, fragPosition), 1.0);
+        }
+        """;
+
+    // A unit sphere around the eye, pinned just inside the far plane whatever the clip planes are.
+    public const string SkyVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        uniform mat4 mvp;
+        out vec3 direction;
+        void main()
+        {
+            direction = vertexPosition;
+            vec4 p = mvp * vec4(vertexPosition, 1.0);
+            gl_Position = vec4(p.xy, p.w * 0.99999, p.w);
+        }
+        """;
+
+    public const string SkyFragment = """
+        #version 330
+        in vec3 direction;
+        uniform vec3 zenithColor;
+        uniform vec3 horizonColor;
+        uniform vec3 groundColor;
+        uniform vec3 sunDirection;
+        uniform vec3 sunColor;
+        out vec4 finalColor;
+        void main()
+        {
+            vec3 d = normalize(direction);
+            vec3 color = d.y >= 0.0
+                ? mix(horizonColor, zenithColor, pow(d.y, 0.55))
+                : mix(horizonColor, groundColor, pow(min(-d.y * 6.0, 1.0), 0.6));
+            float s = max(dot(d, sunDirection), 0.0);
+            color += sunColor * (pow(s, 900.0) * 2.5 + pow(s, 10.0) * 0.18);
+            finalColor = vec4(color, 1.0);
+        }
+        """;
+}

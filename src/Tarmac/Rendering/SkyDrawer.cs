@@ -1,0 +1,37 @@
+using System.Numerics;
+using Raylib_cs;
+using Tarmac.Platform;
+
+namespace Tarmac.Rendering;
+
+/// <summary>The sky gradient and sun glow of the render settings, drawn on a sphere around the eye behind everything.</summary>
+internal sealed class SkyDrawer
+{
+    private readonly GpuProgram program = new(ShaderCode.SkyVertex, ShaderCode.SkyFragment);
+    private readonly Tarmac.Platform.Mesh sphere = Primitives.Sphere(1f, 32, 16);
+
+    public void Draw(RenderPass pass, GpuResources resources)
+    {
+        GpuMesh? mesh = resources.Mesh(sphere);
+        if (mesh == null) return;
+        RenderSettings s = pass.Settings;
+        Rlgl.DisableDepthTest();
+        Rlgl.DisableDepthMask();
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.EnableShader(program.Id);
+        GpuProgram.SetMatrix(program.Mvp, GlMatrix.From(Matrix4x4.CreateTranslation(pass.Eye) * pass.ViewProjection));
+        GpuProgram.SetVector3(program.ZenithColor, s.skyZenith.ToVector3());
+        GpuProgram.SetVector3(program.HorizonColor, s.skyHorizon.ToVector3());
+        GpuProgram.SetVector3(program.GroundColor, s.skyGround.ToVector3());
+        Light? sun = pass.Sun;
+        GpuProgram.SetVector3(program.SunDirection, sun == null ? Vector3.UnitY : -sun.Direction);
+        GpuProgram.SetVector3(program.SunColor, sun == null ? Vector3.Zero : sun.color.ToVector3() * sun.intensity);
+        mesh.Draw(0);
+        Rlgl.DisableShader();
+        Rlgl.EnableDepthTest();
+        Rlgl.EnableDepthMask();
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    public void Unload() => program.Unload();
+}
