@@ -1,3 +1,4 @@
+using System.Numerics;
 using Tarmac.Platform;
 
 namespace Tarmac.Game;
@@ -98,5 +99,19 @@ public sealed class SoundManager : Component
         if (audioSource == null) return;
         audioSource.SpatialBlend = 0f;
         audioSource.PlayOneShot(clip);
+    }
+
+    /// <summary>A positioned one-shot on an object of its own, removed once the clip has played.</summary>
+    public void PlayClip(AudioClip clip, Vector3 position, float volume, float minDistance)
+    {
+        SceneObject shot = Engine.CreateObject("One shot audio");
+        shot.Node.Position = position;
+        AudioSource source = shot.AddComponent<AudioSource>();
+        source.SpatialBlend = 1f;
+        source.Clip = clip;
+        source.Volume = volume;
+        source.MinDistance = minDistance;
+        source.Play();
+        Destroy(shot, clip.Length);
     }
 }
