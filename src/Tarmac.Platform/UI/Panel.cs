@@ -4,7 +4,7 @@ namespace Tarmac.Platform;
 /// A group of widgets on a backing rectangle. Hiding the panel's object hides and disables everything in it;
 /// <see cref="Show"/> and <see cref="Hide"/> do that by name.
 /// </summary>
-public sealed class Panel : Image
+public sealed class Panel : UiImage
 {
     public Color borderColor = Color.Clear;
     public float borderWidth = 2f;

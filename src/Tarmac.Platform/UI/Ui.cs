@@ -38,11 +38,11 @@ public static class Ui
         return label;
     }
 
-    public static Image CreateImage(SceneObject parent, string name, Color color, Texture? sprite = null)
+    public static UiImage CreateImage(SceneObject parent, string name, Color color, Texture? sprite = null)
     {
         SceneObject o = Child(parent, name);
         o.AddComponent<RectLayout>();
-        Image image = o.AddComponent<Image>();
+        UiImage image = o.AddComponent<UiImage>();
         image.color = color;
         image.sprite = sprite;
         return image;
@@ -52,7 +52,7 @@ public static class Ui
     {
         SceneObject o = Child(parent, name);
         o.AddComponent<RectLayout>().sizeDelta = new Vector2(200f, UiTheme.RowHeight);
-        Image background = o.AddComponent<Image>();
+        UiImage background = o.AddComponent<UiImage>();
         background.color = UiTheme.Surface;
         Button button = o.AddComponent<Button>();
         button.targetGraphic = background;
@@ -66,11 +66,11 @@ public static class Ui
     {
         SceneObject o = Child(parent, name);
         o.AddComponent<RectLayout>().sizeDelta = new Vector2(240f, 36f);
-        o.AddComponent<Image>().color = Color.Clear;
+        o.AddComponent<UiImage>().color = Color.Clear;
         Toggle toggle = o.AddComponent<Toggle>();
-        Image box = CreateImage(o, "Box", UiTheme.Surface);
+        UiImage box = CreateImage(o, "Box", UiTheme.SurfaceBorder);
         box.Layout.Place(new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(28f, 28f));
-        Image check = CreateImage(box.SceneObject, "Checkmark", UiTheme.Accent);
+        UiImage check = CreateImage(box.SceneObject, "Checkmark", UiTheme.Accent);
         check.Layout.Stretch(5f);
         check.raycastTarget = false;
         Label label = CreateLabel(o, "Label", text);
@@ -91,18 +91,18 @@ public static class Ui
         const float handleWidth = 22f;
         SceneObject o = Child(parent, name);
         o.AddComponent<RectLayout>().sizeDelta = new Vector2(260f, 30f);
-        o.AddComponent<Image>().color = Color.Clear;
+        o.AddComponent<UiImage>().color = Color.Clear;
         Slider slider = o.AddComponent<Slider>();
-        Image track = CreateImage(o, "Background", UiTheme.Track);
+        UiImage track = CreateImage(o, "Background", UiTheme.Track);
         track.Layout.Stretch(new Vector2(0f, 0.35f), new Vector2(1f, 0.65f));
         SceneObject fillArea = Child(o, "Fill Area");
         fillArea.AddComponent<RectLayout>().Stretch(new Vector2(0f, 0.35f), new Vector2(1f, 0.65f));
-        Image fill = CreateImage(fillArea, "Fill", UiTheme.Accent);
+        UiImage fill = CreateImage(fillArea, "Fill", UiTheme.Accent);
         fill.Layout.sizeDelta = Vector2.Zero;
         SceneObject handleArea = Child(o, "Handle Area");
         RectLayout area = handleArea.AddComponent<RectLayout>().Stretch();
         area.sizeDelta = new Vector2(-handleWidth, 0f);
-        Image handle = CreateImage(handleArea, "Handle", UiTheme.Text);
+        UiImage handle = CreateImage(handleArea, "Handle", UiTheme.Text);
         handle.Layout.sizeDelta = new Vector2(handleWidth, 0f);
         slider.fillRect = fill.Layout;
         slider.handleRect = handle.Layout;
@@ -118,7 +118,7 @@ public static class Ui
     {
         SceneObject o = Child(parent, name);
         o.AddComponent<RectLayout>().sizeDelta = new Vector2(240f, 40f);
-        Image background = o.AddComponent<Image>();
+        UiImage background = o.AddComponent<UiImage>();
         background.color = UiTheme.Surface;
         Dropdown dropdown = o.AddComponent<Dropdown>();
         dropdown.targetGraphic = background;
@@ -138,7 +138,7 @@ public static class Ui
         RectLayout layout = o.AddComponent<RectLayout>();
         layout.sizeDelta = new Vector2(260f, 40f);
         layout.clipChildren = true;
-        Image background = o.AddComponent<Image>();
+        UiImage background = o.AddComponent<UiImage>();
         background.color = UiTheme.Track;
         InputField field = o.AddComponent<InputField>();
         field.targetGraphic = background;

@@ -6,7 +6,7 @@ namespace Tarmac.Platform;
 /// A picture or a plain coloured rectangle, optionally filled only in part (bars, gauges, progress). A positive z
 /// angle on the node turns it counter-clockwise about its pivot as seen on screen (speedometer needles).
 /// </summary>
-public class Image : Graphic
+public class UiImage : Graphic
 {
     /// <summary>The picture; none draws a plain rectangle in <see cref="Graphic.color"/>.</summary>
     public Texture? sprite;

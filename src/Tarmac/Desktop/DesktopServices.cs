@@ -10,7 +10,9 @@ public static class DesktopServices
 {
     public static void Install(Engine engine, HostOptions options)
     {
+        engine.Input.Attach(new Tarmac.Input.RaylibInput());
         engine.AddService(new Tarmac.Rendering.RaylibRenderer(engine, RaylibWindow.Current));
+        engine.AddService(new Tarmac.UI.RaylibUi(engine, engine.GetService<Tarmac.Rendering.RaylibRenderer>()!.GetTexture));
         engine.AddService(new Tarmac.Audio.RaylibAudio(engine));
     }
 }

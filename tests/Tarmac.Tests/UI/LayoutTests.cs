@@ -22,7 +22,7 @@ public sealed class LayoutTests
     public void A_corner_anchored_element_keeps_its_corner_and_scales_with_the_window(int w, int h,
         CanvasScaleMode mode, float x, float y, float width, float height)
     {
-        Image? badge = null;
+        UiImage? badge = null;
         UiTestBed bed = UiTestBed.Create(root =>
         {
             root.GetComponent<Canvas>()!.scaleMode = mode;
@@ -39,7 +39,7 @@ public sealed class LayoutTests
     [InlineData(1920, 1080, 1.5f)]
     public void Children_resolve_inside_their_parent_and_stretch_with_margins(int w, int h, float scale)
     {
-        Image? child = null, bar = null;
+        UiImage? child = null, bar = null;
         UiTestBed.Create(root =>
         {
             Panel panel = Ui.CreatePanel(root, "Panel");
@@ -59,7 +59,7 @@ public sealed class LayoutTests
     [Fact]
     public void Moving_or_scaling_the_node_moves_or_scales_the_element_about_its_pivot()
     {
-        Image? image = null;
+        UiImage? image = null;
         UiTestBed bed = UiTestBed.Create(root =>
         {
             image = Ui.CreateImage(root, "Image", Color.White);
@@ -97,7 +97,7 @@ public sealed class LayoutTests
     [Fact]
     public void Canvases_draw_by_sort_order_and_the_top_one_takes_the_hit()
     {
-        Image? low = null, high = null;
+        UiImage? low = null, high = null;
         UiTestBed bed = UiTestBed.Create(root =>
         {
             Canvas top = Ui.CreateCanvas(root.Scene!, "Top", sortOrder: 5);

@@ -1,0 +1,76 @@
+using System.Numerics;
+using Raylib_cs;
+using Tarmac.Platform;
+using GamepadAxis = Tarmac.Platform.GamepadAxis;
+using RaylibAxis = Raylib_cs.GamepadAxis;
+
+namespace Tarmac.Input;
+
+/// <summary>
+/// The desktop input device: keyboard, mouse, the first gamepad (twin-stick layout) and typed text from raylib.
+/// The mouse stands in for touch; there is no tilt sensor.
+/// </summary>
+public sealed class RaylibInput : IInputDevice
+{
+    private const int Gamepad = 0;
+
+    private readonly bool[] tapped = new bool[RaylibKeyMap.Keys.Length];
+
+    public void Sample(InputSnapshot snapshot)
+    {
+        SampleKeyboard(snapshot);
+        SampleMouse(snapshot);
+        SampleGamepad(snapshot);
+        SampleText(snapshot);
+        snapshot.ScreenSize = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+    }
+
+    /// <summary>
+    /// Keys held now, plus keys pressed and already let go since the last frame (a quick tap at a low frame
+    /// rate): those read as held for this one frame so the press is not lost.
+    /// </summary>
+    private void SampleKeyboard(InputSnapshot snapshot)
+    {
+        Array.Clear(tapped);
+        KeyCode[] codes = RaylibKeyMap.Codes;
+        for (int key = Raylib.GetKeyPressed(); key != 0; key = Raylib.GetKeyPressed())
+            if (key > 0 && key < codes.Length) tapped[(int)codes[key]] = true;
+        KeyboardKey[] keys = RaylibKeyMap.Keys;
+        for (int k = 1; k < keys.Length; k++)
+            if (keys[k] != KeyboardKey.Null && (tapped[k] || Raylib.IsKeyDown(keys[k]))) snapshot.SetHeld((KeyCode)k, true);
+    }
+
+    private static void SampleMouse(InputSnapshot snapshot)
+    {
+        snapshot.MousePosition = Raylib.GetMousePosition();
+        snapshot.MouseWheel = Raylib.GetMouseWheelMove();
+        snapshot.SetHeld(KeyCode.MouseLeft, Raylib.IsMouseButtonDown(MouseButton.Left));
+        snapshot.SetHeld(KeyCode.MouseRight, Raylib.IsMouseButtonDown(MouseButton.Right));
+        snapshot.SetHeld(KeyCode.MouseMiddle, Raylib.IsMouseButtonDown(MouseButton.Middle));
+    }
+
+    private static void SampleGamepad(InputSnapshot snapshot)
+    {
+        if (!Raylib.IsGamepadAvailable(Gamepad)) return;
+        snapshot.GamepadConnected = true;
+        Raylib_cs.GamepadButton[] buttons = RaylibKeyMap.Buttons;
+        for (int i = 0; i < buttons.Length; i++)
+            snapshot.SetHeld(GamepadButtons.Key(i), Raylib.IsGamepadButtonDown(Gamepad, buttons[i]));
+        // Raylib's sticks point down for positive y and its triggers rest at -1; ours point up and rest at 0.
+        snapshot.SetAxis(GamepadAxis.LeftX, Raylib.GetGamepadAxisMovement(Gamepad, RaylibAxis.LeftX));
+        snapshot.SetAxis(GamepadAxis.LeftY, -Raylib.GetGamepadAxisMovement(Gamepad, RaylibAxis.LeftY));
+        snapshot.SetAxis(GamepadAxis.RightX, Raylib.GetGamepadAxisMovement(Gamepad, RaylibAxis.RightX));
+        snapshot.SetAxis(GamepadAxis.RightY, -Raylib.GetGamepadAxisMovement(Gamepad, RaylibAxis.RightY));
+        snapshot.SetAxis(GamepadAxis.LeftTrigger, Trigger(RaylibAxis.LeftTrigger));
+        snapshot.SetAxis(GamepadAxis.RightTrigger, Trigger(RaylibAxis.RightTrigger));
+    }
+
+    private static float Trigger(RaylibAxis axis) =>
+        Mathx.Clamp01((Raylib.GetGamepadAxisMovement(Gamepad, axis) + 1f) * 0.5f);
+
+    private static void SampleText(InputSnapshot snapshot)
+    {
+        for (int c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
+            if (c is > 0 and < 0x10000) snapshot.AddCharacter((char)c);
+    }
+}
