@@ -6,11 +6,11 @@ namespace Tarmac.Platform;
 /// </summary>
 public sealed class Button : Selectable
 {
-    public event Action? Click;
+    [field: NonSerialized] public event Action? Click;
 
-    public event Action? PointerDown;
+    [field: NonSerialized] public event Action? PointerDown;
 
-    public event Action? PointerUp;
+    [field: NonSerialized] public event Action? PointerUp;
 
     /// <summary>Clicks the button from code, as a player would (nothing happens when it is not interactable).</summary>
     public void PerformClick()

@@ -25,7 +25,7 @@ public sealed partial class Dropdown : Selectable
     [NonSerialized] private int firstVisible;
     [NonSerialized] private int pressedItem = -1;
 
-    public event Action<int>? ValueChanged;
+    [field: NonSerialized] public event Action<int>? ValueChanged;
 
     public bool IsOpen { get; private set; }
 

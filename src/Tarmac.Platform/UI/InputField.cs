@@ -27,9 +27,9 @@ public sealed class InputField : Selectable
     [NonSerialized] private int caret;
     [NonSerialized] private double editStartTime;
 
-    public event Action<string>? ValueChanged;
+    [field: NonSerialized] public event Action<string>? ValueChanged;
 
-    public event Action<string>? EndEdit;
+    [field: NonSerialized] public event Action<string>? EndEdit;
 
     public bool IsEditing { get; private set; }
 

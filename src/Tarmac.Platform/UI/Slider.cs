@@ -22,7 +22,7 @@ public sealed class Slider : Selectable
 
     private float value;
 
-    public event Action<float>? ValueChanged;
+    [field: NonSerialized] public event Action<float>? ValueChanged;
 
     public float Value
     {

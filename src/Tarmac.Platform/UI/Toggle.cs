@@ -9,7 +9,7 @@ public sealed class Toggle : Selectable
     private bool isOn;
     private ToggleGroup? group;
 
-    public event Action<bool>? ValueChanged;
+    [field: NonSerialized] public event Action<bool>? ValueChanged;
 
     public bool IsOn
     {
@@ -36,6 +36,7 @@ public sealed class Toggle : Selectable
     protected internal override void OnCreate()
     {
         group?.Add(this);
+        if (isOn) group?.TurnOthersOff(this);
         ShowCheckmark();
     }
 

@@ -227,4 +227,32 @@ public sealed class WidgetTests
         Assert.True(bed.Engine.Log.Contains("Broken/Button.Click"));
         Assert.Equal(1, fineClicks);
     }
+
+    [Fact]
+    public void A_cloned_widget_keeps_its_set_up_joins_its_group_and_starts_without_listeners()
+    {
+        Toggle? original = null, other = null;
+        UiTestBed bed = UiTestBed.Create(root =>
+        {
+            ToggleGroup group = root.AddComponent<ToggleGroup>();
+            original = Placed(Ui.CreateToggle(root, "Row", "Row", group: group), 100f);
+            other = Placed(Ui.CreateToggle(root, "Other", "Other", isOn: true, group), 150f);
+        });
+        int originalEvents = 0;
+        original!.ValueChanged += _ => originalEvents++;
+
+        SceneObject copy = bed.Engine.Instantiate(original.SceneObject, new Vector3(100f, 300f, 0f), Quaternion.Identity,
+            bed.Root.Node);
+        Toggle clone = copy.GetComponent<Toggle>()!;
+        bed.Frame();
+        bed.Click(clone);
+
+        Assert.Equal("Row", copy.GetComponentInChildren<Label>()!.text);
+        Assert.True(clone.IsOn);
+        Assert.False(other!.IsOn);
+        Assert.False(original.IsOn);
+        Assert.Same(original.Group, clone.Group);
+        Assert.Same(copy.Node.Find("Box/Checkmark")!.SceneObject.GetComponent<UiImage>(), clone.checkmark);
+        Assert.Equal(0, originalEvents);
+    }
 }
