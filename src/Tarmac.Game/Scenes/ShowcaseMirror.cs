@@ -10,7 +10,7 @@ namespace Tarmac.Game;
 /// </summary>
 public sealed class ShowcaseMirror : Component
 {
-    public int textureSize = 512;
+    public int textureSize = 256;
     public float clipPlaneOffset = 0.02f;
 
     [NonSerialized] private RenderTexture? texture;

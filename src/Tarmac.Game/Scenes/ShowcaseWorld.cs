@@ -6,7 +6,8 @@ namespace Tarmac.Game;
 /// <summary>
 /// The 3-D half of the showcase: a lit, textured ground, primitives, a glass box, a spark fountain, a picture-in-
 /// picture monitor fed by a render-texture camera, a mirror, a ribbon mesh rewritten every frame and 3-D text,
-/// under a sky with a sun. The camera never moves, so a smoke test knows where each colour lands on screen.
+/// under a sky with a sun. The camera never moves, so a smoke test knows where each colour lands on screen; it is
+/// turned right so the world fills the left two thirds, clear of the widget panel on the right.
 /// </summary>
 public static class ShowcaseWorld
 {
@@ -56,7 +57,7 @@ public static class ShowcaseWorld
     {
         SceneObject o = scene.CreateObject("Main Camera");
         o.Node.Position = new Vector3(0f, 3.6f, -8f);
-        o.Node.LookAt(new Vector3(0f, 1.6f, 5f));
+        o.Node.LookAt(new Vector3(4.2f, 1.6f, 5f));
         Camera camera = o.AddComponent<Camera>();
         camera.fieldOfView = 60f;
         camera.farClipPlane = 400f;
@@ -65,11 +66,11 @@ public static class ShowcaseWorld
     private static void AddGround(Scene scene)
     {
         Texture2D texture = ProceduralTextures.Checker(256, 32, new Color(0.46f, 0.5f, 0.42f), new Color(0.36f, 0.41f, 0.33f));
-        var material = new Material(Shader.Standard) { Name = "Ground", MainTexture = texture, MainTextureScale = new Vector2(30f, 30f) };
+        var material = new Material(Shader.Standard) { Name = "Ground", MainTexture = texture, MainTextureScale = new Vector2(100f, 100f) };
         SceneObject o = scene.CreateObject("Ground");
         o.Layer = Layers.Track;
         MeshRenderer r = o.AddComponent<MeshRenderer>();
-        r.mesh = Primitives.Plane(120f, 120f, 8, 8);
+        r.mesh = Primitives.Plane(400f, 400f, 8, 8);
         r.Material = material;
     }
 
@@ -124,15 +125,15 @@ public static class ShowcaseWorld
         camera.backgroundColor = new Color(0.05f, 0.05f, 0.08f);
 
         SceneObject screen = scene.CreateObject("Monitor");
-        screen.Node.Position = new Vector3(-6.2f, 3.1f, 7f);
-        screen.Node.Rotation = Rotations.Euler(-90f, -20f, 0f);
+        screen.Node.Position = new Vector3(-4.6f, 3.1f, 8f);
+        screen.Node.Rotation = Rotations.Euler(-90f, -10f, 0f);
         MeshRenderer r = screen.AddComponent<MeshRenderer>();
         r.mesh = Primitives.Plane(3.6f, 3.6f);
         r.Material = new Material(Shader.Unlit) { Name = "Monitor", MainTexture = view };
         r.castShadows = false;
 
         SceneObject label = scene.CreateObject("Monitor Label");
-        label.Node.Position = new Vector3(-6.2f, 5.3f, 7f);
+        label.Node.Position = new Vector3(-4.6f, 5.3f, 8f);
         TextMesh3D text = label.AddComponent<TextMesh3D>();
         text.text = "Render texture";
         text.characterSize = 0.45f;

@@ -16,7 +16,7 @@ public sealed class RaylibWindow
 
     private RaylibWindow(bool multisampled)
     {
-        Multisampled = multisampled;
+        MultisampleRequested = multisampled;
     }
 
     /// <summary>The open window; the renderer finds it here.</summary>
@@ -40,8 +40,11 @@ public sealed class RaylibWindow
         return current;
     }
 
-    /// <summary>Whether the window's framebuffer was made with 4x multisampling.</summary>
-    public bool Multisampled { get; }
+    /// <summary>
+    /// Whether the window asked for 4x multisampling and opened; drivers without multisampled framebuffers (Xvfb)
+    /// quietly give a plain one.
+    /// </summary>
+    public bool MultisampleRequested { get; }
 
     public bool ShouldClose => Raylib.WindowShouldClose();
 

@@ -1,0 +1,29 @@
+using System.Diagnostics;
+
+namespace Tarmac.Tests.Window;
+
+/// <summary>Runs the built game executable, which the test project's build copies next to the tests.</summary>
+internal static class GameProcess
+{
+    public static (int exitCode, string output) Run(TimeSpan timeout, params string[] args)
+    {
+        string game = Path.Combine(AppContext.BaseDirectory, "Tarmac.dll");
+        var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+        };
+        start.ArgumentList.Add(game);
+        foreach (string a in args) start.ArgumentList.Add(a);
+        using Process process = Process.Start(start)!;
+        Task<string> stdout = process.StandardOutput.ReadToEndAsync();
+        Task<string> stderr = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(timeout))
+        {
+            process.Kill(entireProcessTree: true);
+            throw new TimeoutException($"The game did not exit within {timeout.TotalSeconds} s.");
+        }
+        process.WaitForExit();
+        return (process.ExitCode, stdout.Result + stderr.Result);
+    }
+}
