@@ -54,6 +54,9 @@ public sealed class RenderPass
 
     internal Frustum Frustum { get; private set; }
 
+    /// <summary>Objects whose pre-render hooks ran for this pass.</summary>
+    internal HashSet<SceneObject> Hooked { get; } = new();
+
     internal void Begin(Camera camera, RenderSystem system)
     {
         Camera = camera;

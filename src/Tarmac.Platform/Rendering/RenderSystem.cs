@@ -25,7 +25,6 @@ public sealed class RenderSystem
     private readonly RenderRegistry<ParticleEmitter> emitters = new(e => e.RegistryIndex, (e, i) => e.RegistryIndex = i);
     private readonly RenderRegistry<TextMesh3D> texts = new(t => t.RegistryIndex, (t, i) => t.RegistryIndex = i);
     private readonly RenderPass[] passes = new RenderPass[MaxNesting];
-    private readonly HashSet<SceneObject> hooked = new();
     private Camera[] frameOrder = new Camera[8];
     private int nesting;
     private bool nestingReported;
@@ -114,7 +113,6 @@ public sealed class RenderSystem
             pass.Begin(camera, this);
             Cull(pass);
             RunHooks(pass);
-            CurrentCamera = camera;
             SelectShadows(pass);
             pass.Sort();
             Backend?.DrawPass(pass);
@@ -199,21 +197,21 @@ public sealed class RenderSystem
         }
     }
 
-    private void RunHooks(RenderPass pass)
+    private static void RunHooks(RenderPass pass)
     {
-        hooked.Clear();
-        Offer(pass.Opaque, pass.Camera);
-        Offer(pass.Transparent, pass.Camera);
-        hooked.Clear();
+        pass.Hooked.Clear();
+        Offer(pass, pass.Opaque);
+        Offer(pass, pass.Transparent);
+        pass.Hooked.Clear();
     }
 
-    private void Offer(IReadOnlyList<DrawItem> items, Camera camera)
+    private static void Offer(RenderPass pass, IReadOnlyList<DrawItem> items)
     {
-        // A hook may render another camera, which reuses the lower passes but never this one.
+        // A hook may render another camera, which prepares the next pass up and leaves this one as it is.
         for (int i = 0; i < items.Count; i++)
         {
             SceneObject o = items[i].Source.SceneObject;
-            if (PreRenderHooks.Has(o) && hooked.Add(o)) PreRenderHooks.Invoke(o, camera);
+            if (PreRenderHooks.Has(o) && pass.Hooked.Add(o)) PreRenderHooks.Invoke(o, pass.Camera);
         }
     }
 

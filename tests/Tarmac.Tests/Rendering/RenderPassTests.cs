@@ -155,6 +155,32 @@ public class RenderPassTests
         Assert.Equal(new[] { "Mirror", "Wall" }, backend.Passes[1].Opaque);
     }
 
+    [Fact]
+    public void A_render_from_a_hook_does_not_make_the_outer_pass_call_hooks_twice()
+    {
+        Watcher watcher = null!;
+        ParticleEmitter sparks = null!;
+        var (engine, _) = RenderScenes.Live(s =>
+        {
+            RenderScenes.Camera(s, "Outer");
+            Camera inner = RenderScenes.Camera(s, "Inner");
+            inner.targetTexture = new RenderTexture(32, 32);
+            inner.Enabled = false;
+            MeshRenderer both = RenderScenes.Cube(s, "Mesh and sparks", new Vector3(0, 0, 5));
+            watcher = both.SceneObject.AddComponent<Watcher>();
+            sparks = both.SceneObject.AddComponent<ParticleEmitter>();
+            sparks.emitting = false;
+            RenderScenes.Cube(s, "Mirror", new Vector3(0, 0, 10)).SceneObject.AddComponent<NestedView>().inner = inner;
+        });
+        engine.RunFrames(1);
+        sparks.Emit(3);
+        watcher.seenBy.Clear();
+
+        engine.Rendering.RenderFrame();
+
+        Assert.Equal(1, watcher.seenBy.Count(name => name == "Outer"));
+    }
+
     [Theory]
     [InlineData(0, 0)]
     [InlineData(1, 2)]
