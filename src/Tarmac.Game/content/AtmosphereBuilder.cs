@@ -1,0 +1,39 @@
+using System.Numerics;
+using Tarmac.Platform;
+
+namespace Tarmac.Game;
+
+/// <summary>The sun and sky of a track, and its sea when it has one.</summary>
+public static class AtmosphereBuilder
+{
+    public static Light Build(Scene scene, Node parent, AtmosphereSpec spec)
+    {
+        SceneObject sun = scene.CreateObject("Sun", parent);
+        float yaw = spec.SunYaw * Mathx.Deg2Rad, pitch = spec.SunPitch * Mathx.Deg2Rad;
+        var towardSun = new Vector3(MathF.Sin(yaw) * MathF.Cos(pitch), MathF.Sin(pitch), MathF.Cos(yaw) * MathF.Cos(pitch));
+        sun.Node.Rotation = Rotations.LookRotation(-towardSun, Vector3.UnitY);
+        Light light = sun.AddComponent<Light>();
+        light.color = spec.SunColor;
+        light.intensity = spec.SunIntensity;
+        TrackAtmosphere look = sun.AddComponent<TrackAtmosphere>();
+        look.ambientLight = spec.Ambient;
+        look.fogColor = spec.FogColor;
+        look.fogStartDistance = spec.FogStart;
+        look.fogEndDistance = spec.FogEnd;
+        look.skyZenith = spec.SkyZenith;
+        look.skyHorizon = spec.SkyHorizon;
+        look.skyGround = spec.SkyGround;
+        return light;
+    }
+
+    /// <summary>A wide sheet of water at the sea level, reaching well past the terrain's edges.</summary>
+    public static SceneObject Sea(Scene scene, Node parent, TerrainField field, float level, Material water)
+    {
+        float size = MathF.Max(field.SizeX, field.SizeZ) * 4f;
+        var centre = new Vector3(field.Origin.X + field.SizeX * 0.5f, level, field.Origin.Y + field.SizeZ * 0.5f);
+        SceneObject sea = RoadBuilder.Drawn(scene, parent, "Sea", Primitives.Plane(size, size, 8, 8), water);
+        sea.Layer = Layers.Water;
+        sea.Node.Position = centre;
+        return sea;
+    }
+}

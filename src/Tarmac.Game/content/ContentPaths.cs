@@ -1,0 +1,11 @@
+namespace Tarmac.Game;
+
+/// <summary>Where the shipped content files are: copied next to the game's binaries by the build.</summary>
+public static class ContentPaths
+{
+    public static string Root => Path.Combine(AppContext.BaseDirectory, "content");
+
+    public static string Tracks => Path.Combine(Root, "tracks");
+
+    public static string Catalogue => Path.Combine(Root, "catalogue.json");
+}

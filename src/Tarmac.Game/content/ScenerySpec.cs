@@ -1,0 +1,14 @@
+namespace Tarmac.Game;
+
+/// <summary>
+/// What stands beside the road. Densities are props per 100 m of road; <see cref="LightPoleSpacing"/> is metres
+/// between poles along each side (0 for none); <see cref="Grandstands"/> is a count along the start straight.
+/// </summary>
+public sealed record ScenerySpec(
+    int Seed,
+    float Trees,
+    float Rocks,
+    float Buildings,
+    float Containers,
+    int Grandstands,
+    float LightPoleSpacing);
