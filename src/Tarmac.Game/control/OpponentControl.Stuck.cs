@@ -1,0 +1,60 @@
+using System.Collections;
+using Tarmac.Platform;
+
+namespace Tarmac.Game;
+
+/// <summary>Getting unstuck: back away from what blocks the car, and go back to the route if that does not help.</summary>
+public sealed partial class OpponentControl
+{
+    private const float StuckSpeed = 3f;
+    private const float SecondsBeforeReverse = 3f;
+    private const float ReverseSeconds = 3f;
+    private const float RespawnGhostSeconds = 3f;
+
+    /// <summary>Runs the stuck timer while racing: reverse after a few seconds with something ahead, respawn after <see cref="respawnTime"/>.</summary>
+    public void CheckIfStuck()
+    {
+        if (RaceManager.instance is not { raceStarted: true }) return;
+        if (stats is { finishedRace: true } or { knockedOut: true }) return;
+        if (currentSpeed <= StuckSpeed)
+        {
+            stuckTimer += Time.DeltaTime;
+            if (stuckTimer >= SecondsBeforeReverse && !reverse && somethingFront) StartRoutine(Reverse());
+        }
+        else
+        {
+            stuckTimer = 0f;
+        }
+        if (stuckTimer >= respawnTime) RespawnRacer();
+    }
+
+    /// <summary>Backs away for about three seconds: <see cref="FeedInput"/> brakes fully and counter-steers meanwhile.</summary>
+    public IEnumerator Reverse()
+    {
+        reverse = true;
+        while (reverse)
+        {
+            if (reverseTimer < ReverseSeconds)
+            {
+                reverseTimer += Time.DeltaTime;
+            }
+            else
+            {
+                reverse = false;
+                reverseTimer = 0f;
+                yield break;
+            }
+            yield return null;
+        }
+    }
+
+    /// <summary>Puts the racer back at its last passed route node; it passes through other racers for a moment.</summary>
+    public void RespawnRacer()
+    {
+        stuckTimer = 0f;
+        RaceManager? race = RaceManager.instance;
+        if (race == null) return;
+        Log.Info($"{Name} was stuck and respawns on the route.");
+        race.RespawnRacer(SceneObject, stats?.lastPassedNode, RespawnGhostSeconds);
+    }
+}
