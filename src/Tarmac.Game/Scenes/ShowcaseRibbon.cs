@@ -4,8 +4,8 @@ using Tarmac.Platform;
 namespace Tarmac.Game;
 
 /// <summary>
-/// A ribbon whose mesh is rewritten in place every frame: a travelling wave with rainbow vertex colours that fade
-/// out towards the ends, drawn with a transparent material.
+/// A ribbon whose mesh is rewritten in place every frame: a travelling wave through rainbow vertex colours that
+/// fade out towards the ends, drawn with a transparent material.
 /// </summary>
 public sealed class ShowcaseRibbon : Component
 {
@@ -64,8 +64,8 @@ public sealed class ShowcaseRibbon : Component
             float y = MathF.Sin((s * 2f - time * wavesPerSecond) * MathF.PI * 2f) * amplitude;
             vertices[i * 2] = new Vector3(x, y - width * 0.5f, 0f);
             vertices[i * 2 + 1] = new Vector3(x, y + width * 0.5f, 0f);
-            float fade = MathF.Sin(s * MathF.PI);
-            Color32 c = Hue(s + time * 0.1f, fade);
+            float fade = MathF.Sqrt(MathF.Max(0f, MathF.Sin(s * MathF.PI)));
+            Color32 c = Hue(s, fade);
             colors[i * 2] = c;
             colors[i * 2 + 1] = c;
         }

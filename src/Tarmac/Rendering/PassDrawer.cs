@@ -4,8 +4,8 @@ using Tarmac.Platform;
 namespace Tarmac.Rendering;
 
 /// <summary>
-/// Draws one prepared camera pass: binds its target and viewport, clears, draws the sky, the opaque list front to
-/// back, then the transparent list (meshes, particles, text) back to front without depth writes.
+/// Draws one prepared camera pass: binds its target and viewport, clears, draws the opaque list front to back, the
+/// sky where nothing opaque is, then the transparent list (meshes, particles, text) back to front without depth writes.
 /// </summary>
 internal sealed class PassDrawer
 {
@@ -38,8 +38,8 @@ internal sealed class PassDrawer
         Rlgl.SetMatrixModelView(GlMatrix.From(pass.View));
         Rlgl.EnableDepthTest();
         Rlgl.EnableDepthMask();
-        if (pass.Camera.clearFlags == CameraClearFlags.Skybox && !pass.Camera.orthographic) sky.Draw(pass, resources);
         DrawOpaque(pass);
+        if (pass.Camera.clearFlags == CameraClearFlags.Skybox && !pass.Camera.orthographic) sky.Draw(pass, resources);
         DrawTransparent(pass);
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();

@@ -4,7 +4,10 @@ using Tarmac.Platform;
 
 namespace Tarmac.Rendering;
 
-/// <summary>The sky gradient and sun glow of the render settings, drawn on a sphere around the eye behind everything.</summary>
+/// <summary>
+/// The sky gradient and sun glow of the render settings, on a sphere around the eye at the far plane. Drawn after
+/// the opaque objects with the depth test on, so only the pixels nothing covers are shaded.
+/// </summary>
 internal sealed class SkyDrawer
 {
     private readonly GpuProgram program = new(ShaderCode.SkyVertex, ShaderCode.SkyFragment);
@@ -15,7 +18,7 @@ internal sealed class SkyDrawer
         GpuMesh? mesh = resources.Mesh(sphere);
         if (mesh == null) return;
         RenderSettings s = pass.Settings;
-        Rlgl.DisableDepthTest();
+        Rlgl.EnableDepthTest();
         Rlgl.DisableDepthMask();
         Rlgl.DisableBackfaceCulling();
         Rlgl.EnableShader(program.Id);
