@@ -3,9 +3,16 @@ using Tarmac.Platform;
 
 namespace Tarmac.Game;
 
-/// <summary>The scene's sound manager: the fixed race sounds, the music start and the stored master volume.</summary>
+/// <summary>
+/// The scene's one sound component: the music playlist, the fixed race sounds, named sounds such as the menu click,
+/// positioned one-shots for collisions, and the stored master volume applied to the listener.
+/// </summary>
 public sealed class SoundManager : Component
 {
+    public const string MasterVolumeKey = "MasterVolume";
+    public const string MusicObjectName = "Background Music";
+    public const string OneShotObjectName = "One shot audio";
+
     public enum PlayMode
     {
         Order = 0,
@@ -19,20 +26,28 @@ public sealed class SoundManager : Component
         AfterCountdown = 2,
     }
 
-    /// <summary>The fixed race clips.</summary>
+    /// <summary>The fixed race clips; the game's synthesised signals unless the scene gives its own.</summary>
     [Serializable]
     public sealed class DefaultSounds
     {
-        public AudioClip? countdownSound;
-        public AudioClip? startRaceSound;
-        public AudioClip? checkpointSound;
-        public AudioClip? speedTrapSound;
-        public AudioClip? count1;
-        public AudioClip? count2;
-        public AudioClip? count3;
-        public AudioClip? countGO;
-        public AudioClip? MissionCompleteSound;
-        public AudioClip? MissionFailedSound;
+        public AudioClip? countdownSound = SoundLibrary.Shared["Beep"];
+        public AudioClip? startRaceSound = SoundLibrary.Shared["Go"];
+        public AudioClip? checkpointSound = SoundLibrary.Shared["Checkpoint"];
+        public AudioClip? speedTrapSound = SoundLibrary.Shared["SpeedTrap"];
+        public AudioClip? count1 = SoundLibrary.Shared["Beep"];
+        public AudioClip? count2 = SoundLibrary.Shared["Beep"];
+        public AudioClip? count3 = SoundLibrary.Shared["Beep"];
+        public AudioClip? countGO = SoundLibrary.Shared["Go"];
+        public AudioClip? MissionCompleteSound = SoundLibrary.Shared["MissionComplete"];
+        public AudioClip? MissionFailedSound = SoundLibrary.Shared["MissionFailed"];
+    }
+
+    /// <summary>A clip played by name; several entries may share one name and then all play together.</summary>
+    [Serializable]
+    public sealed class AdditionalGameSounds
+    {
+        public string soundName = "";
+        public AudioClip? sound;
     }
 
     [ThreadStatic] public static SoundManager? instance;
@@ -40,6 +55,8 @@ public sealed class SoundManager : Component
     public AudioSource? audioSource;
 
     public DefaultSounds defaultSounds = new();
+
+    public List<AdditionalGameSounds> additionalGameSounds = new();
 
     public MusicStart musicStart = MusicStart.Immediate;
 
@@ -51,18 +68,48 @@ public sealed class SoundManager : Component
 
     public AudioSource? bgmAudio;
 
+    /// <summary>Playlist position used in <see cref="PlayMode.Order"/>.</summary>
+    public int trackIndex;
+
+    /// <summary>Index of the track started last.</summary>
     public int lastIndex;
+
+    /// <summary>The manager and its music survive scene loads; a kept manager makes later ones step aside.</summary>
+    public bool keepAcrossLoads;
+
+    /// <summary>
+    /// Gives <paramref name="owner"/> a source and a sound manager with the synthesised music playlist and the
+    /// "Button" click, ready for a menu or race scene.
+    /// </summary>
+    public static SoundManager AddWithSynthesizedSounds(SceneObject owner)
+    {
+        owner.AddComponent<AudioSource>();
+        SoundManager manager = owner.AddComponent<SoundManager>();
+        manager.backgroundMusic.Add(SoundLibrary.Shared["Music1"]);
+        manager.backgroundMusic.Add(SoundLibrary.Shared["Music2"]);
+        manager.additionalGameSounds.Add(new AdditionalGameSounds { soundName = "Button", sound = SoundLibrary.Shared["Click"] });
+        return manager;
+    }
 
     protected override void OnCreate()
     {
+        if (keepAcrossLoads && StepAsideForKeptManager()) return;
         instance = this;
         audioSource = GetComponent<AudioSource>();
         SetVolume();
+        if (keepAcrossLoads) Scenes.KeepAcrossLoads(SceneObject);
     }
 
     protected override void OnStart()
     {
         if (musicStart == MusicStart.Immediate) StartMusic();
+    }
+
+    protected override void OnUpdate()
+    {
+        if (bgmAudio == null || backgroundMusic.Count == 0) return;
+        if (!bgmAudio.IsPlaying) PlayNextTrack();
+        bgmAudio.Volume = musicVolume;
     }
 
     protected override void OnDestroy()
@@ -71,17 +118,14 @@ public sealed class SoundManager : Component
     }
 
     /// <summary>Applies the stored master volume to the listener (full volume when none is stored).</summary>
-    public void SetVolume() => Engine.Audio.Volume = Store.HasKey("MasterVolume") ? Store.GetFloat("MasterVolume") : 1f;
+    public void SetVolume() => Engine.Audio.Volume = Store.HasKey(MasterVolumeKey) ? Store.GetFloat(MasterVolumeKey) : 1f;
 
-    /// <summary>Starts the playlist on a music source of its own.</summary>
+    /// <summary>Starts the playlist on a flat music source, created on first use.</summary>
     public void StartMusic()
     {
         if (backgroundMusic.Count == 0) return;
-        SceneObject music = Engine.CreateObject("Background Music");
-        bgmAudio = music.AddComponent<AudioSource>();
+        bgmAudio ??= CreateMusicSource();
         bgmAudio.Loop = backgroundMusic.Count == 1;
-        bgmAudio.SpatialBlend = 0f;
-        bgmAudio.Volume = musicVolume;
         PlayMusicTrack(playMode == PlayMode.Random ? Random.Range(0, backgroundMusic.Count) : 0);
     }
 
@@ -93,6 +137,22 @@ public sealed class SoundManager : Component
         lastIndex = index;
     }
 
+    /// <summary>Stops the music; the next frame carries on with the next track, as if this one had ended.</summary>
+    public void StopMusicTrack() => bgmAudio?.Stop();
+
+    /// <summary>Plays a random track other than the last one; a single track has no other and simply replays.</summary>
+    public void NewRandomTrack()
+    {
+        int count = backgroundMusic.Count;
+        int index = 0;
+        if (count > 1)
+        {
+            do index = Random.Range(0, count);
+            while (index == lastIndex);
+        }
+        PlayMusicTrack(index);
+    }
+
     /// <summary>Plays a race sound once, heard the same everywhere.</summary>
     public void PlayDefaultSound(AudioClip? clip)
     {
@@ -101,10 +161,27 @@ public sealed class SoundManager : Component
         audioSource.PlayOneShot(clip);
     }
 
+    /// <summary>Plays every additional sound called <paramref name="name"/> once on the manager's own source.</summary>
+    public void PlaySound(string name, bool sound2D)
+    {
+        if (audioSource == null) return;
+        audioSource.SpatialBlend = sound2D ? 0f : 1f;
+        foreach (AdditionalGameSounds entry in additionalGameSounds)
+            if (entry.soundName == name) audioSource.PlayOneShot(entry.sound);
+    }
+
+    /// <summary>Plays every additional sound called <paramref name="name"/> once, each from its own object at the position.</summary>
+    public void PlaySoundAtLocation(string name, Vector3 position)
+    {
+        if (audioSource != null) audioSource.SpatialBlend = 1f;
+        foreach (AdditionalGameSounds entry in additionalGameSounds)
+            if (entry.soundName == name && entry.sound != null) PlayClip(entry.sound, position, 1f, 1f);
+    }
+
     /// <summary>A positioned one-shot on an object of its own, removed once the clip has played.</summary>
     public void PlayClip(AudioClip clip, Vector3 position, float volume, float minDistance)
     {
-        SceneObject shot = Engine.CreateObject("One shot audio");
+        SceneObject shot = Engine.CreateObject(OneShotObjectName);
         shot.Node.Position = position;
         AudioSource source = shot.AddComponent<AudioSource>();
         source.SpatialBlend = 1f;
@@ -113,5 +190,35 @@ public sealed class SoundManager : Component
         source.MinDistance = minDistance;
         source.Play();
         Destroy(shot, clip.Length);
+    }
+
+    private void PlayNextTrack()
+    {
+        if (playMode == PlayMode.Random)
+        {
+            NewRandomTrack();
+            return;
+        }
+        trackIndex = trackIndex + 1 >= backgroundMusic.Count ? 0 : trackIndex + 1;
+        PlayMusicTrack(trackIndex);
+    }
+
+    private AudioSource CreateMusicSource()
+    {
+        SceneObject music = Engine.CreateObject(MusicObjectName, Node);
+        AudioSource source = music.AddComponent<AudioSource>();
+        source.SpatialBlend = 0f;
+        source.Volume = musicVolume;
+        return source;
+    }
+
+    /// <summary>True when a manager kept from an earlier scene already plays: this one then removes itself.</summary>
+    private bool StepAsideForKeptManager()
+    {
+        SoundManager? kept = instance;
+        if (kept == null || kept == this || kept.IsDestroyed || kept.Engine != Engine || !kept.keepAcrossLoads) return false;
+        Enabled = false;
+        Destroy(SceneObject);
+        return true;
     }
 }
