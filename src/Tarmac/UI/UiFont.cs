@@ -77,13 +77,13 @@ internal sealed class UiFont
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
     }
 
-    /// <summary>Printable ASCII, Latin-1 letters and a few signs racing menus use (dashes, bullet, euro, arrows).</summary>
+    /// <summary>Printable ASCII, Western European letters and a few signs menus use (dashes, quotes, bullet, euro, arrows).</summary>
     private static int[] Codepoints()
     {
         var list = new List<int>();
         for (int c = 32; c < 127; c++) list.Add(c);
-        for (int c = 160; c < 384; c++) list.Add(c);
-        list.AddRange(new[] { 0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC, 0x2190, 0x2191, 0x2192, 0x2193, 0x2605 });
+        for (int c = 160; c < 256; c++) list.Add(c);
+        list.AddRange(new[] { 0x0152, 0x0153, 0x0160, 0x0161, 0x0178, 0x017D, 0x017E, 0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC, 0x2190, 0x2191, 0x2192, 0x2193, 0x2605 });
         return list.ToArray();
     }
 }
