@@ -8,6 +8,8 @@ public static class GameScenes
     public static void Register(Engine engine)
     {
         ShowcaseScene.Register(engine);
+        TextContent.Register(engine);
+        VehicleContent.Register(engine);
         WheelTestScene.Register(engine);
     }
 }
