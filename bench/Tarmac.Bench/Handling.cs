@@ -1,0 +1,33 @@
+using System.Globalization;
+using Tarmac.Game;
+
+namespace Tarmac.Bench;
+
+/// <summary>
+/// Handling of every shipped car on a flat proving ground, headless and seeded: acceleration, top speed, braking,
+/// steady cornering, creep at rest and whether it stayed on its wheels.
+/// </summary>
+public static class Handling
+{
+    public static IEnumerable<string> Run()
+    {
+        yield return "car       0-60 mph s  mph@10s  top mph / topSpeed  60-0 m  lateral g  rest m/s  upright";
+        IReadOnlyList<VehicleData> cars = VehicleFile.LoadAll(VehicleFile.Directory, e => Console.Error.WriteLine(e.Message));
+        foreach (VehicleData car in cars) yield return Measure(car);
+    }
+
+    private static string Measure(VehicleData data)
+    {
+        var (zeroToSixty, afterTen, top, upAccel) = HandlingTests.Acceleration(data);
+        var (braking, upBrake) = HandlingTests.Braking(data);
+        var (lateral, upCorner) = HandlingTests.Cornering(data);
+        float rest = HandlingTests.RestDrift(data);
+        float topSpeed = TopSpeed(data);
+        bool upright = MathF.Min(upAccel, MathF.Min(upBrake, upCorner)) > 0.7f;
+        return string.Create(CultureInfo.InvariantCulture,
+            $"{data.ResourceName,-9} {zeroToSixty,10:F2} {afterTen,8:F1} {top,9:F1} / {topSpeed,-7:F0} {braking,7:F1} {lateral,10:F2} {rest,9:F2}  {(upright ? "yes" : "NO")}");
+    }
+
+    private static float TopSpeed(VehicleData data) =>
+        data.Tuning.FirstOrDefault(t => t.Field == "topSpeed")?.Value is float f ? f : new Car_Controller().topSpeed;
+}

@@ -1,0 +1,27 @@
+using Tarmac.Platform;
+
+namespace Tarmac.Game;
+
+/// <summary>
+/// Registers every shipped car as the template "PlayerVehicles/" + its resource name, built on first use. A broken
+/// vehicle file is logged with its message and left out; the other cars still load.
+/// </summary>
+public static class VehicleContent
+{
+    public const string ResourcePrefix = "PlayerVehicles/";
+
+    /// <summary>Loads the vehicle files and registers their templates; returns the cars that loaded.</summary>
+    public static IReadOnlyList<VehicleData> Register(Engine engine) => Register(engine, VehicleFile.Directory);
+
+    public static IReadOnlyList<VehicleData> Register(Engine engine, string directory)
+    {
+        IReadOnlyList<VehicleData> vehicles = VehicleFile.LoadAll(directory, e => engine.Log.Error(e.Message));
+        foreach (VehicleData data in vehicles)
+            engine.Resources.RegisterTemplate(ResourcePrefix + data.ResourceName, e => VehicleFactory.Build(e, data));
+        return vehicles;
+    }
+
+    /// <summary>"resource name TAB display name" per car, for the command line's vehicle list.</summary>
+    public static IEnumerable<string> ListLines(Action<ContentException> report) =>
+        VehicleFile.LoadAll(VehicleFile.Directory, report).Select(v => $"{v.ResourceName}\t{v.DisplayName}");
+}

@@ -1,0 +1,26 @@
+using System.Numerics;
+
+namespace Tarmac.Game;
+
+/// <summary>
+/// One car as read from its vehicle file (content/vehicles/*.json): the controller's tuning, the rigid body, the
+/// generated body's shape and paint, the wheel layout, and the nodes the camera, nitro, lights and audio hang on.
+/// </summary>
+public sealed record VehicleData(
+    string File,
+    string ResourceName,
+    string DisplayName,
+    float Mass,
+    Vector3 CenterOfMass,
+    IReadOnlyList<VehicleTuningValue> Tuning,
+    VehicleBodyShape Body,
+    VehiclePaint Paint,
+    VehicleWheelLayout Wheels,
+    IReadOnlyList<VehicleCameraNode> Cameras,
+    IReadOnlyList<Vector3> NitroEmitters,
+    IReadOnlyList<VehicleLamp> BrakeLights,
+    VehicleSteeringWheel? SteeringWheel,
+    VehicleAudio Audio);
+
+/// <summary>A <see cref="Car_Controller"/> tuning field and the value the vehicle file gives it.</summary>
+public sealed record VehicleTuningValue(string Field, object Value);

@@ -1,0 +1,98 @@
+using System.Numerics;
+using Tarmac.Platform;
+
+namespace Tarmac.Game;
+
+public static partial class VehicleFactory
+{
+    private static void AddWheels(Engine engine, SceneObject root, Car_Controller car, VehicleData data,
+        VehicleMeshes meshes, VehicleMaterials paint)
+    {
+        VehicleWheelLayout layout = data.Wheels;
+        SceneObject colliders = Child(engine, root, "WheelColliders", Vector3.Zero);
+        SceneObject visuals = Child(engine, root, "WheelVisuals", Vector3.Zero);
+        Mesh tyre = meshes.Tyre(), rim = meshes.Rim();
+        // The mount sits above the wheel centre by the rest extension, so the car rests with its centres at y = 0.
+        float mount = layout.SuspensionDistance * (1f - layout.SuspensionTarget);
+        for (int i = 0; i < 4; i++)
+        {
+            bool front = i < 2, left = i % 2 == 0;
+            float x = (front ? layout.FrontTrack : layout.RearTrack) / 2f * (left ? -1f : 1f);
+            float z = front ? layout.FrontAxle : layout.RearAxle;
+            SceneObject wheelObject = Child(engine, colliders, WheelNames[i], new Vector3(x, mount, z));
+            WheelCollider collider = ConfigureCollider(wheelObject.AddComponent<WheelCollider>(), layout);
+            wheelObject.AddComponent<Wheels>().wheelCollider = collider;
+            var skid = wheelObject.AddComponent<AudioSource>();
+            skid.Clip = SoundLibrary.Shared[data.Audio.Skid];
+            skid.Volume = 0f;
+            SceneObject visual = Child(engine, visuals, WheelNames[i], new Vector3(x, 0f, z));
+            // Left wheels turn their mesh round so the spokes face outwards.
+            SceneObject look = Child(engine, visual, "Mesh", Vector3.Zero);
+            if (left) look.Node.LocalRotation = Rotations.Euler(0f, 180f, 0f);
+            look.AddComponent<MeshRenderer>().mesh = tyre;
+            look.GetComponent<MeshRenderer>()!.Material = paint.Tyres;
+            Part(engine, look, "Rim", rim, paint.Rims);
+            AssignWheel(car, i, visual.Node, collider);
+        }
+    }
+
+    private static WheelCollider ConfigureCollider(WheelCollider c, VehicleWheelLayout layout)
+    {
+        c.radius = layout.Radius;
+        c.suspensionDistance = layout.SuspensionDistance;
+        c.suspensionSpring = c.suspensionSpring with { targetPosition = layout.SuspensionTarget };
+        c.forceAppPointDistance = layout.ForceAppPointDistance;
+        if (layout.ForwardFriction is { } forward) c.forwardFriction = forward;
+        if (layout.SidewaysFriction is { } sideways) c.sidewaysFriction = sideways;
+        return c;
+    }
+
+    private static void AssignWheel(Car_Controller car, int index, Node visual, WheelCollider collider)
+    {
+        switch (index)
+        {
+            case 0: car.FL_Wheel = visual; car.FL_WheelCollider = collider; break;
+            case 1: car.FR_Wheel = visual; car.FR_WheelCollider = collider; break;
+            case 2: car.RL_Wheel = visual; car.RL_WheelCollider = collider; break;
+            default: car.RR_Wheel = visual; car.RR_WheelCollider = collider; break;
+        }
+    }
+
+    private static SceneObject AddNitro(Engine engine, SceneObject body, IReadOnlyList<Vector3> emitters)
+    {
+        SceneObject group = Child(engine, body, "Nitro", Vector3.Zero);
+        for (int i = 0; i < emitters.Count; i++)
+        {
+            SceneObject flame = Child(engine, group, $"Flame{i + 1}", emitters[i]);
+            flame.Node.LocalRotation = Rotations.Euler(0f, 180f, 0f);
+            NitroFlame.Configure(flame.AddComponent<ParticleEmitter>());
+        }
+        return group;
+    }
+
+    private static void AddAudio(Engine engine, SceneObject root, Car_Controller car, VehicleData data, VehicleMeshes meshes)
+    {
+        float frontZ = meshes.Profile.Front - data.Body.HoodLength / 2f;
+        car.engineAudioSource = Child(engine, root, "EngineSound", new Vector3(0f, 0f, frontZ)).AddComponent<AudioSource>();
+        car.engineSound = SoundLibrary.Shared[data.Audio.Engine];
+        if (data.NitroEmitters.Count > 0)
+        {
+            car.nitroAudioSource = Child(engine, root, "NitroSound", new Vector3(0f, 0f, meshes.Profile.Rear))
+                .AddComponent<AudioSource>();
+            car.nitroSound = SoundLibrary.Shared[data.Audio.Nitro];
+        }
+        car.crashSounds = data.Audio.Crash.Select(name => SoundLibrary.Shared[name]).ToList();
+    }
+
+    /// <summary>Fixed and first-person viewpoints, in file order under one container.</summary>
+    private static void AddCameraNodes(Engine engine, SceneObject body, IReadOnlyList<VehicleCameraNode> cameras)
+    {
+        if (cameras.Count == 0) return;
+        SceneObject container = Child(engine, body, "CameraPositions", Vector3.Zero);
+        foreach (VehicleCameraNode camera in cameras)
+        {
+            SceneObject node = Child(engine, container, camera.Name, camera.Position);
+            node.Node.LocalEulerAngles = camera.Rotation;
+        }
+    }
+}

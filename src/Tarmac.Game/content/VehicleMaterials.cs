@@ -1,0 +1,34 @@
+using Tarmac.Platform;
+
+namespace Tarmac.Game;
+
+/// <summary>The materials of one car model, shared by every clone of its template. Lights glow, so they are unlit.</summary>
+internal sealed class VehicleMaterials
+{
+    public VehicleMaterials(VehiclePaint paint)
+    {
+        Body = Lit("Paint", paint.Body);
+        Trim = Lit("Trim", paint.Trim);
+        Glass = Lit("Glass", paint.Glass);
+        Rims = Lit("Rims", paint.Rims);
+        Tyres = Lit("Tyres", paint.Tyres);
+        Headlights = Glow("Headlights", paint.Headlights);
+        TailLights = Lit("TailLights", paint.TailLights);
+        BrakeLights = Glow("BrakeLights", paint.BrakeLights);
+        Stripe = paint.Stripe is { } stripe ? Lit("Stripe", stripe) : null;
+    }
+
+    public Material Body { get; }
+    public Material Trim { get; }
+    public Material Glass { get; }
+    public Material Rims { get; }
+    public Material Tyres { get; }
+    public Material Headlights { get; }
+    public Material TailLights { get; }
+    public Material BrakeLights { get; }
+    public Material? Stripe { get; }
+
+    private static Material Lit(string name, Color color) => new(Shader.Standard) { Name = name, Color = color };
+
+    private static Material Glow(string name, Color color) => new(Shader.Unlit) { Name = name, Color = color };
+}
