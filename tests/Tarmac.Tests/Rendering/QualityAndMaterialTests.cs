@@ -68,6 +68,22 @@ public class QualityAndMaterialTests
         Assert.Throws<ArgumentOutOfRangeException>(() => checker.GetPixel(8, 0));
     }
 
+    [Fact]
+    public void Noise_textures_vary_and_wrap_without_a_seam()
+    {
+        Texture2D noise = ProceduralTextures.Noise(64, 4, Color.Black, Color.White, seed: 3);
+        int[] reds = noise.Pixels.Select(p => (int)p.R).ToArray();
+        Assert.True(reds.Max() - reds.Min() > 80, $"noise spans only {reds.Min()}..{reds.Max()}");
+        double jump = 0, across = 0;
+        for (int y = 0; y < 64; y++)
+        {
+            jump += Math.Abs(noise.GetPixel(63, y).R - noise.GetPixel(0, y).R);
+            across += Math.Abs(noise.GetPixel(31, y).R - noise.GetPixel(32, y).R);
+        }
+        Assert.True(jump <= across * 2 + 64, $"the wrap-around step ({jump}) is far bigger than a step inside ({across})");
+        Assert.NotEqual(reds, ProceduralTextures.Noise(64, 4, Color.Black, Color.White, seed: 4).Pixels.Select(p => (int)p.R));
+    }
+
     [Theory]
     [InlineData(-1f, 0f)]
     [InlineData(0.25f, 0.5f)]
