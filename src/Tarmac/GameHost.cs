@@ -23,6 +23,7 @@ public static class GameHost
             Console.WriteLine(HostOptions.Usage);
             return 0;
         }
+        if (options.ListTracks || options.ListVehicles) return PrintLists(options);
         if (!options.SeedGiven && !options.Headless) options.Seed = Environment.TickCount;
         Engine engine = CreateEngine(options);
         string? startScene = ChooseStartScene(engine, options);
@@ -36,18 +37,48 @@ public static class GameHost
         var engine = new Engine(options.Seed);
         engine.Log.Sink = WriteLogLine;
         engine.Store = new KeyValueStore(options.PrefsPath ?? StorePaths.DefaultPath(), engine.Log);
-        GameScenes.Register(engine);
+        GameScenes.Register(engine, new GameOptions { Autopilot = options.Autopilot });
         return engine;
+    }
+
+    private static int PrintLists(HostOptions options)
+    {
+        Catalogue? catalogue = LoadCatalogue();
+        if (catalogue == null) return 1;
+        if (options.ListTracks) foreach (string line in RaceLaunch.TrackLines(catalogue)) Console.WriteLine(line);
+        if (options.ListVehicles) foreach (string line in RaceLaunch.VehicleLines(catalogue)) Console.WriteLine(line);
+        return 0;
+    }
+
+    private static Catalogue? LoadCatalogue()
+    {
+        try
+        {
+            return Catalogue.Load();
+        }
+        catch (ContentException e)
+        {
+            Console.Error.WriteLine(e.Message);
+            return null;
+        }
     }
 
     private static string? ChooseStartScene(Engine engine, HostOptions options)
     {
-        if (options.Race != null)
+        string? error = null;
+        string? scene = options.Scene ?? DefaultScene;
+        if (options.Race != null || options.Vehicle != null)
         {
-            Console.Error.WriteLine($"Track '{options.Race}' not found: no race tracks are registered.");
+            Catalogue? catalogue = LoadCatalogue();
+            if (catalogue == null) return null;
+            if (options.Race != null) scene = RaceLaunch.PrepareRace(options, catalogue, engine.Store, out error);
+            else RaceLaunch.PrepareVehicle(options, catalogue, engine.Store, out error);
+        }
+        if (error != null || scene == null)
+        {
+            Console.Error.WriteLine(error);
             return null;
         }
-        string scene = options.Scene ?? DefaultScene;
         if (engine.Scenes.IsRegistered(scene)) return scene;
         Console.Error.WriteLine($"Scene '{scene}' not found. Registered scenes: {string.Join(", ", engine.Scenes.Names)}");
         return null;
@@ -62,7 +93,7 @@ public static class GameHost
         engine.Scenes.Load(startScene);
         double startup = StartupSeconds();
         var stats = new FrameStats(frames);
-        for (int i = 0; i < frames && !engine.QuitRequested; i++)
+        for (int i = 0; i < frames && !engine.QuitRequested && !RaceDone(engine, options); i++)
         {
             long t = stats.BeginFrame();
             engine.RunFrame(dt);
@@ -79,7 +110,8 @@ public static class GameHost
         double startup = StartupSeconds();
         float seconds = options.Seconds ?? float.PositiveInfinity;
         var stats = new FrameStats(options.Seconds.HasValue ? (int)(options.Seconds.Value * 120) : 4096);
-        while (!window.ShouldClose && !engine.QuitRequested && engine.Time.UnscaledTime < seconds - 1e-6)
+        while (!window.ShouldClose && !engine.QuitRequested && engine.Time.UnscaledTime < seconds - 1e-6
+               && !RaceDone(engine, options))
         {
             long t = stats.BeginFrame();
             engine.RunFrame(options.FixedDt ?? window.FrameSeconds);
@@ -113,6 +145,8 @@ public static class GameHost
         }
         return 0;
     }
+
+    private static bool RaceDone(Engine engine, HostOptions options) => options.UntilFinish && RaceReport.IsFinished(engine);
 
     private static double StartupSeconds() =>
         (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalSeconds;

@@ -60,6 +60,8 @@ public sealed partial class RaceManager
     public void RespawnRacer(SceneObject racer, Node? node, float ignoreCollisionTime)
     {
         if (!raceStarted || node == null) return;
+        Statistics? stats = racer.GetComponent<Statistics>();
+        if (stats != null) stats.respawns++;
         StartRoutine(Respawn(racer, node, ignoreCollisionTime));
     }
 

@@ -72,6 +72,9 @@ public sealed partial class Statistics : Component
     /// <summary>Sum of the speeds measured at speed traps.</summary>
     public float speedRecord;
 
+    /// <summary>How often the racer was put back on the route; the run report lists it.</summary>
+    public int respawns;
+
     [NonSerialized] private RaceManager? race;
     [NonSerialized] private RigidBody? rigid;
     private TimeText lapText;

@@ -79,6 +79,17 @@ public sealed partial class Engine
         return o;
     }
 
+    /// <summary>A deep copy of an object kept as a new template (never live), e.g. a vehicle with racer parts added.</summary>
+    public SceneObject CloneTemplate(SceneObject original, string name)
+    {
+        var cloner = new Cloner();
+        SceneObject copy = cloner.Clone(original, null, null);
+        copy.Name = name;
+        copy.RefreshActiveInHierarchy();
+        cloner.AttachComponents();
+        return copy;
+    }
+
     public SceneObject Instantiate(SceneObject original) =>
         Instantiate(original, original.Node.LocalPosition, original.Node.LocalRotation, null);
 

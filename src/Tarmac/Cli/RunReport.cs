@@ -11,7 +11,7 @@ public static class RunReport
         string startScene)
     {
         var (median, p95, max) = stats.Summary();
-        return new JsonObject
+        var report = new JsonObject
         {
             ["scene"] = string.IsNullOrEmpty(engine.Scenes.ActiveSceneName) ? startScene : engine.Scenes.ActiveSceneName,
             ["raceType"] = "",
@@ -37,6 +37,8 @@ public static class RunReport
                 ["exceptions"] = engine.Log.Exceptions,
             },
         };
+        RaceReport.Fill(report, engine);
+        return report;
     }
 
     public static void Write(string path, JsonObject report)

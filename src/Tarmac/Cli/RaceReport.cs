@@ -1,0 +1,46 @@
+using System.Text.Json.Nodes;
+using Tarmac.Game;
+using Tarmac.Platform;
+
+namespace Tarmac;
+
+/// <summary>The race half of the run report: the race's type and state and one row per racer.</summary>
+public static class RaceReport
+{
+    /// <summary>True once the race is over for the player and every racer has finished or been knocked out.</summary>
+    public static bool IsFinished(Engine engine)
+    {
+        RaceManager? race = RaceManager.instance;
+        if (race == null || race.Engine != engine) return false;
+        if (race._raceState is not (RaceManager.RaceState.Complete or RaceManager.RaceState.KnockedOut)) return false;
+        foreach (Statistics racer in engine.FindObjectsOfType<Statistics>())
+            if (!racer.finishedRace && !racer.knockedOut) return false;
+        return true;
+    }
+
+    public static void Fill(JsonObject report, Engine engine)
+    {
+        RaceManager? race = RaceManager.instance;
+        if (race == null || race.Engine != engine) return;
+        report["raceType"] = race._raceType.ToString();
+        report["state"] = race._raceState.ToString();
+        var racers = new JsonArray();
+        foreach (Statistics racer in engine.FindObjectsOfType<Statistics>().OrderBy(r => r.rank))
+            racers.Add(Row(racer));
+        report["racers"] = racers;
+    }
+
+    private static JsonObject Row(Statistics racer) => new()
+    {
+        ["name"] = racer.racerDetails.racerName,
+        ["vehicle"] = racer.racerDetails.vehicleName,
+        ["isPlayer"] = racer.SceneObject.CompareTag("Player"),
+        ["rank"] = racer.rank,
+        ["lap"] = racer.lap,
+        ["finished"] = racer.finishedRace,
+        ["knockedOut"] = racer.knockedOut,
+        ["totalTime"] = Math.Round(racer.totalTimeCounter, 3),
+        ["bestLap"] = Math.Round(racer.bestLapCounter, 3),
+        ["respawns"] = racer.respawns,
+    };
+}
