@@ -21,7 +21,9 @@ internal sealed class RenderRegistry<T> where T : Component
 
     public void Add(T item)
     {
-        if (getIndex(item) >= 0) return;
+        // A clone's index starts at 0 (engine-only fields are reset), so only a matching slot counts as registered.
+        int at = getIndex(item);
+        if (at >= 0 && at < items.Count && items[at] == item) return;
         setIndex(item, items.Count);
         items.Add(item);
     }
