@@ -52,8 +52,8 @@ internal sealed class VehicleMeshes
         float bumperY = s.GroundClearance + 0.13f;
         b.Box(new Vector3(0f, bumperY, profile.Front - 0.05f), new Vector3(s.Width - 0.12f, 0.18f, 0.16f));
         b.Box(new Vector3(0f, bumperY, profile.Rear + 0.05f), new Vector3(s.Width - 0.12f, 0.18f, 0.16f));
-        float grilleY = (bumperY + 0.09f + s.NoseHeight - 0.07f) / 2f;
-        float grilleHeight = MathF.Max(0.04f, s.NoseHeight - 0.07f - bumperY - 0.13f);
+        float grilleHeight = Math.Clamp(s.NoseHeight - 0.07f - bumperY - 0.13f, 0.04f, 0.12f);
+        float grilleY = bumperY + 0.09f + grilleHeight / 2f + 0.02f;
         b.Box(new Vector3(0f, grilleY, profile.Front + 0.005f), new Vector3(s.Width * 0.38f, grilleHeight, 0.03f));
         if (s.Spoiler is { } wing) AddSpoiler(b, wing);
         foreach (Vector3 exhaust in Exhausts())
