@@ -35,6 +35,8 @@ public class VehicleTemplateTests
         SceneObject car = engine.Instantiate(template, new Vector3(0f, radius + 0.05f, 0f), Quaternion.Identity);
         var body = car.GetComponent<RigidBody>()!;
         engine.RunFrames(180, 1f / 60f);
+        Assert.All(car.GetComponentsInChildren<MeshRenderer>(), r => Assert.Contains(r, engine.Rendering.Renderers));
+        Assert.All(car.GetComponentsInChildren<ParticleEmitter>(), e => Assert.Contains(e, engine.Rendering.Emitters));
         Vector3 settled = car.Node.Position;
         float fastest = 0f;
         for (int i = 0; i < 300; i++)
