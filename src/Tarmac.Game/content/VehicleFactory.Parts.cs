@@ -84,7 +84,7 @@ public static partial class VehicleFactory
         car.crashSounds = data.Audio.Crash.Select(name => SoundLibrary.Shared[name]).ToList();
     }
 
-    /// <summary>Fixed and first-person viewpoints, in file order under one container.</summary>
+    /// <summary>Fixed and first-person viewpoints for the player camera, in file order under one container.</summary>
     private static void AddCameraNodes(Engine engine, SceneObject body, IReadOnlyList<VehicleCameraNode> cameras)
     {
         if (cameras.Count == 0) return;
@@ -93,6 +93,7 @@ public static partial class VehicleFactory
         {
             SceneObject node = Child(engine, container, camera.Name, camera.Position);
             node.Node.LocalEulerAngles = camera.Rotation;
+            node.AddComponent<ChildCameraPosition>().mode = Enum.Parse<PlayerCamera.CameraMode>(camera.Mode);
         }
     }
 }

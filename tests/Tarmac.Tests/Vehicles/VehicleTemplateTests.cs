@@ -28,6 +28,8 @@ public class VehicleTemplateTests
         Assert.True(engine.Scenes.Load("Parking"));
         SceneObject template = engine.Resources.LoadTemplate("PlayerVehicles/" + name)!;
         Assert.Equal(4, template.GetComponentsInChildren<Wheels>().Count);
+        Assert.Equal(new[] { PlayerCamera.CameraMode.Fixed, PlayerCamera.CameraMode.FirstPerson },
+            template.GetComponentsInChildren<ChildCameraPosition>().Select(c => c.mode));
         Assert.Null(template.GetComponent<MeshRenderer>()?.mesh?.FindProblem());
         Assert.All(template.GetComponentsInChildren<MeshRenderer>(), r => Assert.Null(r.mesh!.FindProblem()));
 
