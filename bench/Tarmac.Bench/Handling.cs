@@ -18,10 +18,10 @@ public static class Handling
 
     private static string Measure(VehicleData data)
     {
-        var (zeroToSixty, afterTen, top, upAccel) = HandlingTests.Acceleration(data);
-        var (braking, upBrake) = HandlingTests.Braking(data);
-        var (lateral, upCorner) = HandlingTests.Cornering(data);
-        float rest = HandlingTests.RestDrift(data);
+        var (zeroToSixty, afterTen, top, upAccel) = HandlingRuns.Acceleration(data);
+        var (braking, upBrake) = HandlingRuns.Braking(data);
+        var (lateral, upCorner) = HandlingRuns.Cornering(data);
+        float rest = HandlingRuns.RestDrift(data);
         float topSpeed = TopSpeed(data);
         bool upright = MathF.Min(upAccel, MathF.Min(upBrake, upCorner)) > 0.7f;
         return string.Create(CultureInfo.InvariantCulture,

@@ -20,8 +20,4 @@ public static class VehicleContent
             engine.Resources.RegisterTemplate(ResourcePrefix + data.ResourceName, e => VehicleFactory.Build(e, data));
         return vehicles;
     }
-
-    /// <summary>"resource name TAB display name" per car, for the command line's vehicle list.</summary>
-    public static IEnumerable<string> ListLines(Action<ContentException> report) =>
-        VehicleFile.LoadAll(VehicleFile.Directory, report).Select(v => $"{v.ResourceName}\t{v.DisplayName}");
 }

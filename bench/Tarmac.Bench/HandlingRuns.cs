@@ -4,7 +4,7 @@ using Tarmac.Game;
 namespace Tarmac.Bench;
 
 /// <summary>The handling measurements of one car, each on a fresh proving ground.</summary>
-internal static class HandlingTests
+internal static class HandlingRuns
 {
     public const float MetresPerSecondToMph = 2.237f;
     private const float SixtyMph = 60f / MetresPerSecondToMph;
