@@ -1,0 +1,83 @@
+using System.Globalization;
+using System.Numerics;
+using Tarmac.Platform;
+
+namespace Tarmac.Game;
+
+public static partial class HudLayout
+{
+    private const float DialSize = 250f;
+    private const int DialTexture = 512;
+    private const float ScaleStep = 20f;
+    private const int ScaleTicks = 12;
+    private const float RedZoneFrom = 200f;
+
+    /// <summary>
+    /// The speedometer bottom right (dial, needle, digital speed) and, left of it, the gear and the nitro bar. The dial's
+    /// scale is drawn with the needle's own angle rule, so the needle points at the speed the readout shows.
+    /// </summary>
+    private static void Gauges(RaceUI.VehicleUI ui, SceneObject root)
+    {
+        SceneObject dial = Ui.Child(root, "Speedometer");
+        dial.AddComponent<RectLayout>().Place(Vector2.One, new Vector2(-Margin, -Margin), new Vector2(DialSize, DialSize));
+        float start = ClockAngleFor(ui, 0f), end = ClockAngleFor(ui, ScaleStep * ScaleTicks);
+        UiImage face = Ui.CreateImage(dial, "Dial", Color.White,
+            HudTextures.Dial(DialTexture, start, end, ScaleTicks * 2, ClockAngleFor(ui, RedZoneFrom)));
+        face.Layout.Stretch();
+        face.raycastTarget = false;
+        ScaleNumbers(ui, dial);
+        UiImage needle = Ui.CreateImage(dial, "Needle", Color.White, HudTextures.Needle(DialTexture, ClockAngleFor(ui, 0f) + NeedleRestOffset(ui)));
+        needle.Layout.Stretch();
+        needle.raycastTarget = false;
+        ui.needle = needle.Layout;
+        UiImage cap = Picture(dial, "Needle Cap", HudTextures.Badge(64), new Color(0.2f, 0.22f, 0.26f, 1f),
+            new Vector2(DialSize * 0.5f - 14f, DialSize * 0.5f - 14f), new Vector2(28f, 28f));
+        cap.raycastTarget = false;
+        ui.currentSpeed = Text(dial, "Current Speed", "", 34f, new Vector2(0f, DialSize * 0.62f), new Vector2(DialSize, 44f),
+            TextAlignment.MiddleCenter);
+        GearAndNitro(ui, root);
+    }
+
+    /// <summary>Speed figures inside the ticks, every second tick.</summary>
+    private static void ScaleNumbers(RaceUI.VehicleUI ui, SceneObject dial)
+    {
+        float centre = DialSize * 0.5f, radius = DialSize * 0.5f * 0.58f;
+        for (int i = 0; i <= ScaleTicks; i += 2)
+        {
+            float speed = i * ScaleStep;
+            float a = ClockAngleFor(ui, speed) * Mathx.Deg2Rad;
+            var at = new Vector2(centre + MathF.Sin(a) * radius, centre - MathF.Cos(a) * radius);
+            Label figure = Text(dial, "Scale " + speed.ToString(CultureInfo.InvariantCulture), speed.ToString(CultureInfo.InvariantCulture),
+                17f, at - new Vector2(24f, 12f), new Vector2(48f, 24f), TextAlignment.MiddleCenter);
+            figure.color = speed >= RedZoneFrom ? Danger : Soft;
+        }
+    }
+
+    private static void GearAndNitro(RaceUI.VehicleUI ui, SceneObject root)
+    {
+        const float width = 170f, height = 126f;
+        SceneObject box = Anchored(root, "Gear Box", Vector2.One, new Vector2(-Margin - DialSize - 14f, -Margin), new Vector2(width, height),
+            Backing).SceneObject;
+        Label gearCaption = Text(box, "Gear Caption", "GEAR", 16f, new Vector2(14f, 6f), new Vector2(80f, 22f));
+        gearCaption.color = Soft;
+        ui.currentGear = Text(box, "Current Gear", "", 52f, new Vector2(14f, 22f), new Vector2(width - 28f, 60f), TextAlignment.MiddleCenter);
+        Label nitroCaption = Text(box, "Nitro Caption", "NITRO", 16f, new Vector2(14f, 80f), new Vector2(80f, 20f));
+        nitroCaption.color = Soft;
+        Picture(box, "Nitro Track", null, new Color(1f, 1f, 1f, 0.15f), new Vector2(14f, 102f), new Vector2(width - 28f, 12f));
+        UiImage bar = Picture(box, "Nitro Bar", null, new Color(0.2f, 0.8f, 1f, 1f), new Vector2(14f, 102f), new Vector2(width - 28f, 12f));
+        bar.fillMethod = FillMethod.Horizontal;
+        ui.nitroBar = bar;
+    }
+
+    /// <summary>
+    /// Where on the dial a speed sits: the needle turns clockwise by its angle from a rest direction, so the clock angle
+    /// is the rest direction plus the needle angle.
+    /// </summary>
+    private static float ClockAngleFor(RaceUI.VehicleUI ui, float speed) => DialZero + ui.NeedleAngleFor(speed) - ui.NeedleAngleFor(0f);
+
+    /// <summary>The scale starts at eight o'clock.</summary>
+    private const float DialZero = -120f;
+
+    /// <summary>The needle drawn at rest (no turn) points this far past the zero of the scale.</summary>
+    private static float NeedleRestOffset(RaceUI.VehicleUI ui) => -ui.NeedleAngleFor(0f);
+}

@@ -1,0 +1,132 @@
+using System.Numerics;
+using Tarmac.Platform;
+
+namespace Tarmac.Game;
+
+/// <summary>
+/// The HUD's pictures, drawn into textures when the HUD is built: the speedometer dial and needle, round badges and
+/// the no-entry sign. Angles are clock angles: degrees clockwise from twelve o'clock as seen on screen.
+/// </summary>
+public static class HudTextures
+{
+    private static readonly Color DialBack = new(0.05f, 0.06f, 0.08f, 0.88f);
+    private static readonly Color DialRim = new(0.82f, 0.85f, 0.9f, 1f);
+    private static readonly Color DialScale = new(0.9f, 0.92f, 0.96f, 1f);
+    private static readonly Color DialRed = new(0.95f, 0.18f, 0.12f, 1f);
+    private static readonly Color NeedleColor = new(1f, 0.36f, 0.08f, 1f);
+
+    /// <summary>
+    /// The dial face: a dark disc with a rim, the scale arc from <paramref name="startAngle"/> to
+    /// <paramref name="endAngle"/>, <paramref name="ticks"/> + 1 evenly spaced ticks (every second one long) and a red
+    /// band from <paramref name="redFrom"/> to the end.
+    /// </summary>
+    public static Texture2D Dial(int size, float startAngle, float endAngle, int ticks, float redFrom)
+    {
+        var texture = new Texture2D(size, size) { Name = "Speedometer Dial", WrapMode = WrapMode.Clamp };
+        float radius = size * 0.5f, step = (endAngle - startAngle) / ticks;
+        for (int y = 0; y < size; y++)
+            for (int x = 0; x < size; x++)
+            {
+                Vector2 p = PixelOffset(x, y, size);
+                float r = p.Length() / radius, angle = ClockAngle(p), px = 1f / radius;
+                Color c = DialBack * new Color(1f, 1f, 1f, Coverage((1f - r) / px));
+                c = Over(c, DialRim, Band(r, 0.955f, 1f, px));
+                if (InArc(angle, startAngle, endAngle))
+                {
+                    c = Over(c, DialScale, Band(r, 0.86f, 0.875f, px));
+                    if (angle >= redFrom) c = Over(c, DialRed, Band(r, 0.80f, 0.86f, px));
+                    int nearest = (int)MathF.Round((angle - startAngle) / step);
+                    float tickAngle = startAngle + nearest * step;
+                    float inner = nearest % 2 == 0 ? 0.72f : 0.79f;
+                    float across = MathF.Abs(MathF.Sin((angle - tickAngle) * Mathx.Deg2Rad)) * r / px;
+                    Color tick = tickAngle >= redFrom ? DialRed : DialScale;
+                    c = Over(c, tick, Band(r, inner, 0.875f, px) * Coverage((nearest % 2 == 0 ? 1.6f : 1f) - across));
+                }
+                texture.SetPixel(x, y, c.ToColor32());
+            }
+        texture.Apply();
+        return texture;
+    }
+
+    /// <summary>A tapering needle from just behind the centre towards <paramref name="clockAngle"/>.</summary>
+    public static Texture2D Needle(int size, float clockAngle)
+    {
+        var texture = new Texture2D(size, size) { Name = "Speedometer Needle", WrapMode = WrapMode.Clamp };
+        float radius = size * 0.5f, a = clockAngle * Mathx.Deg2Rad;
+        var along = new Vector2(MathF.Sin(a), MathF.Cos(a));
+        var side = new Vector2(along.Y, -along.X);
+        for (int y = 0; y < size; y++)
+            for (int x = 0; x < size; x++)
+            {
+                Vector2 p = PixelOffset(x, y, size) / radius;
+                float t = Vector2.Dot(p, along), s = MathF.Abs(Vector2.Dot(p, side));
+                float halfWidth = Mathx.Lerp(0.045f, 0.008f, Mathx.InverseLerp(-0.14f, 0.8f, t));
+                float inside = MathF.Min(MathF.Min(halfWidth - s, t + 0.14f), 0.8f - t) * radius;
+                texture.SetPixel(x, y, (NeedleColor * new Color(1f, 1f, 1f, Coverage(inside))).ToColor32());
+            }
+        texture.Apply();
+        return texture;
+    }
+
+    /// <summary>A white disc with a slightly darker ring, to be tinted (medals, the needle cap, markers).</summary>
+    public static Texture2D Badge(int size)
+    {
+        var texture = new Texture2D(size, size) { Name = "Badge", WrapMode = WrapMode.Clamp };
+        float radius = size * 0.5f, px = 1f / radius;
+        for (int y = 0; y < size; y++)
+            for (int x = 0; x < size; x++)
+            {
+                Vector2 p = PixelOffset(x, y, size);
+                float r = p.Length() / radius;
+                float shade = 1f - 0.35f * Band(r, 0.72f, 0.8f, px) - 0.15f * Mathx.Clamp01((r - 0.8f) / 0.2f);
+                Color c = new Color(shade, shade, shade, Coverage((1f - r) / px));
+                texture.SetPixel(x, y, c.ToColor32());
+            }
+        texture.Apply();
+        return texture;
+    }
+
+    /// <summary>The red no-entry sign: a red disc with a white rim and a white bar across.</summary>
+    public static Texture2D NoEntry(int size)
+    {
+        var texture = new Texture2D(size, size) { Name = "No Entry", WrapMode = WrapMode.Clamp };
+        float radius = size * 0.5f, px = 1f / radius;
+        for (int y = 0; y < size; y++)
+            for (int x = 0; x < size; x++)
+            {
+                Vector2 p = PixelOffset(x, y, size) / radius;
+                float r = p.Length();
+                Color c = Over(DialRed, Color.White, Band(r, 0.9f, 1f, px));
+                float bar = MathF.Min(0.16f - MathF.Abs(p.Y), 0.62f - MathF.Abs(p.X)) / px;
+                c = Over(c, Color.White, Coverage(bar));
+                c *= new Color(1f, 1f, 1f, Coverage((1f - r) / px));
+                texture.SetPixel(x, y, c.ToColor32());
+            }
+        texture.Apply();
+        return texture;
+    }
+
+    /// <summary>Where a pixel centre sits relative to the texture centre, y up (texture rows run bottom to top).</summary>
+    private static Vector2 PixelOffset(int x, int y, int size) => new(x + 0.5f - size * 0.5f, y + 0.5f - size * 0.5f);
+
+    private static float ClockAngle(Vector2 p) => MathF.Atan2(p.X, p.Y) * Mathx.Rad2Deg;
+
+    private static bool InArc(float angle, float start, float end) => angle >= start && angle <= end;
+
+    /// <summary>Anti-aliased coverage from a signed distance in pixels (positive inside).</summary>
+    private static float Coverage(float pixelsInside) => Mathx.Clamp01(pixelsInside + 0.5f);
+
+    /// <summary>Coverage of the ring between two radii (fractions of the radius), smoothed over one pixel.</summary>
+    private static float Band(float r, float inner, float outer, float px) =>
+        MathF.Min(Coverage((r - inner) / px), Coverage((outer - r) / px));
+
+    private static Color Over(Color under, Color over, float amount)
+    {
+        if (amount <= 0f) return under;
+        float a = amount * over.A;
+        float outA = a + under.A * (1f - a);
+        if (outA <= 0f) return Color.Clear;
+        float Mix(float o, float u) => (o * a + u * under.A * (1f - a)) / outA;
+        return new Color(Mix(over.R, under.R), Mix(over.G, under.G), Mix(over.B, under.B), outA);
+    }
+}

@@ -1,0 +1,87 @@
+using System.Globalization;
+using Tarmac.Platform;
+
+namespace Tarmac.Game;
+
+public sealed partial class RaceUI
+{
+    /// <summary>Exactly one of the six panels shows: the one of the race state.</summary>
+    public void UpdateUIPanels()
+    {
+        RaceManager? race = RaceManager.instance;
+        if (race == null) return;
+        RaceManager.RaceState state = race._raceState;
+        startingGridPanel?.SetActive(state == RaceManager.RaceState.StartingGrid);
+        racePanel?.SetActive(state == RaceManager.RaceState.Racing);
+        pausePanel?.SetActive(state == RaceManager.RaceState.Paused);
+        raceCompletePanel?.SetActive(state == RaceManager.RaceState.Complete);
+        failRacePanel?.SetActive(state == RaceManager.RaceState.KnockedOut);
+        replayPanel?.SetActive(state == RaceManager.RaceState.Replay);
+    }
+
+    /// <summary>Empties every table and message; standings rows are numbered and hidden until the racers are known.</summary>
+    public void ClearUI()
+    {
+        foreach (RacerInfoUI row in startingGrid)
+        {
+            SetText(row.position, "");
+            SetText(row.name, "");
+            SetText(row.vehicleName, "");
+        }
+        for (int k = 0; k < racingUI.inRaceStandings.Count; k++)
+        {
+            RacerInfoUI row = racingUI.inRaceStandings[k];
+            SetText(row.position, (k + 1).ToString(CultureInfo.InvariantCulture));
+            row.Row?.SetActive(false);
+        }
+        foreach (RacerInfoUI row in raceResults)
+        {
+            SetText(row.position, "");
+            SetText(row.name, "");
+            SetText(row.totalTime, "");
+            SetText(row.vehicleName, "");
+            SetText(row.bestLapTime, "");
+        }
+        SetText(racingUI.raceInfo, "");
+        SetText(racingUI.countdown, "");
+        SetText(racingUI.finishedText, "");
+        SetText(rewardTexts.rewardCurrency, "");
+        SetText(rewardTexts.rewardVehicle, "");
+        SetText(rewardTexts.rewardTrack, "");
+    }
+
+    /// <summary>The drift panel and drift results belong to drift races; the results table to every other type.</summary>
+    public void ConfigureUiBasedOnRaceType()
+    {
+        RaceManager? race = RaceManager.instance;
+        if (race == null) return;
+        bool drift = race._raceType == RaceManager.RaceType.Drift;
+        driftUI.driftPanel?.SetActive(drift);
+        raceResultsPanel?.SetActive(!drift);
+        driftResultsPanel?.SetActive(drift);
+        if (!drift) return;
+        SetText(driftUI.goldPoints, race.goldDriftPoints.ToString("N0", CultureInfo.InvariantCulture));
+        SetText(driftUI.silverPoints, race.silverDriftPoints.ToString("N0", CultureInfo.InvariantCulture));
+        SetText(driftUI.bronzePoints, race.bronzeDriftPoints.ToString("N0", CultureInfo.InvariantCulture));
+    }
+
+    public void SetFailRace(string title, string reason)
+    {
+        SetText(failTitle, title);
+        SetText(failReason, reason);
+    }
+
+    /// <summary>At the finish the race panel is cleared down to the finished text.</summary>
+    public void DisableRacePanelChildren()
+    {
+        if (racingUI.finishedText == null || racePanel == null) return;
+        SceneObject keep = racingUI.finishedText.SceneObject;
+        foreach (RectLayout element in racePanel.GetComponentsInChildren<RectLayout>())
+        {
+            SceneObject o = element.SceneObject;
+            if (o != racePanel && o != keep) o.SetActive(false);
+        }
+    }
+
+    public void SetFinishedText(string word) => SetText(racingUI.finishedText, word);
+}

@@ -1,0 +1,147 @@
+using Tarmac.Platform;
+
+namespace Tarmac.Game;
+
+public sealed partial class RaceUI
+{
+    private const string NoTime = "--:--:--";
+
+    [NonSerialized] private TextCache rankText;
+    [NonSerialized] private TextCache lapText;
+    [NonSerialized] private TextCache lapTimeText;
+    [NonSerialized] private TextCache prevLapText;
+    [NonSerialized] private TextCache bestLapText;
+    [NonSerialized] private TextCache driftTotalText;
+    [NonSerialized] private TextCache driftCurrentText;
+    [NonSerialized] private TextCache driftMultiplierText;
+    [NonSerialized] private TimeText eliminationClock;
+    [NonSerialized] private string? bestTimeScene;
+    [NonSerialized] private string? bestTimeKey;
+
+    /// <summary>The readouts of the race type, then the table or panel content of the race state.</summary>
+    public void UpdateUI()
+    {
+        RaceManager? race = RaceManager.instance;
+        if (race == null || player == null) return;
+        switch (race._raceType)
+        {
+            case RaceManager.RaceType.TimeTrial: TimeTrialUI(); break;
+            case RaceManager.RaceType.Checkpoints: CheckpointRaceUI(); break;
+            case RaceManager.RaceType.Elimination: EliminationRaceUI(); break;
+            case RaceManager.RaceType.Drift: DriftRaceUI(); break;
+            default: DefaultUI(); break;
+        }
+        switch (race._raceState)
+        {
+            case RaceManager.RaceState.StartingGrid:
+                ShowStartingGrid();
+                break;
+            case RaceManager.RaceState.Racing:
+                ShowInRaceStandings();
+                WrongwayUI();
+                break;
+            case RaceManager.RaceState.Complete:
+                if (race._raceType == RaceManager.RaceType.Drift) ShowDriftResults();
+                else ShowRaceResults();
+                break;
+        }
+    }
+
+    /// <summary>Circuit, lap knock-out and speed trap: position, laps of the race, lap and race clocks.</summary>
+    public void DefaultUI()
+    {
+        SetText(racingUI.rank, PositionText());
+        SetText(racingUI.lap, lapText.Pair("LAPS ", player!.lap, "/", RaceManager.instance!.totalLaps));
+        SetText(racingUI.currentLapTime, lapTimeText.Join("CURRENT : ", player.currentLapTime));
+        SetText(racingUI.totalTime, player.totalRaceTime);
+        SetText(racingUI.previousLapTime, GetPrevLapTime());
+        SetText(racingUI.bestLapTime, GetBestLapTime());
+    }
+
+    /// <summary>Laps never end a time trial, so the lap count has no total.</summary>
+    public void TimeTrialUI()
+    {
+        SetText(racingUI.rank, PositionText());
+        SetText(racingUI.lap, lapText.Number("LAPS", player!.lap));
+        SetText(racingUI.currentLapTime, lapTimeText.Join("CURRENT : ", player.currentLapTime));
+        SetText(racingUI.totalTime, player.totalRaceTime);
+        SetText(racingUI.previousLapTime, GetPrevLapTime());
+        SetText(racingUI.bestLapTime, GetBestLapTime());
+    }
+
+    /// <summary>Time checkpoints passed out of all the race's, and the count-down clock.</summary>
+    public void CheckpointRaceUI()
+    {
+        int all = player!.checkpoints.Count * RaceManager.instance!.totalLaps;
+        SetText(racingUI.rank, PositionText());
+        SetText(racingUI.lap, lapText.Pair("CP ", player.checkpoint, "/", all));
+        SetText(racingUI.currentLapTime, lapTimeText.Join("TIME : ", player.currentLapTime));
+        SetText(racingUI.totalTime, "");
+        SetText(racingUI.previousLapTime, "");
+        SetText(racingUI.bestLapTime, GetBestLapTime());
+    }
+
+    /// <summary>The clock shown is the one that eliminates the last racer when it runs out.</summary>
+    public void EliminationRaceUI()
+    {
+        RaceManager race = RaceManager.instance!;
+        SetText(racingUI.rank, PositionText());
+        SetText(racingUI.lap, lapText.Pair("LAPS ", player!.lap, "/", race.totalLaps));
+        SetText(racingUI.currentLapTime, lapTimeText.Join("TIME : ", eliminationClock.Format(race.eliminationCounter)));
+        SetText(racingUI.totalTime, player.totalRaceTime);
+        SetText(racingUI.previousLapTime, GetPrevLapTime());
+        SetText(racingUI.bestLapTime, GetBestLapTime());
+    }
+
+    /// <summary>No position (the rank is the medal class); points, the running chain and its multiplier instead.</summary>
+    public void DriftRaceUI()
+    {
+        SetText(racingUI.rank, "");
+        SetText(racingUI.lap, lapText.Pair("", player!.lap, "/", RaceManager.instance!.totalLaps));
+        SetText(racingUI.currentLapTime, player.currentLapTime);
+        SetText(racingUI.totalTime, player.totalRaceTime);
+        SetText(racingUI.previousLapTime, GetPrevLapTime());
+        SetText(racingUI.bestLapTime, GetBestLapTime());
+        DriftPointController? drift = driftpointcontroller;
+        if (drift == null) return;
+        SetText(driftUI.totalDriftPoints, driftTotalText.Formatted("", drift.totalDriftPoints, "N0", " Pts"));
+        SetText(driftUI.currentDriftPoints,
+            drift.currentDriftPoints > 0f ? driftCurrentText.Formatted("+ ", drift.currentDriftPoints, "N0", " Pts") : "");
+        SetText(driftUI.driftMultiplier, drift.driftMultiplier >= 2 ? driftMultiplierText.Number("x ", drift.driftMultiplier) : "");
+    }
+
+    /// <summary>Shown only while racing: the warning text and image follow the player's wrong-way flag.</summary>
+    public void WrongwayUI()
+    {
+        if (RaceManager.instance is not { _raceState: RaceManager.RaceState.Racing } || player == null) return;
+        bool wrong = player.goingWrongway;
+        SetText(racingUI.wrongwayText, wrong ? "Wrong Way!" : "");
+        if (racingUI.wrongwayImage != null) racingUI.wrongwayImage.Enabled = wrong;
+    }
+
+    public string GetPrevLapTime()
+    {
+        string last = player?.prevLapTime ?? "";
+        return last.Length == 0 ? "Last " + NoTime : prevLapText.Join("Last ", last);
+    }
+
+    /// <summary>The track's best lap ever, as stored under "BestTime" + the scene name; not this race's.</summary>
+    public string GetBestLapTime()
+    {
+        string scene = Scenes.ActiveSceneName;
+        if (!ReferenceEquals(scene, bestTimeScene))
+        {
+            bestTimeScene = scene;
+            bestTimeKey = "BestTime" + scene;
+        }
+        return Store.HasKey(bestTimeKey!) ? bestLapText.Join("Best ", Store.GetString(bestTimeKey!)) : "Best " + NoTime;
+    }
+
+    private string PositionText() =>
+        rankText.Pair("POS ", player!.rank, "/", RankManager.instance?.currentRacers ?? 0);
+
+    private static void SetText(Label? label, string text)
+    {
+        if (label != null) label.text = text;
+    }
+}
