@@ -120,11 +120,14 @@ public static class ShowcaseWorld
         eye.Node.LookAt(new Vector3(0f, 0f, 3f));
         Camera camera = eye.AddComponent<Camera>();
         camera.targetTexture = view;
+        camera.cullingMask = ~(1 << Layers.UI);
         camera.fieldOfView = 50f;
         camera.clearFlags = CameraClearFlags.SolidColor;
         camera.backgroundColor = new Color(0.05f, 0.05f, 0.08f);
 
+        // On the UI layer, which its own camera leaves out: a texture cannot show itself while being drawn.
         SceneObject screen = scene.CreateObject("Monitor");
+        screen.Layer = Layers.UI;
         screen.Node.Position = new Vector3(-4.6f, 3.1f, 8f);
         screen.Node.Rotation = Rotations.Euler(-90f, -10f, 0f);
         MeshRenderer r = screen.AddComponent<MeshRenderer>();

@@ -8,6 +8,8 @@ public sealed class QualityLevel
     public float renderScale = 1f;
     /// <summary>Multisample anti-aliasing: 0 (off) or 4 samples, where the device offers them.</summary>
     public int antiAliasing;
+    /// <summary>Samples of anisotropic filtering for mipmapped textures (roads at a grazing angle); 0 is off.</summary>
+    public int anisotropicFiltering;
     public ShadowQuality shadows;
     /// <summary>How many objects nearest the camera get a blob shadow.</summary>
     public int shadowCasters;

@@ -8,14 +8,26 @@ public sealed class QualitySettings
 {
     private readonly QualityLevel[] levels =
     {
-        new() { name = "Low", renderScale = 0.5f, antiAliasing = 0, shadows = ShadowQuality.None, shadowCasters = 0,
-            drawDistance = 250f, particleBudget = 64, reflections = false },
-        new() { name = "Medium", renderScale = 0.75f, antiAliasing = 0, shadows = ShadowQuality.Blob, shadowCasters = 8,
-            drawDistance = 450f, particleBudget = 256, reflections = true },
-        new() { name = "High", renderScale = 1f, antiAliasing = 4, shadows = ShadowQuality.Blob, shadowCasters = 16,
-            drawDistance = 800f, particleBudget = 1000, reflections = true },
-        new() { name = "Ultra", renderScale = 1f, antiAliasing = 4, shadows = ShadowQuality.Blob, shadowCasters = 32,
-            drawDistance = 1500f, particleBudget = 4000, reflections = true },
+        new()
+        {
+            name = "Low", renderScale = 0.5f, antiAliasing = 0, anisotropicFiltering = 0, shadows = ShadowQuality.None,
+            shadowCasters = 0, drawDistance = 250f, particleBudget = 64, reflections = false,
+        },
+        new()
+        {
+            name = "Medium", renderScale = 0.75f, antiAliasing = 0, anisotropicFiltering = 0, shadows = ShadowQuality.Blob,
+            shadowCasters = 8, drawDistance = 450f, particleBudget = 256, reflections = true,
+        },
+        new()
+        {
+            name = "High", renderScale = 1f, antiAliasing = 4, anisotropicFiltering = 4, shadows = ShadowQuality.Blob,
+            shadowCasters = 16, drawDistance = 800f, particleBudget = 1000, reflections = true,
+        },
+        new()
+        {
+            name = "Ultra", renderScale = 1f, antiAliasing = 4, anisotropicFiltering = 8, shadows = ShadowQuality.Blob,
+            shadowCasters = 32, drawDistance = 1500f, particleBudget = 4000, reflections = true,
+        },
     };
 
     private readonly string[] names;

@@ -22,6 +22,9 @@ internal sealed class GpuResources
         this.log = log;
     }
 
+    /// <summary>Anisotropic filtering samples of the current quality level, applied as textures are used.</summary>
+    public int AnisotropicFiltering { get; set; }
+
     /// <summary>The up-to-date GPU mesh, or null when the mesh cannot be drawn.</summary>
     public GpuMesh? Mesh(Mesh mesh)
     {
@@ -42,7 +45,7 @@ internal sealed class GpuResources
             texture.GpuData = gpu;
             textures.Add(gpu);
         }
-        gpu.Refresh(texture);
+        gpu.Refresh(texture, AnisotropicFiltering);
         return gpu;
     }
 

@@ -10,6 +10,7 @@ internal sealed unsafe class GpuTexture
 {
     private readonly WeakReference<PlatformTexture> owner;
     private int version = int.MinValue;
+    private int anisotropy;
     private RenderTexture2D target;
     private uint pixelsId;
 
@@ -31,18 +32,25 @@ internal sealed unsafe class GpuTexture
             : new Raylib_cs.Texture2D { Id = pixelsId, Width = texture.Width, Height = texture.Height, Mipmaps = 1,
                 Format = PixelFormat.UncompressedR8G8B8A8 };
 
-    public void Refresh(PlatformTexture texture)
+    /// <summary>Uploads changed pixels or makes the render target; follows the quality level's anisotropy.</summary>
+    public void Refresh(PlatformTexture texture, int anisotropicFiltering)
     {
         switch (texture)
         {
             case PlatformTexture2D t when t.Version != version:
                 version = t.Version;
                 Upload(t);
+                anisotropy = -1;
                 break;
             case Tarmac.Platform.RenderTexture rt when target.Id == 0 && !rt.Released:
                 target = Raylib.LoadRenderTexture(rt.Width, rt.Height);
                 ApplySampling(target.Texture.Id, rt, false);
                 break;
+        }
+        if (texture is PlatformTexture2D { Mipmaps: true, FilterMode: FilterMode.Trilinear } && anisotropy != anisotropicFiltering)
+        {
+            anisotropy = anisotropicFiltering;
+            Rlgl.TextureParameters(pixelsId, Rlgl.TEXTURE_FILTER_ANISOTROPIC, Math.Max(1, anisotropicFiltering));
         }
     }
 
@@ -80,6 +88,5 @@ internal sealed unsafe class GpuTexture
         };
         Rlgl.TextureParameters(id, Rlgl.TEXTURE_MIN_FILTER, min);
         Rlgl.TextureParameters(id, Rlgl.TEXTURE_MAG_FILTER, mag);
-        if (mipmaps && t.FilterMode == FilterMode.Trilinear) Rlgl.TextureParameters(id, Rlgl.TEXTURE_FILTER_ANISOTROPIC, 4);
     }
 }

@@ -45,10 +45,10 @@ internal sealed class MeshDrawer
         Vector2 scale = material.MainTextureScale, offset = material.MainTextureOffset;
         GpuProgram.SetVector4(program.UvTransform, new Vector4(scale.X, scale.Y, offset.X, offset.Y));
         GpuProgram.SetFloat(program.AlphaBlend, material.Shader.Blend == Tarmac.Platform.BlendMode.Opaque ? 0f : 1f);
-        Bind(0, program.Texture0, resources.TextureId(material.MainTexture));
+        Bind(0, program.Texture0, Sampled(material.MainTexture, pass, resources));
         if (program == mirror)
         {
-            uint reflection = resources.TextureId(material.GetTexture(PlatformShader.ReflectionTexProperty));
+            uint reflection = Sampled(material.GetTexture(PlatformShader.ReflectionTexProperty), pass, resources);
             Bind(1, program.Texture1, reflection);
             GpuProgram.SetFloat(program.ReflectionStrength, reflection != 0 && pass.Quality.reflections ? MirrorStrength : 0f);
         }
@@ -94,6 +94,10 @@ internal sealed class MeshDrawer
         GpuProgram.SetVector4Array(program.ShadowBlobs, blobs.Length > 0 ? blobs : noBlobs);
         GpuProgram.SetInt(program.ShadowBlobCount, blobs.Length);
     }
+
+    /// <summary>A texture the pass is drawing into cannot be read at the same time; such a surface shows no texture.</summary>
+    private static uint Sampled(Tarmac.Platform.Texture? texture, RenderPass pass, GpuResources resources) =>
+        texture != null && texture == pass.Target ? 0 : resources.TextureId(texture);
 
     private static void Bind(int slot, int location, uint texture)
     {

@@ -37,6 +37,7 @@ public sealed class RaylibRenderer : IEngineService, IRenderBackend
         drawing = true;
         Raylib.ClearBackground(Raylib_cs.Color.Black);
         QualitySettings q = rendering.Quality;
+        resources.AnisotropicFiltering = q.Current.anisotropicFiltering;
         bool offscreen = q.RenderScale < 0.999f || (q.AntiAliasing == 0 && window.MultisampleRequested);
         sceneTarget.Begin(Raylib.GetRenderWidth(), Raylib.GetRenderHeight(), q.RenderScale, offscreen);
         rendering.RenderFrame();
