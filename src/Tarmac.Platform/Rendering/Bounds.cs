@@ -15,14 +15,6 @@ public readonly record struct Bounds(Vector3 Center, Vector3 Extents)
 
     public static Bounds FromCenterSize(Vector3 center, Vector3 size) => new(center, size * 0.5f);
 
-    public bool Contains(Vector3 point)
-    {
-        Vector3 d = Vector3.Abs(point - Center);
-        return d.X <= Extents.X && d.Y <= Extents.Y && d.Z <= Extents.Z;
-    }
-
-    public Bounds Encapsulate(Vector3 point) => FromMinMax(Vector3.Min(Min, point), Vector3.Max(Max, point));
-
     /// <summary>Squared distance from a point to the nearest point of the box (0 inside).</summary>
     public float SqrDistance(Vector3 point)
     {

@@ -12,7 +12,6 @@ public readonly record struct Color(float R, float G, float B, float A = 1f)
     public static readonly Color Green = new(0f, 1f, 0f);
     public static readonly Color Blue = new(0f, 0f, 1f);
     public static readonly Color Yellow = new(1f, 0.92f, 0.016f);
-    public static readonly Color Grey = new(0.5f, 0.5f, 0.5f);
 
     /// <summary>A colour from 0..255 channel values, the way artists usually write them.</summary>
     public static Color FromBytes(byte r, byte g, byte b, byte a = 255) => new(r / 255f, g / 255f, b / 255f, a / 255f);

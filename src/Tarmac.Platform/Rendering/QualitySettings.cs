@@ -64,7 +64,4 @@ public sealed class QualitySettings
         LevelIndex = Math.Clamp(index, 0, levels.Length - 1);
         if (applyExpensiveChanges) targetLevel = LevelIndex;
     }
-
-    /// <summary>The index of a level by name, or -1.</summary>
-    public int IndexOf(string name) => Array.IndexOf(names, name);
 }

@@ -55,8 +55,6 @@ public sealed class RaylibWindow
 
     public int Height => Raylib.GetScreenHeight();
 
-    public bool IsFullscreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
-
     /// <summary>Borderless full screen at the monitor's own resolution, or back to the window it was.</summary>
     public void ToggleFullscreen() => Raylib.ToggleBorderlessWindowed();
 
