@@ -8,6 +8,7 @@ public static class Program
         var scenarios = new Dictionary<string, Func<IEnumerable<string>>>(StringComparer.OrdinalIgnoreCase)
         {
             ["frames"] = SteadyStateFrames.Run,
+            ["scenes"] = SceneContents.Run,
             ["handling"] = Handling.Run,
         };
         IEnumerable<string> chosen = args.Length == 0 ? scenarios.Keys : args;
