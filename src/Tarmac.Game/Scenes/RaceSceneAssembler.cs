@@ -23,6 +23,7 @@ public sealed class RaceSceneAssembler
         AddCameras(scene, layout);
         AddRaceControl(scene, engine, layout);
         AddSkidmarks(scene);
+        HudBuilder.Build(scene, layout.GridSlots.Count);
         SoundManager.AddWithSynthesizedSounds(scene.CreateObject("SoundManager"));
         scene.CreateObject("PlayerData").AddComponent<PlayerData>();
         if (options.Autopilot) scene.CreateObject("Autopilot").AddComponent<Autopilot>();
