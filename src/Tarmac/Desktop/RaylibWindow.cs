@@ -31,8 +31,8 @@ public sealed class RaylibWindow
         ConfigFlags flags = ConfigFlags.ResizableWindow;
         if (options.FixedDt == null) flags |= ConfigFlags.VSyncHint;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        bool multisampled = TryInit(options, flags | ConfigFlags.Msaa4xHint) || !TryInit(options, flags);
-        if (!Raylib.IsWindowReady())
+        bool multisampled = TryInit(options, flags | ConfigFlags.Msaa4xHint);
+        if (!multisampled && !TryInit(options, flags))
             throw new InvalidOperationException("Could not open a window: no display or no OpenGL 3.3 driver.");
         Raylib.SetWindowMinSize(MinWidth, MinHeight);
         Raylib.SetExitKey(KeyboardKey.Null);
