@@ -26,6 +26,26 @@ public class RenderPassTests
     }
 
     [Fact]
+    public void Clones_of_a_template_and_of_a_live_object_are_drawn_too()
+    {
+        var (engine, backend) = RenderScenes.Live(s =>
+        {
+            RenderScenes.Camera(s);
+            RenderScenes.Cube(s, "Original", new Vector3(0, 0, 10));
+        });
+        SceneObject template = engine.CreateTemplate("Crate");
+        MeshRenderer r = template.AddComponent<MeshRenderer>();
+        r.mesh = Primitives.Box(Vector3.One);
+        r.Material = new Material(Shader.Standard);
+        engine.Instantiate(template, new Vector3(1, 0, 12), Quaternion.Identity);
+        engine.Instantiate(engine.Find("Original")!, new Vector3(-1, 0, 14), Quaternion.Identity);
+
+        engine.Rendering.RenderFrame();
+
+        Assert.Equal(new[] { "Original", "Crate(Clone)", "Original(Clone)" }, Assert.Single(backend.Passes).Opaque);
+    }
+
+    [Fact]
     public void Opaque_draws_front_to_back_and_transparent_back_to_front_each_by_queue()
     {
         var glass = new Material(Shader.TransparentDiffuse);
