@@ -11,8 +11,6 @@ internal sealed class FacetBuilder
 {
     private readonly MeshBuilder builder = new();
 
-    public bool IsEmpty => builder.VertexCount == 0;
-
     /// <summary>A flat quad facing the side of <paramref name="outward"/>.</summary>
     public void Quad(Vector3 a, Vector3 b, Vector3 c, Vector3 d, Vector3 outward)
     {

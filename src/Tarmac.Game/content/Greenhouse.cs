@@ -34,10 +34,7 @@ internal sealed class Greenhouse
 
     public IReadOnlyList<Vector3> Corners => corners;
 
-    public Vector3 Centre { get; }
-
-    /// <summary>The roof's front edge, the driver's eye line runs below it.</summary>
-    public float RoofFront => corners[4].Z;
+    private Vector3 Centre { get; }
 
     public void AddShell(FacetBuilder b)
     {

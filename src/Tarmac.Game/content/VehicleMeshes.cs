@@ -25,8 +25,6 @@ internal sealed class VehicleMeshes
 
     public BodyProfile Profile => profile;
 
-    public Greenhouse Cabin => cabin;
-
     public Mesh Shell()
     {
         var b = new FacetBuilder();
@@ -161,7 +159,7 @@ internal sealed class VehicleMeshes
     }
 
     /// <summary>Exhaust tips: at the nitro emitters, or a pair at the rear when the car has none.</summary>
-    public IReadOnlyList<Vector3> Exhausts()
+    private IReadOnlyList<Vector3> Exhausts()
     {
         if (data.NitroEmitters.Count > 0) return data.NitroEmitters;
         float y = data.Body.GroundClearance + 0.08f;

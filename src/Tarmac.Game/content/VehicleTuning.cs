@@ -21,14 +21,14 @@ internal static class VehicleTuning
 
     private static readonly string[] flags = { "enableSlipstream", "enableNitro", "controllable" };
 
-    public static IReadOnlyList<string> FieldNames { get; } = numbers.Select(n => n.name)
+    private static readonly string[] FieldNames = numbers.Select(n => n.name)
         .Concat(flags).Concat(new[] { "_propulsion", "_speedUnit", "numberOfGears" }).ToArray();
 
     /// <summary>Reads the "controller" object of a vehicle file.</summary>
     public static IReadOnlyList<VehicleTuningValue> Read(JsonField? controller)
     {
         if (controller is not { } c) return Array.Empty<VehicleTuningValue>();
-        c.AllowOnly(FieldNames.ToArray());
+        c.AllowOnly(FieldNames);
         var values = new List<VehicleTuningValue>();
         foreach (var (name, min, max) in numbers)
             if (c.Optional(name) is { } f) values.Add(new VehicleTuningValue(name, f.Number(min, max)));
