@@ -54,6 +54,9 @@ internal sealed class PhysicsBody
 
     public List<Collider> Colliders => colliders;
 
+    /// <summary>The Jitter shapes of all its colliders, in the body's frame.</summary>
+    public List<RigidBodyShape> Shapes => shapes;
+
     public bool Removed { get; set; }
 
     public Vector3 WorldCenterOfMass => Body.Position.ToNumerics();
@@ -77,10 +80,11 @@ internal sealed class PhysicsBody
         }
         CenterOfMass = IsStatic ? Vector3.Zero : ChooseCenterOfMass();
         ShiftShapes(CenterOfMass);
+        // Placed before the shapes join: moving a body afterwards would move each of a mesh's triangles in the tree.
+        Teleport(Node.Position, Node.Rotation);
         if (shapes.Count > 0) Body.AddShapes(shapes, MassInertiaUpdateMode.Preserve);
         foreach (RigidBodyShape s in shapes) physics.RegisterShape(s);
         ApplyMass();
-        Teleport(Node.Position, Node.Rotation);
     }
 
     public void ClearShapes()

@@ -73,7 +73,7 @@ public sealed partial class PhysicsWorld
             b.Rigid?.ClampSpin();
             b.PullPose();
         }
-        triggers.Detect(colliders);
+        triggers.Detect(colliders, bodies);
     }
 
     internal void DispatchContacts()

@@ -1,19 +1,24 @@
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
+using Jitter2.LinearMath;
 
 namespace Tarmac.Platform;
 
 /// <summary>
-/// Finds trigger overlaps after each step by testing every trigger shape against the shapes its bounds touch, whatever
-/// their layer, and turns the change since the last step into enter, stay and exit calls. Lists keep the order of
-/// discovery, so the calls come in the same order on every run. A pair whose collider left the world (removed during
-/// the calls, or before the next step) gets no further call, not even an exit.
+/// Finds trigger overlaps after each step and turns the change since the last step into enter, stay and exit calls.
+/// A static trigger (checkpoints, gates: nearly all of them) meets only moving bodies, so it is tested against the
+/// few rigid bodies whose bounds touch it, never against the track's thousands of triangles; a trigger that moves
+/// asks the tree for everything its bounds touch. Lists keep the order of discovery (triggers in attach order, then
+/// bodies in creation order), so the calls come in the same order on every run. A pair whose collider left the world
+/// (removed during the calls, or before the next step) gets no further call, not even an exit.
 /// </summary>
 internal sealed class TriggerTracker
 {
     private readonly PhysicsWorld physics;
     private readonly List<IDynamicTreeProxy> candidates = new();
+    private readonly List<PhysicsBody> movers = new();
+    private JBoundingBox[] moverBounds = new JBoundingBox[16];
     private List<OverlapPair> previous = new();
     private List<OverlapPair> current = new();
     private HashSet<long> previousKeys = new();
@@ -24,18 +29,29 @@ internal sealed class TriggerTracker
         this.physics = physics;
     }
 
-    public void Detect(IReadOnlyList<Collider> colliders)
+    public void Detect(IReadOnlyList<Collider> colliders, IReadOnlyList<PhysicsBody> bodies)
     {
         (previous, current) = (current, previous);
         (previousKeys, currentKeys) = (currentKeys, previousKeys);
         current.Clear();
         currentKeys.Clear();
+        bool gathered = false;
         for (int i = 0; i < colliders.Count; i++)
         {
             Collider trigger = colliders[i];
             if (!trigger.isTrigger || trigger.body == null) continue;
             List<RigidBodyShape> shapes = trigger.Shapes;
-            for (int s = 0; s < shapes.Count; s++) Probe(trigger, shapes[s]);
+            bool isStatic = trigger.body.IsStatic;
+            if (isStatic && !gathered)
+            {
+                GatherMovers(bodies);
+                gathered = true;
+            }
+            for (int s = 0; s < shapes.Count; s++)
+            {
+                if (isStatic) ProbeMovers(trigger, shapes[s]);
+                else ProbeTree(trigger, shapes[s]);
+            }
         }
     }
 
@@ -53,25 +69,60 @@ internal sealed class TriggerTracker
         }
     }
 
-    private void Probe(Collider trigger, RigidBodyShape shape)
+    /// <summary>The rigid bodies of this step and the box around all their shapes, so a far body costs one box test.</summary>
+    private void GatherMovers(IReadOnlyList<PhysicsBody> bodies)
+    {
+        movers.Clear();
+        for (int i = 0; i < bodies.Count; i++)
+        {
+            PhysicsBody b = bodies[i];
+            if (b.IsStatic || b.Removed || b.Shapes.Count == 0) continue;
+            if (movers.Count == moverBounds.Length) Array.Resize(ref moverBounds, moverBounds.Length * 2);
+            moverBounds[movers.Count] = BoundsOf(b.Shapes);
+            movers.Add(b);
+        }
+    }
+
+    private void ProbeMovers(Collider trigger, RigidBodyShape shape)
+    {
+        JBoundingBox box = shape.WorldBoundingBox;
+        for (int m = 0; m < movers.Count; m++)
+        {
+            if (JBoundingBox.Disjoint(box, moverBounds[m])) continue;
+            List<RigidBodyShape> others = movers[m].Shapes;
+            for (int k = 0; k < others.Count; k++)
+            {
+                RigidBodyShape other = others[k];
+                if (!JBoundingBox.Disjoint(box, other.WorldBoundingBox)) Consider(trigger, shape, other);
+            }
+        }
+    }
+
+    private void ProbeTree(Collider trigger, RigidBodyShape shape)
     {
         candidates.Clear();
         var sink = new ProxySink(candidates);
         physics.Jitter.DynamicTree.Query(ref sink, shape.WorldBoundingBox);
-        Jitter2.Dynamics.RigidBody own = shape.RigidBody;
-        bool triggerIsStatic = own.MotionType == MotionType.Static;
         for (int i = 0; i < candidates.Count; i++)
-        {
-            if (candidates[i] is not RigidBodyShape other || other is not IColliderShape owner) continue;
-            Collider collider = owner.Collider;
-            Jitter2.Dynamics.RigidBody body = other.RigidBody;
-            if (body == own || collider.isTrigger) continue;
-            if (triggerIsStatic && body.MotionType == MotionType.Static) continue;
-            long key = ((long)trigger.physicsId << 32) | (uint)collider.physicsId;
-            if (currentKeys.Contains(key) || !Overlaps(shape, other)) continue;
-            currentKeys.Add(key);
-            current.Add(new OverlapPair(trigger, collider, key));
-        }
+            if (candidates[i] is RigidBodyShape other) Consider(trigger, shape, other);
+    }
+
+    private void Consider(Collider trigger, RigidBodyShape shape, RigidBodyShape other)
+    {
+        if (other is not IColliderShape owner) return;
+        Collider collider = owner.Collider;
+        if (other.RigidBody == shape.RigidBody || collider.isTrigger) return;
+        long key = ((long)trigger.physicsId << 32) | (uint)collider.physicsId;
+        if (currentKeys.Contains(key) || !Overlaps(shape, other)) return;
+        currentKeys.Add(key);
+        current.Add(new OverlapPair(trigger, collider, key));
+    }
+
+    private static JBoundingBox BoundsOf(List<RigidBodyShape> shapes)
+    {
+        JBoundingBox box = shapes[0].WorldBoundingBox;
+        for (int i = 1; i < shapes.Count; i++) box = JBoundingBox.CreateMerged(box, shapes[i].WorldBoundingBox);
+        return box;
     }
 
     private static bool Overlaps(RigidBodyShape a, RigidBodyShape b)
