@@ -54,7 +54,9 @@ public sealed partial class OpponentControl
         stuckTimer = 0f;
         RaceManager? race = RaceManager.instance;
         if (race == null) return;
-        Log.Info($"{Name} was stuck and respawns on the route.");
+        Log.Info($"{RacerName()} was stuck and respawns on the route.");
         race.RespawnRacer(SceneObject, stats?.lastPassedNode, RespawnGhostSeconds);
     }
+
+    private string RacerName() => stats is { racerDetails.racerName: { Length: > 0 } name } ? name : Name;
 }
