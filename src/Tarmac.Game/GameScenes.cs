@@ -12,6 +12,5 @@ public static class GameScenes
         RacerTemplates.Register(engine, VehicleContent.Register(engine));
         WheelTestScene.Register(engine);
         TrackScenes.Register(engine, new RaceSceneAssembler(options ?? new GameOptions()).Assemble);
-        ZzTrackViewer.Register(engine);
     }
 }
