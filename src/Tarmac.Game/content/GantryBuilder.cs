@@ -31,6 +31,7 @@ public static class GantryBuilder
             shapes.Box(new Vector3(side * pillarOffset, BeamHeight * 0.5f - 0.5f, 0f), new Vector3(0.8f, BeamHeight + 1.6f, 0.8f), metal);
             Pillar(scene, gantry.Node, side * pillarOffset);
         }
+        shapes.Box(new Vector3(0f, BeamHeight + 2.3f, 0f), new Vector3(pillarOffset * 1.6f, 2f, 0.3f), new Color32(24, 52, 120, 255));
         RoadBuilder.Drawn(scene, gantry.Node, "GantryFrame", frame.ToMesh("GantryFrame"), materials.Props);
 
         var beam = new MeshBuilder();
@@ -38,12 +39,9 @@ public static class GantryBuilder
             new Vector3(pillarOffset * 2f + 0.8f, 1.4f, 0.7f), Color32.White);
         RoadBuilder.Drawn(scene, gantry.Node, "GantryBanner", beam.ToMesh("GantryBanner"), materials.Banner);
 
-        SceneObject title = scene.CreateObject("GantryTitle", gantry.Node);
-        title.Node.LocalPosition = new Vector3(0f, BeamHeight + 2.2f, 0f);
-        TextMesh3D text = title.AddComponent<TextMesh3D>();
-        text.text = trackName.ToUpperInvariant();
-        text.characterSize = 1.3f;
-        text.color = Color.White;
+        // One title on each face of the sign board; the board hides each from the other side.
+        Title(scene, gantry.Node, "GantryTitle", trackName, 0f, -0.2f);
+        Title(scene, gantry.Node, "GantryTitleBack", trackName, 180f, 0.2f);
         return gantry;
     }
 
@@ -69,6 +67,18 @@ public static class GantryBuilder
         text.characterSize = 1.2f;
         text.color = new Color(1f, 0.72f, 0.1f);
         return text;
+    }
+
+    /// <summary>The track's name above the beam, readable from the side <paramref name="yaw"/> turns it to.</summary>
+    private static void Title(Scene scene, Node gantry, string name, string trackName, float yaw, float z)
+    {
+        SceneObject title = scene.CreateObject(name, gantry);
+        title.Node.LocalPosition = new Vector3(0f, BeamHeight + 2.3f, z);
+        title.Node.LocalRotation = Rotations.Euler(0f, yaw, 0f);
+        TextMesh3D text = title.AddComponent<TextMesh3D>();
+        text.text = trackName.ToUpperInvariant();
+        text.characterSize = 1.1f;
+        text.color = Color.White;
     }
 
     /// <summary>Close beside the road, behind any barrier.</summary>

@@ -19,6 +19,11 @@ public readonly record struct GridSlot(int Number, float Distance, float Lateral
         return slots;
     }
 
-    /// <summary>The painted line across the front of the slot.</summary>
-    public PaintMark Mark => new(Distance + 0.6f, Distance + 0.85f, Lateral - 1.5f, Lateral + 1.5f);
+    /// <summary>The painted box of the slot: a line across its front and short lines down both sides.</summary>
+    public IEnumerable<PaintMark> Marks()
+    {
+        yield return new PaintMark(Distance + 0.6f, Distance + 0.85f, Lateral - 1.5f, Lateral + 1.5f);
+        yield return new PaintMark(Distance - 1.4f, Distance + 0.85f, Lateral - 1.5f, Lateral - 1.3f);
+        yield return new PaintMark(Distance - 1.4f, Distance + 0.85f, Lateral + 1.3f, Lateral + 1.5f);
+    }
 }

@@ -61,10 +61,10 @@ public static class RaceMarkerBuilder
     public static SceneObject StartingGridView(Scene scene, Node parent, RoadSpline spline, IReadOnlyList<GridSlot> layout,
         float runOff)
     {
-        RoadSample line = spline.At(6f);
+        RoadSample ahead = spline.At(14f);
         Vector3 middle = spline.At(layout[layout.Count / 2].Distance).Position;
         SceneObject view = scene.CreateObject("StartingGridView", parent);
-        view.Node.Position = line.Position + line.FlatRight * (line.HalfWidth + runOff * 0.5f) + Vector3.UnitY * 7f;
+        view.Node.Position = ahead.Position + ahead.FlatRight * (ahead.HalfWidth + MathF.Min(runOff, 3f)) + Vector3.UnitY * 6f;
         view.Node.Rotation = Rotations.LookRotation(middle - view.Node.Position, Vector3.UnitY);
         return view;
     }

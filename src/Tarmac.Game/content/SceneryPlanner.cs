@@ -80,7 +80,7 @@ public sealed class SceneryPlanner
                 float offset = s.HalfWidth + runOff + 3f;
                 Vector3 front = s.Position + s.FlatRight * (side * offset);
                 Vector3 centre = front + s.FlatRight * (side * 5f);
-                if (!Fits(centre, 10f, runOff + 2f, true)) continue;
+                if (!Fits(centre, 10f, 2f, true)) continue;
                 Add(PropKind.Grandstand, front, YawFacing(-s.FlatRight * side), Prop.Footprint(PropKind.Grandstand), true);
                 break;
             }

@@ -26,7 +26,7 @@ public static class TrackBuilder
 
         SceneObject root = scene.CreateObject("Track");
         Node top = root.Node;
-        var marks = RoadMeshBuilder.StartLine(spline).Concat(grid.Select(g => g.Mark)).ToArray();
+        var marks = RoadMeshBuilder.StartLine(spline).Concat(grid.SelectMany(g => g.Marks())).ToArray();
         SceneObject road = RoadBuilder.Build(scene, top, spline, roadside, data.Road, materials, marks);
         TerrainCollider terrain = TerrainBuilder.Build(scene, top, field, data.Terrain, materials);
         if (data.Atmosphere.WaterLevel is float level) AtmosphereBuilder.Sea(scene, top, field, level, materials.Water);

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Tarmac.Platform;
 
 namespace Tarmac.Game;
@@ -19,6 +20,7 @@ public sealed class TrackMaterials
         Paint = Plain("LanePaint");
         Props = Plain("Props");
         Banner = Textured("Banner", ProceduralTextures.Checker(64, 8, Color.White, new Color(0.05f, 0.05f, 0.05f)));
+        Banner.MainTextureScale = new Vector2(8f, 0.5f);
         Water = new Material(Shader.TransparentDiffuse) { Name = "Water", Color = new Color(0.16f, 0.36f, 0.5f, 0.82f) };
         Particle = new Material(Shader.UnlitTransparent) { Name = "SkidParticle", MainTexture = ProceduralTextures.SoftDisc(32) };
     }
@@ -46,6 +48,13 @@ public sealed class TrackMaterials
 
     private static Material Plain(string name) => new(Shader.Standard) { Name = name };
 
-    private static Material Textured(string name, Texture2D texture) =>
-        new(Shader.Standard) { Name = name, MainTexture = texture };
+    /// <summary>
+    /// Bilinear sampling: road and ground are seen at grazing angles, where anisotropic filtering costs software GL
+    /// hundreds of times more per pixel, and these soft noise tiles look the same without it.
+    /// </summary>
+    private static Material Textured(string name, Texture2D texture)
+    {
+        texture.FilterMode = FilterMode.Bilinear;
+        return new Material(Shader.Standard) { Name = name, MainTexture = texture };
+    }
 }
