@@ -69,12 +69,15 @@ public class OpponentControlStuckTests
         Assert.InRange(end - start, 2.95, 3.1);
     }
 
-    [Fact]
-    public void A_finished_racer_is_never_respawned()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_racer_out_of_the_race_is_never_respawned(bool finished)
     {
         var track = new AiTrack { ConfigureCar = car => car.GetComponent<Car_Controller>()!.Enabled = false }.Start();
         track.RunUntil(() => track.Race.raceStarted, 10f);
-        track.Player.finishedRace = true;
+        if (finished) track.Player.finishedRace = true;
+        else track.Player.knockedOut = true;
 
         track.Run(12f);
 
