@@ -79,13 +79,13 @@ public static partial class HudLayout
     private static void Messages(RaceUI.RacingUI ui, SceneObject root)
     {
         var top = new Vector2(0.5f, 0f);
-        ui.raceInfo = Headline(root, "Race Info", 34f, top, new Vector2(0f, 150f), new Vector2(680f, 54f), Color.White);
+        ui.raceInfo = Headline(root, "Race Info", 34f, top, new Vector2(0f, 205f), new Vector2(600f, 54f), Color.White);
         UiImage sign = Ui.CreateImage(root, "Wrong Way Image", Color.White, HudTextures.NoEntry(128));
-        sign.Layout.Place(top, new Vector2(0f, 250f), new Vector2(96f, 96f), new Vector2(0.5f, 0.5f));
+        sign.Layout.Place(top, new Vector2(0f, 292f), new Vector2(96f, 96f), new Vector2(0.5f, 0.5f));
         sign.raycastTarget = false;
         sign.Enabled = false;
         ui.wrongwayImage = sign;
-        ui.wrongwayText = Headline(root, "Wrong Way Text", 48f, top, new Vector2(0f, 336f), new Vector2(600f, 64f), Danger);
+        ui.wrongwayText = Headline(root, "Wrong Way Text", 48f, top, new Vector2(0f, 378f), new Vector2(600f, 64f), Danger);
         ui.countdown = Headline(root, "Countdown", 150f, new Vector2(0.5f, 0.5f), new Vector2(0f, -30f), new Vector2(400f, 190f), Color.Red);
     }
 

@@ -5,7 +5,10 @@ using Tarmac.Tests.Race;
 
 namespace Tarmac.Tests.Hud;
 
-/// <summary>The small headless race of <see cref="RaceFixture"/> with the built HUD and a 1280x720 scripted screen.</summary>
+/// <summary>
+/// The small headless race of <see cref="RaceFixture"/> with the built HUD, a 1280x720 scripted screen and named
+/// opponents.
+/// </summary>
 internal static class HudRace
 {
     public static RaceFixture Start(RaceFixture race, int rows = 8, int seed = 1, IKeyValueStore? store = null)
@@ -15,6 +18,7 @@ internal static class HudRace
         race.BeforeLoad = r =>
         {
             r.Engine.Input.Attach(device);
+            r.Engine.Resources.RegisterText("RacerNames", "Ana\nBruno\nCarla\nDev\nEmil\nFrida\nGus\nHana");
             before?.Invoke(r);
         };
         Action<Scene, SceneObject>? extras = race.Extras;
