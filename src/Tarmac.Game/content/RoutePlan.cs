@@ -12,7 +12,7 @@ public sealed record RoutePlan(
     IReadOnlyList<CameraPointSpec> CameraPoints)
 {
     /// <summary>Bends tighter than this radius (metres) get a brake zone.</summary>
-    public const float BrakeRadius = 90f;
+    public const float BrakeRadius = 170f;
 
     /// <summary>Straights at least this long get a nitro trigger.</summary>
     public const float NitroStraight = 180f;
@@ -75,7 +75,7 @@ public sealed record RoutePlan(
         shape.Corners.Where(c => c.MinRadius < BrakeRadius)
             .Select(c =>
             {
-                float approach = Math.Clamp(25f + (BrakeRadius - c.MinRadius) * 0.6f, 25f, 70f);
+                float approach = Math.Clamp(25f + (BrakeRadius - c.MinRadius) * 0.35f, 25f, 70f);
                 float start = c.Start - approach;
                 return new BrakeZoneSpec(shape.Spline.Wrap(start), MathF.Max(c.Apex - start, 10f), CornerSpeed(c.MinRadius));
             })

@@ -20,7 +20,7 @@ public readonly record struct Straight(float Start, float Length)
 public sealed class RouteShape
 {
     /// <summary>Tighter than this (radius, metres) counts as a bend.</summary>
-    public const float CornerRadius = 160f;
+    public const float CornerRadius = 200f;
 
     /// <summary>Straighter than this (radius, metres) counts as a straight.</summary>
     public const float StraightRadius = 450f;
