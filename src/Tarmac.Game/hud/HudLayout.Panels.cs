@@ -23,12 +23,12 @@ public static partial class HudLayout
         {
             SceneObject row = TableRow(box, "Grid Row " + (k + 1), width, 112f + k * rowHeight, rowHeight, k);
             float font = MathF.Min(20f, rowHeight * 0.6f);
-            hud.startingGrid.Add(new RaceUI.RacerInfoUI
+            hud.startingGrid.Add(Shaded(new RaceUI.RacerInfoUI
             {
                 position = Cell(row, "Position", columns[0], rowHeight, font),
                 name = Cell(row, "Name", columns[1], rowHeight, font),
                 vehicleName = Cell(row, "Vehicle Name", columns[2], rowHeight, font),
-            });
+            }));
         }
         Button start = MenuButton(box, "Start Button", "START RACE", new Vector2((width - 260f) * 0.5f, height - 70f),
             new Vector2(260f, 52f), () => hud.StartCountDown(RaceManager.instance?.countdownDelay ?? 3f));
@@ -111,13 +111,22 @@ public static partial class HudLayout
         }
     }
 
-    /// <summary>A table row with alternating shading.</summary>
+    /// <summary>A table row with alternating shading, shown only while the row lists a racer.</summary>
     private static SceneObject TableRow(SceneObject box, string name, float width, float y, float height, int index)
     {
         Color shade = index % 2 == 0 ? new Color(1f, 1f, 1f, 0.06f) : new Color(1f, 1f, 1f, 0.02f);
         Panel row = Box(box, name, new Vector2(16f, y), new Vector2(width - 32f, height - 2f), shade);
         row.raycastTarget = false;
+        row.SceneObject.AddComponent<TableRowShade>().shade = row;
         return row.SceneObject;
+    }
+
+    /// <summary>The row's shading follows its name cell.</summary>
+    private static RaceUI.RacerInfoUI Shaded(RaceUI.RacerInfoUI row)
+    {
+        TableRowShade? shade = row.name?.Node.Parent?.SceneObject.GetComponent<TableRowShade>();
+        if (shade != null) shade.key = row.name;
+        return row;
     }
 
     /// <summary>A cell of a row at its column; columns are measured from the box, the row sits 16 in.</summary>

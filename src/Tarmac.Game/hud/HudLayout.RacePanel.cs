@@ -31,6 +31,8 @@ public static partial class HudLayout
         Gauges(hud.vehicleUI, root);
         hud.racingUI.finishedText = Headline(root, "Finished Text", 72f, new Vector2(0.5f, 0.5f), new Vector2(0f, -40f),
             new Vector2(1000f, 100f), Gold);
+        // Nothing in the race panel is pressed: touches go through to the driving controls and the world.
+        foreach (Graphic g in root.GetComponentsInChildren<Graphic>(true)) g.raycastTarget = false;
     }
 
     private static void PositionBox(RaceUI.RacingUI ui, SceneObject root)

@@ -58,14 +58,14 @@ public static partial class HudLayout
         for (int k = 0; k < racers; k++)
         {
             SceneObject row = TableRow(box.SceneObject, "Result Row " + (k + 1), ResultsWidth, 56f + k * rowHeight, rowHeight, k);
-            hud.raceResults.Add(new RaceUI.RacerInfoUI
+            hud.raceResults.Add(Shaded(new RaceUI.RacerInfoUI
             {
                 position = Cell(row, "Position", columns[0], rowHeight, font),
                 name = Cell(row, "Name", columns[1], rowHeight, font),
                 vehicleName = Cell(row, "Vehicle Name", columns[2], rowHeight, font),
                 bestLapTime = Cell(row, "Best Lap Time", columns[3], rowHeight, font),
                 totalTime = Cell(row, "Total Time", columns[4], rowHeight, font),
-            });
+            }));
         }
     }
 

@@ -9,7 +9,13 @@ namespace Tarmac.Game;
 /// </summary>
 public sealed partial class RaceUI : Component, IRewardDisplay, IDriftStatusDisplay
 {
-    [ThreadStatic] public static RaceUI? instance;
+    [ThreadStatic] private static SceneSingleton<RaceUI> current;
+
+    public static RaceUI? instance
+    {
+        get => current.Value;
+        set => current.Value = value;
+    }
 
     public Statistics? player;
     public DriftPointController? driftpointcontroller;

@@ -72,6 +72,21 @@ public class HudLayoutTests
         Assert.Equal(1080f - 20f * 1.5f, big.Bottom, 0.01f);
     }
 
+    [Fact]
+    public void Presses_on_the_race_readouts_go_through_to_the_world_but_the_pause_panel_takes_them()
+    {
+        var race = HudRace.Start(new RaceFixture());
+        race.RunUntil(() => race.Race.raceStarted, 8f);
+        race.Engine.UI.Layout();
+        var points = new[] { "Position Box", "Times Box", "Speedometer", "Standing 1" }
+            .Select(n => race.Engine.Find(n)!.GetComponent<RectLayout>()!.PixelRect.Center).ToList();
+        Assert.All(points, p => Assert.False(race.Engine.UI.IsPointerOverUi(p)));
+
+        race.Race.PauseRace();
+        race.Engine.UI.Layout();
+        Assert.All(points, p => Assert.True(race.Engine.UI.IsPointerOverUi(p)));
+    }
+
     private static bool Overlap(ScreenRect a, ScreenRect b) => a.X < b.Right && b.X < a.Right && a.Y < b.Bottom && b.Y < a.Bottom;
 
     private static bool Inside(ScreenRect r, ScreenRect screen) =>
