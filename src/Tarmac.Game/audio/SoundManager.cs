@@ -50,7 +50,13 @@ public sealed class SoundManager : Component
         public AudioClip? sound;
     }
 
-    [ThreadStatic] public static SoundManager? instance;
+    [ThreadStatic] private static SceneSingleton<SoundManager> current;
+
+    public static SoundManager? instance
+    {
+        get => current.Value;
+        set => current.Value = value;
+    }
 
     public AudioSource? audioSource;
 

@@ -9,7 +9,13 @@ namespace Tarmac.Game;
 /// </summary>
 public sealed class CameraManager : Component
 {
-    [ThreadStatic] public static CameraManager? instance;
+    [ThreadStatic] private static SceneSingleton<CameraManager> current;
+
+    public static CameraManager? instance
+    {
+        get => current.Value;
+        set => current.Value = value;
+    }
 
     public List<Camera> cameraList = new();
 

@@ -5,7 +5,13 @@ namespace Tarmac.Game;
 /// <summary>The scene's binding tables for the player's devices: keyboard and mouse, gamepad, and on-screen buttons.</summary>
 public sealed class InputManager : Component
 {
-    [ThreadStatic] public static InputManager? instance;
+    [ThreadStatic] private static SceneSingleton<InputManager> current;
+
+    public static InputManager? instance
+    {
+        get => current.Value;
+        set => current.Value = value;
+    }
 
     public KeyboardInput keyboardInput = new();
 

@@ -9,7 +9,13 @@ namespace Tarmac.Game;
 /// </summary>
 public sealed partial class RaceManager : Component
 {
-    [ThreadStatic] public static RaceManager? instance;
+    [ThreadStatic] private static SceneSingleton<RaceManager> current;
+
+    public static RaceManager? instance
+    {
+        get => current.Value;
+        set => current.Value = value;
+    }
 
     public OpponentControl.AiDifficulty aiDifficulty = OpponentControl.AiDifficulty.Custom;
     public RaceType _raceType = RaceType.Circuit;

@@ -15,7 +15,13 @@ public sealed class RankManager : Component
 
     private static readonly Comparison<Ranker> ascending = Ranker.Compare;
 
-    [ThreadStatic] public static RankManager? instance;
+    [ThreadStatic] private static SceneSingleton<RankManager> current;
+
+    public static RankManager? instance
+    {
+        get => current.Value;
+        set => current.Value = value;
+    }
 
     /// <summary>The race order, best first after each sort.</summary>
     public List<Ranker> racerRanks = NewRecords();

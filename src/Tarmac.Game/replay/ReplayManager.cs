@@ -38,7 +38,13 @@ public sealed class ReplayManager : Component
 
     private const int MaxRacers = 100;
 
-    [ThreadStatic] public static ReplayManager? instance;
+    [ThreadStatic] private static SceneSingleton<ReplayManager> current;
+
+    public static ReplayManager? instance
+    {
+        get => current.Value;
+        set => current.Value = value;
+    }
 
     public ReplayState replayState = ReplayState.NONE;
 

@@ -13,8 +13,11 @@ public sealed partial class Engine
     private readonly List<SceneObject> destroyQueue = new();
     private readonly List<Component> componentDestroyQueue = new();
 
+    [ThreadStatic] private static Engine? current;
+
     public Engine(int seed = 0, IKeyValueStore? store = null)
     {
+        current = this;
         Log = new Log();
         Time = new GameTime();
         Log.Clock = () => Time.UnscaledTime;
@@ -47,6 +50,16 @@ public sealed partial class Engine
     public Scheduler Scheduler { get; }
 
     internal Lifecycle Lifecycle { get; }
+
+    /// <summary>
+    /// The engine this thread works for: the one made last or whose frame ran last. Scene singletons answer only to it.
+    /// </summary>
+    public static Engine? Current => current;
+
+    public bool IsCurrent => current == this;
+
+    /// <summary>Makes this engine the current one of the calling thread.</summary>
+    public void MakeCurrent() => current = this;
 
     /// <summary>True between the start and the end of <see cref="RunFrame"/>.</summary>
     public bool InFrame { get; private set; }
