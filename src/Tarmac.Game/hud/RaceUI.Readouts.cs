@@ -44,6 +44,9 @@ public sealed partial class RaceUI
                 if (race._raceType == RaceManager.RaceType.Drift) ShowDriftResults();
                 else ShowRaceResults();
                 break;
+            case RaceManager.RaceState.Replay:
+                ShowReplayUI();
+                break;
         }
     }
 

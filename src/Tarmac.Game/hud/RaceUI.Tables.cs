@@ -9,6 +9,7 @@ public sealed partial class RaceUI
     [NonSerialized] private TextCache driftTimeText;
     [NonSerialized] private TextCache bestDriftText;
     [NonSerialized] private TextCache longestDriftText;
+    [NonSerialized] private IReplayProgress? replayProgress;
 
     /// <summary>Row k shows the racer in place k of the ranking: position, name and vehicle.</summary>
     public void ShowStartingGrid()
@@ -82,6 +83,14 @@ public sealed partial class RaceUI
         if (ui.gold != null) ui.gold.Enabled = medal == 1;
         if (ui.silver != null) ui.silver.Enabled = medal == 2;
         if (ui.bronze != null) ui.bronze.Enabled = medal is 3 or 4;
+    }
+
+    /// <summary>The replay panel's bar follows the replay that is playing.</summary>
+    public void ShowReplayUI()
+    {
+        if (progressBar == null) return;
+        replayProgress ??= Engine.FindObjectOfType<IReplayProgress>();
+        if (replayProgress != null) progressBar.fillAmount = replayProgress.ReplayPercent;
     }
 
     /// <summary>The racer in place <paramref name="k"/> (0-based) of the ranking, or null past the last ranked one.</summary>

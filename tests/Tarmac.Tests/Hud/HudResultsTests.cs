@@ -94,4 +94,23 @@ public class HudResultsTests
         Assert.Equal("Longest Drift : 7.46 s", ui.longestDrift!.text);
         Assert.Equal(new[] { medal }, new[] { ui.gold!, ui.silver!, ui.bronze! }.Where(m => m.Enabled).Select(m => m.Name));
     }
+
+    [Fact]
+    public void The_replay_panel_bar_follows_the_replay_progress()
+    {
+        var race = new RaceFixture();
+        race.Extras = (scene, _) => scene.CreateObject("Replay").AddComponent<ScriptedReplay>();
+        HudRace.Start(race);
+        race.Run(0.1f);
+        race.Race.SwitchRaceState(RaceManager.RaceState.Replay);
+        race.Engine.FindObjectOfType<ScriptedReplay>()!.ReplayPercent = 0.4f;
+        race.Engine.RunFrame(RaceFixture.FrameSeconds);
+
+        Assert.Equal(0.4f, race.Hud().progressBar!.fillAmount);
+    }
+
+    private sealed class ScriptedReplay : Component, IReplayProgress
+    {
+        public float ReplayPercent { get; set; }
+    }
 }
