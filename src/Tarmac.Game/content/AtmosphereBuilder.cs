@@ -6,23 +6,23 @@ namespace Tarmac.Game;
 /// <summary>The sun and sky of a track, and its sea when it has one.</summary>
 public static class AtmosphereBuilder
 {
-    public static Light Build(Scene scene, Node parent, AtmosphereSpec spec)
+    public static Light Build(Scene scene, Node parent, AtmosphereData settings)
     {
         SceneObject sun = scene.CreateObject("Sun", parent);
-        float yaw = spec.SunYaw * Mathx.Deg2Rad, pitch = spec.SunPitch * Mathx.Deg2Rad;
+        float yaw = settings.SunYaw * Mathx.Deg2Rad, pitch = settings.SunPitch * Mathx.Deg2Rad;
         var towardSun = new Vector3(MathF.Sin(yaw) * MathF.Cos(pitch), MathF.Sin(pitch), MathF.Cos(yaw) * MathF.Cos(pitch));
         sun.Node.Rotation = Rotations.LookRotation(-towardSun, Vector3.UnitY);
         Light light = sun.AddComponent<Light>();
-        light.color = spec.SunColor;
-        light.intensity = spec.SunIntensity;
+        light.color = settings.SunColor;
+        light.intensity = settings.SunIntensity;
         TrackAtmosphere look = sun.AddComponent<TrackAtmosphere>();
-        look.ambientLight = spec.Ambient;
-        look.fogColor = spec.FogColor;
-        look.fogStartDistance = spec.FogStart;
-        look.fogEndDistance = spec.FogEnd;
-        look.skyZenith = spec.SkyZenith;
-        look.skyHorizon = spec.SkyHorizon;
-        look.skyGround = spec.SkyGround;
+        look.ambientLight = settings.Ambient;
+        look.fogColor = settings.FogColor;
+        look.fogStartDistance = settings.FogStart;
+        look.fogEndDistance = settings.FogEnd;
+        look.skyZenith = settings.SkyZenith;
+        look.skyHorizon = settings.SkyHorizon;
+        look.skyGround = settings.SkyGround;
         return light;
     }
 

@@ -16,12 +16,12 @@ public static class CameraPointBuilder
         TerrainField field, List<SceneObject> made)
     {
         SceneObject container = scene.CreateObject(ContainerName, parent);
-        foreach (CameraPointSpec spec in plan.CameraPoints)
+        foreach (CameraPointData settings in plan.CameraPoints)
         {
-            RoadSample s = spline.At(spec.Distance);
-            if (!TryPlace(s, spec.Side, spec.Offset, proximity, out Vector3 ground)
-                && !TryPlace(s, -spec.Side, spec.Offset, proximity, out ground)) continue;
-            float y = MathF.Max(field.SampleHeight(ground.X, ground.Z), s.Position.Y) + spec.Height;
+            RoadSample s = spline.At(settings.Distance);
+            if (!TryPlace(s, settings.Side, settings.Offset, proximity, out Vector3 ground)
+                && !TryPlace(s, -settings.Side, settings.Offset, proximity, out ground)) continue;
+            float y = MathF.Max(field.SampleHeight(ground.X, ground.Z), s.Position.Y) + settings.Height;
             SceneObject point = scene.CreateObject($"TracksideCamera_{made.Count:00}", container.Node);
             point.Node.Position = new Vector3(ground.X, y, ground.Z);
             point.Node.Rotation = Rotations.LookRotation(s.Position - point.Node.Position, Vector3.UnitY);

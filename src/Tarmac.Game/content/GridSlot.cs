@@ -7,7 +7,7 @@ public readonly record struct GridSlot(int Number, float Distance, float Lateral
     /// Two staggered columns behind the line: slot 1 (pole) on the left, each next slot one spacing further back on
     /// the other side, a quarter of the road's width from the centre.
     /// </summary>
-    public static IReadOnlyList<GridSlot> Layout(GridSpec grid, RoadSpline spline)
+    public static IReadOnlyList<GridSlot> Layout(GridData grid, RoadSpline spline)
     {
         var slots = new GridSlot[grid.Slots];
         for (int k = 0; k < grid.Slots; k++)

@@ -155,8 +155,6 @@ internal readonly struct JsonField
 
     public bool BoolOr(string name, bool fallback) => Optional(name)?.Bool() ?? fallback;
 
-    public string StringOr(string name, string fallback) => Optional(name)?.String() ?? fallback;
-
     public Color ColorOr(string name, Color fallback) => Optional(name)?.ColorValue() ?? fallback;
 
     private JsonElement ObjectElement()

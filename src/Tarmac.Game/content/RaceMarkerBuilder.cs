@@ -47,8 +47,8 @@ public static class RaceMarkerBuilder
         return container;
     }
 
-    /// <summary>On the centre line, <see cref="GridSpec.TimeTrialOffset"/> metres before the line, facing it.</summary>
-    public static SceneObject TimeTrialStart(Scene scene, Node parent, RoadSpline spline, GridSpec grid)
+    /// <summary>On the centre line, <see cref="GridData.TimeTrialOffset"/> metres before the line, facing it.</summary>
+    public static SceneObject TimeTrialStart(Scene scene, Node parent, RoadSpline spline, GridData grid)
     {
         RoadSample s = spline.At(-grid.TimeTrialOffset);
         SceneObject point = scene.CreateObject("TimeTrialStartPoint", parent);

@@ -10,7 +10,7 @@ public static class RoadBuilder
 {
     private const int StretchSamples = 100;
 
-    public static SceneObject Build(Scene scene, Node parent, RoadSpline spline, Roadside roadside, RoadSpec road,
+    public static SceneObject Build(Scene scene, Node parent, RoadSpline spline, Roadside roadside, RoadData road,
         TrackMaterials materials, IReadOnlyList<PaintMark> marks)
     {
         SceneObject root = scene.CreateObject("Road", parent);
@@ -37,7 +37,7 @@ public static class RoadBuilder
         return d >= from && d < to;
     }
 
-    private static void AddWalls(Scene scene, Node parent, RoadSpline spline, Roadside roadside, RoadSpec road,
+    private static void AddWalls(Scene scene, Node parent, RoadSpline spline, Roadside roadside, RoadData road,
         TrackMaterials materials)
     {
         int index = 0;

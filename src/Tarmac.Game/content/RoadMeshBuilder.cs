@@ -19,8 +19,8 @@ public static class RoadMeshBuilder
     private const float DashLength = 3f;
     private const float DashPeriod = 9f;
 
-    public static readonly Color32 KerbRed = new(200, 30, 30, 255);
-    public static readonly Color32 KerbWhite = new(235, 235, 235, 255);
+    private static readonly Color32 KerbRed = new(200, 30, 30, 255);
+    private static readonly Color32 KerbWhite = new(235, 235, 235, 255);
     private static readonly Color32 PaintWhite = new(230, 230, 225, 255);
     private static readonly Color32 PaintBlack = new(20, 20, 20, 255);
 

@@ -27,25 +27,6 @@ public sealed class RoadProximity
         }
     }
 
-    public RoadSpline Spline => spline;
-
-    /// <summary>The nearest sample within <paramref name="radius"/> of a ground point, or -1.</summary>
-    public int Nearest(float x, float z, float radius, out float distance)
-    {
-        int best = -1;
-        float bestSq = radius * radius;
-        ForEachNear(x, z, radius, (i, dSq) =>
-        {
-            if (dSq < bestSq)
-            {
-                bestSq = dSq;
-                best = i;
-            }
-        });
-        distance = best < 0 ? float.PositiveInfinity : MathF.Sqrt(bestSq);
-        return best;
-    }
-
     /// <summary>
     /// How far a ground point is from the edge of the road (negative on the road), looking no further than
     /// <paramref name="radius"/> beyond the edge; infinite when no road is that close.

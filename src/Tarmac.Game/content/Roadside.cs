@@ -20,7 +20,7 @@ public sealed class Roadside
     private readonly bool[][] walls;
     private readonly bool[][] sand;
 
-    public Roadside(RoadSpec road, RouteShape shape, RoadProximity proximity)
+    public Roadside(RoadData road, RouteShape shape, RoadProximity proximity)
     {
         RoadSpline spline = shape.Spline;
         int n = spline.Count;

@@ -5,11 +5,11 @@ namespace Tarmac.Game;
 /// made from the route's shape where the file leaves them out.
 /// </summary>
 public sealed record RoutePlan(
-    IReadOnlyList<CheckpointSpec> Checkpoints,
-    IReadOnlyList<SpeedTrapSpec> SpeedTraps,
-    IReadOnlyList<BrakeZoneSpec> BrakeZones,
-    IReadOnlyList<NitroTriggerSpec> NitroTriggers,
-    IReadOnlyList<CameraPointSpec> CameraPoints)
+    IReadOnlyList<CheckpointData> Checkpoints,
+    IReadOnlyList<SpeedTrapData> SpeedTraps,
+    IReadOnlyList<BrakeZoneData> BrakeZones,
+    IReadOnlyList<NitroTriggerData> NitroTriggers,
+    IReadOnlyList<CameraPointData> CameraPoints)
 {
     /// <summary>Bends tighter than this radius (metres) get a brake zone.</summary>
     public const float BrakeRadius = 170f;
@@ -50,48 +50,48 @@ public sealed record RoutePlan(
     /// Every 380 m or so, the first soon after the start; each adds the time to reach the next at a modest 20 m/s,
     /// plus a little slack.
     /// </summary>
-    private static IReadOnlyList<CheckpointSpec> AutoCheckpoints(float length)
+    private static IReadOnlyList<CheckpointData> AutoCheckpoints(float length)
     {
         var distances = new List<float>();
         for (float d = MathF.Min(150f, length * 0.15f); d < length - 200f; d += 380f) distances.Add(d);
-        var result = new CheckpointSpec[distances.Count];
+        var result = new CheckpointData[distances.Count];
         for (int i = 0; i < distances.Count; i++)
         {
             float next = i + 1 < distances.Count ? distances[i + 1] : distances[0] + length;
-            result[i] = new CheckpointSpec(distances[i], MathF.Ceiling((next - distances[i]) / 20f) + 3f);
+            result[i] = new CheckpointData(distances[i], MathF.Ceiling((next - distances[i]) / 20f) + 3f);
         }
         return result;
     }
 
     /// <summary>Near the end of the two longest straights, where cars are fastest.</summary>
-    private static IReadOnlyList<SpeedTrapSpec> AutoSpeedTraps(RouteShape shape) =>
+    private static IReadOnlyList<SpeedTrapData> AutoSpeedTraps(RouteShape shape) =>
         shape.Straights.Take(2)
-            .Select(s => new SpeedTrapSpec(shape.Spline.Wrap(s.End - 25f)))
+            .Select(s => new SpeedTrapData(shape.Spline.Wrap(s.End - 25f)))
             .OrderBy(t => t.Distance)
             .ToArray();
 
     /// <summary>Before every hard bend, from the braking point to the apex; longer and slower for tighter bends.</summary>
-    private static IReadOnlyList<BrakeZoneSpec> AutoBrakeZones(RouteShape shape) =>
+    private static IReadOnlyList<BrakeZoneData> AutoBrakeZones(RouteShape shape) =>
         shape.Corners.Where(c => c.MinRadius < BrakeRadius)
             .Select(c =>
             {
                 float approach = Math.Clamp(25f + (BrakeRadius - c.MinRadius) * 0.35f, 25f, 70f);
                 float start = c.Start - approach;
-                return new BrakeZoneSpec(shape.Spline.Wrap(start), MathF.Max(c.Apex - start, 10f), CornerSpeed(c.MinRadius));
+                return new BrakeZoneData(shape.Spline.Wrap(start), MathF.Max(c.Apex - start, 10f), CornerSpeed(c.MinRadius));
             })
             .OrderBy(z => z.Distance)
             .ToArray();
 
-    private static IReadOnlyList<NitroTriggerSpec> AutoNitroTriggers(RouteShape shape) =>
+    private static IReadOnlyList<NitroTriggerData> AutoNitroTriggers(RouteShape shape) =>
         shape.Straights.Where(s => s.Length >= NitroStraight)
-            .Select(s => new NitroTriggerSpec(shape.Spline.Wrap(s.Start + 10f)))
+            .Select(s => new NitroTriggerData(shape.Spline.Wrap(s.Start + 10f)))
             .OrderBy(n => n.Distance)
             .ToArray();
 
     /// <summary>Every 140 m, on the outside of the bend there (the view into the corner), else alternating sides.</summary>
-    private static IReadOnlyList<CameraPointSpec> AutoCameraPoints(TrackData data, RouteShape shape)
+    private static IReadOnlyList<CameraPointData> AutoCameraPoints(TrackData data, RouteShape shape)
     {
-        var result = new List<CameraPointSpec>();
+        var result = new List<CameraPointData>();
         int count = Math.Max(4, (int)(shape.Spline.Length / CameraSpacing));
         float spacing = shape.Spline.Length / count;
         for (int i = 0; i < count; i++)
@@ -99,7 +99,7 @@ public sealed record RoutePlan(
             float d = spacing * (i + 0.5f);
             RoadSample s = shape.Spline.At(d);
             int side = MathF.Abs(s.Curvature) > 1f / 300f ? -MathF.Sign(s.Curvature) : (i % 2 == 0 ? 1 : -1);
-            result.Add(new CameraPointSpec(d, side, s.HalfWidth + data.Road.RunOff + 8f, 5f));
+            result.Add(new CameraPointData(d, side, s.HalfWidth + data.Road.RunOff + 8f, 5f));
         }
         return result;
     }

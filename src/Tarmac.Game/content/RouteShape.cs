@@ -1,18 +1,5 @@
 namespace Tarmac.Game;
 
-/// <summary>A bend of the route: where it starts and ends, its tightest point, radius there and direction.</summary>
-public readonly record struct Corner(float Start, float End, float Apex, float MinRadius, int Direction)
-{
-    /// <summary>The side of the road on the outside of the bend: -1 left, +1 right.</summary>
-    public int OutsideSide => -Direction;
-}
-
-/// <summary>A part of the route with hardly any bend.</summary>
-public readonly record struct Straight(float Start, float Length)
-{
-    public float End => Start + Length;
-}
-
 /// <summary>
 /// Reads bends and straights off the route's curvature, so brake zones, nitro triggers, walls and run-offs can be
 /// placed where a driver would expect them.

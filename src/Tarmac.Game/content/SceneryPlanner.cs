@@ -32,19 +32,19 @@ public sealed class SceneryPlanner
     public IReadOnlyList<Prop> Props => props;
 
     /// <summary>Every prop of a track, in a fixed order so the same file always gives the same scene.</summary>
-    public static IReadOnlyList<Prop> Plan(ScenerySpec spec, RoutePlan plan, RoadSpline spline, RoadProximity proximity,
+    public static IReadOnlyList<Prop> Plan(SceneryData settings, RoutePlan plan, RoadSpline spline, RoadProximity proximity,
         TerrainField field, float runOff)
     {
-        var planner = new SceneryPlanner(spline, proximity, field, runOff, spec.Seed);
-        planner.AddGrandstands(spec.Grandstands);
+        var planner = new SceneryPlanner(spline, proximity, field, runOff, settings.Seed);
+        planner.AddGrandstands(settings.Grandstands);
         planner.AddMarkerPosts(plan);
-        if (spec.LightPoleSpacing > 0f) planner.AddLightPoles(spec.LightPoleSpacing);
+        if (settings.LightPoleSpacing > 0f) planner.AddLightPoles(settings.LightPoleSpacing);
         float hundreds = spline.Length / 100f;
-        planner.Scatter(PropKind.Building, spec.Buildings * hundreds, 6f, 70f);
-        planner.Scatter(PropKind.Container, spec.Containers * hundreds, 4f, 50f);
-        planner.Scatter(PropKind.Rock, spec.Rocks * hundreds, 3f, 90f);
-        planner.Scatter(PropKind.RoundTree, spec.Trees * hundreds * 0.5f, 4f, 170f);
-        planner.Scatter(PropKind.PineTree, spec.Trees * hundreds * 0.5f, 4f, 170f);
+        planner.Scatter(PropKind.Building, settings.Buildings * hundreds, 6f, 70f);
+        planner.Scatter(PropKind.Container, settings.Containers * hundreds, 4f, 50f);
+        planner.Scatter(PropKind.Rock, settings.Rocks * hundreds, 3f, 90f);
+        planner.Scatter(PropKind.RoundTree, settings.Trees * hundreds * 0.5f, 4f, 170f);
+        planner.Scatter(PropKind.PineTree, settings.Trees * hundreds * 0.5f, 4f, 170f);
         return planner.Props;
     }
 
@@ -101,8 +101,8 @@ public sealed class SceneryPlanner
 
     private void AddMarkerPosts(RoutePlan plan)
     {
-        foreach (CheckpointSpec c in plan.Checkpoints) AddPostPair(PropKind.CheckpointPost, c.Distance);
-        foreach (SpeedTrapSpec t in plan.SpeedTraps) AddPostPair(PropKind.SpeedTrapPost, t.Distance);
+        foreach (CheckpointData c in plan.Checkpoints) AddPostPair(PropKind.CheckpointPost, c.Distance);
+        foreach (SpeedTrapData t in plan.SpeedTraps) AddPostPair(PropKind.SpeedTrapPost, t.Distance);
     }
 
     private void AddPostPair(PropKind kind, float distance)

@@ -8,7 +8,7 @@ namespace Tarmac.Game;
 /// </summary>
 public static class SurfaceTableBuilder
 {
-    public static SurfaceManager Build(Scene scene, Node parent, IReadOnlyList<SurfaceSpec> surfaces, Material particle)
+    public static SurfaceManager Build(Scene scene, Node parent, IReadOnlyList<SurfaceData> surfaces, Material particle)
     {
         SceneObject o = scene.CreateObject("SurfaceManager", parent);
         SurfaceManager manager = o.AddComponent<SurfaceManager>();
@@ -20,7 +20,7 @@ public static class SurfaceTableBuilder
                 templates[name] = t = SurfaceParticles.CreateTemplate(scene.Engine, name, particle);
             return t;
         }
-        foreach (SurfaceSpec s in surfaces)
+        foreach (SurfaceData s in surfaces)
         {
             AudioClip? sound = s.SkidSound == null ? null : SoundLibrary.Shared.Get(s.SkidSound);
             if (s.OnTerrain)

@@ -11,7 +11,7 @@ public static class TerrainBuilder
 {
     private const int ChunkCells = 64;
 
-    public static TerrainCollider Build(Scene scene, Node parent, TerrainField field, TerrainSpec spec, TrackMaterials materials)
+    public static TerrainCollider Build(Scene scene, Node parent, TerrainField field, TerrainData settings, TrackMaterials materials)
     {
         SceneObject terrain = scene.CreateObject("Terrain", parent);
         terrain.Layer = Layers.Track;
@@ -29,11 +29,11 @@ public static class TerrainBuilder
         collider.alphamapResolution = field.AlphaResolution;
         collider.alphamap = field.Alphamap;
         collider.materialName = TrackMaterialNames.Terrain;
-        AddChunks(scene, terrain, field, spec, materials.Terrain);
+        AddChunks(scene, terrain, field, settings, materials.Terrain);
         return collider;
     }
 
-    private static void AddChunks(Scene scene, SceneObject terrain, TerrainField field, TerrainSpec spec, Material material)
+    private static void AddChunks(Scene scene, SceneObject terrain, TerrainField field, TerrainData settings, Material material)
     {
         int cells = field.Resolution - 1;
         for (int z0 = 0; z0 < cells; z0 += ChunkCells)
@@ -42,14 +42,14 @@ public static class TerrainBuilder
                 SceneObject chunk = scene.CreateObject($"TerrainChunk_{x0 / ChunkCells}_{z0 / ChunkCells}", terrain.Node);
                 chunk.Layer = Layers.Track;
                 MeshRenderer r = chunk.AddComponent<MeshRenderer>();
-                r.mesh = ChunkMesh(field, spec, terrain.Node.Position, x0, z0,
+                r.mesh = ChunkMesh(field, settings, terrain.Node.Position, x0, z0,
                     Math.Min(ChunkCells, cells - x0), Math.Min(ChunkCells, cells - z0));
                 r.Material = material;
                 r.castShadows = false;
             }
     }
 
-    private static Mesh ChunkMesh(TerrainField field, TerrainSpec spec, Vector3 origin, int x0, int z0, int w, int h)
+    private static Mesh ChunkMesh(TerrainField field, TerrainData settings, Vector3 origin, int x0, int z0, int w, int h)
     {
         int nx = w + 1, nz = h + 1;
         var vertices = new Vector3[nx * nz];
@@ -64,7 +64,7 @@ public static class TerrainBuilder
                 vertices[i] = world - origin;
                 normals[i] = Normal(field, gx, gz);
                 uvs[i] = new Vector2(world.X, world.Z) / TrackMaterials.TextureTile;
-                colors[i] = Tint(field, spec, world);
+                colors[i] = Tint(field, settings, world);
             }
         var triangles = new int[w * h * 6];
         int t = 0;
@@ -91,10 +91,10 @@ public static class TerrainBuilder
     }
 
     /// <summary>The layer colours mixed by the softened blend weights, with a little brightness noise against tiling.</summary>
-    private static Color32 Tint(TerrainField field, TerrainSpec spec, Vector3 world)
+    private static Color32 Tint(TerrainField field, TerrainData settings, Vector3 world)
     {
         Vector3 w = field.SmoothWeights(world.X, world.Z);
-        Vector3 c = spec.GrassColor.ToVector3() * w.X + spec.SandColor.ToVector3() * w.Y + spec.DirtColor.ToVector3() * w.Z;
+        Vector3 c = settings.GrassColor.ToVector3() * w.X + settings.SandColor.ToVector3() * w.Y + settings.DirtColor.ToVector3() * w.Z;
         float shade = 0.88f + 0.24f * PerlinNoise.Sample(world.X * 0.05f, world.Z * 0.05f);
         return new Color(c.X * shade, c.Y * shade, c.Z * shade).ToColor32();
     }

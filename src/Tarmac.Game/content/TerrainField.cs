@@ -21,13 +21,13 @@ public sealed class TerrainField
 
     private readonly RoadSpline spline;
     private readonly Roadside roadside;
-    private readonly TerrainSpec spec;
+    private readonly TerrainData settings;
     private readonly float[] heights;
     private readonly float seedOffset;
 
-    public TerrainField(TerrainSpec spec, RoadSpline spline, Roadside roadside, int seed)
+    public TerrainField(TerrainData settings, RoadSpline spline, Roadside roadside, int seed)
     {
-        this.spec = spec;
+        this.settings = settings;
         this.spline = spline;
         this.roadside = roadside;
         seedOffset = seed * 13.17f % 1000f;
@@ -39,7 +39,7 @@ public sealed class TerrainField
             max = Vector2.Max(max, new Vector2(s.Position.X, s.Position.Z));
             maxHalfWidth = MathF.Max(maxHalfWidth, s.HalfWidth);
         }
-        float pad = spec.Margin + maxHalfWidth;
+        float pad = settings.Margin + maxHalfWidth;
         Origin = new Vector2(min.X - pad, min.Y - pad);
         SizeX = max.X - min.X + pad * 2f;
         SizeZ = max.Y - min.Y + pad * 2f;
@@ -96,16 +96,6 @@ public sealed class TerrainField
         return tx + tz <= 1f
             ? h00 + (h10 - h00) * tx + (h01 - h00) * tz
             : h11 + (h01 - h11) * (1f - tx) + (h10 - h11) * (1f - tz);
-    }
-
-    /// <summary>The layer with the largest weight in the blend cell under a point.</summary>
-    public int DominantLayer(float worldX, float worldZ)
-    {
-        int start = AlphaCell(worldX, worldZ) * TerrainLayers.Count;
-        int best = 0;
-        for (int l = 1; l < TerrainLayers.Count; l++)
-            if (Alphamap[start + l] > Alphamap[start + best]) best = l;
-        return best;
     }
 
     /// <summary>Layer weights around a point averaged over the neighbouring blend cells: soft edges for drawing.</summary>
@@ -171,8 +161,8 @@ public sealed class TerrainField
                     nearestSq = MathF.Min(nearestSq, dSq);
                 }
                 float away = Smooth((MathF.Sqrt(nearestSq) - 20f) / 160f);
-                float hills = (Fractal(wx, wz) - 0.5f) * 2f * spec.Hills * away;
-                result[z * Resolution + x] = sum / weights + hills + spec.Rim * RimAmount(wx, wz);
+                float hills = (Fractal(wx, wz) - 0.5f) * 2f * settings.Hills * away;
+                result[z * Resolution + x] = sum / weights + hills + settings.Rim * RimAmount(wx, wz);
             }
         return result;
     }
@@ -180,7 +170,7 @@ public sealed class TerrainField
     private float RimAmount(float wx, float wz)
     {
         float border = MathF.Min(MathF.Min(wx - Origin.X, Origin.X + SizeX - wx), MathF.Min(wz - Origin.Y, Origin.Y + SizeZ - wz));
-        float t = 1f - Mathx.Clamp01(border / (spec.Margin * 0.6f));
+        float t = 1f - Mathx.Clamp01(border / (settings.Margin * 0.6f));
         return t * t;
     }
 

@@ -4,7 +4,7 @@ namespace Tarmac.Game;
 
 public static partial class TrackFile
 {
-    private static RoadSpec ReadRoad(JsonField f)
+    private static RoadData ReadRoad(JsonField f)
     {
         f.AllowOnly("width", "points", "walls", "wallHeight", "runOff", "kerbs", "nodeSpacing");
         WallMode walls = f.Optional("walls")?.OneOf(new[] { "none", "corners", "all" }) switch
@@ -13,7 +13,7 @@ public static partial class TrackFile
             "all" => WallMode.All,
             _ => WallMode.Corners,
         };
-        return new RoadSpec(
+        return new RoadData(
             ReadPoints(f.Required("points")),
             f.Required("width").Number(6f, 40f),
             walls,
@@ -49,13 +49,13 @@ public static partial class TrackFile
         return points;
     }
 
-    private static TerrainSpec ReadTerrain(JsonField? field)
+    private static TerrainData ReadTerrain(JsonField? field)
     {
-        var fallback = new TerrainSpec(220f, 8f, 20f,
+        var fallback = new TerrainData(220f, 8f, 20f,
             Color.FromBytes(84, 128, 58), Color.FromBytes(214, 192, 140), Color.FromBytes(120, 92, 62));
         if (field is not { } f) return fallback;
         f.AllowOnly("margin", "hills", "rim", "grass", "sand", "dirt");
-        return new TerrainSpec(
+        return new TerrainData(
             f.NumberOr("margin", fallback.Margin, 60f, 1000f),
             f.NumberOr("hills", fallback.Hills, 0f, 200f),
             f.NumberOr("rim", fallback.Rim, -50f, 300f),
@@ -64,17 +64,17 @@ public static partial class TrackFile
             f.ColorOr("dirt", fallback.DirtColor));
     }
 
-    private static IReadOnlyList<SurfaceSpec> ReadSurfaces(JsonField? field) =>
+    private static IReadOnlyList<SurfaceData> ReadSurfaces(JsonField? field) =>
         field?.Items(minCount: 1).Select(ReadSurface).ToArray() ?? SurfaceDefaults.Table;
 
-    private static SurfaceSpec ReadSurface(JsonField f)
+    private static SurfaceData ReadSurface(JsonField f)
     {
         f.AllowOnly("terrainLayer", "material", "type", "particle", "skidSound", "skidmarks", "penalty");
         JsonField? layer = f.Optional("terrainLayer"), material = f.Optional("material");
         if (layer.HasValue == material.HasValue)
             throw new ContentException(f.File, f.Path, "expected exactly one of the fields terrainLayer or material");
         string key = layer?.OneOf(TerrainLayers.Names) ?? material!.Value.NonEmptyString();
-        return new SurfaceSpec(
+        return new SurfaceData(
             key,
             layer.HasValue,
             f.Required("type").OneOf(new[] { "OnRoad", "OffRoad" }) == "OffRoad"
@@ -86,13 +86,13 @@ public static partial class TrackFile
             f.BoolOr("penalty", false));
     }
 
-    private static ScenerySpec ReadScenery(JsonField? field)
+    private static SceneryData ReadScenery(JsonField? field)
     {
-        if (field is not { } f) return new ScenerySpec(1, 2f, 0.5f, 0f, 0f, 1, 0f);
+        if (field is not { } f) return new SceneryData(1, 2f, 0.5f, 0f, 0f, 1, 0f);
         f.AllowOnly("seed", "trees", "rocks", "buildings", "containers", "grandstands", "lightPoleSpacing");
         float spacing = f.NumberOr("lightPoleSpacing", 0f, 0f, 1000f);
         if (spacing is > 0f and < 10f) throw f.Required("lightPoleSpacing").Fail("0 (no poles) or at least 10 metres");
-        return new ScenerySpec(
+        return new SceneryData(
             f.IntOr("seed", 1),
             f.NumberOr("trees", 2f, 0f, 50f),
             f.NumberOr("rocks", 0.5f, 0f, 50f),
@@ -102,10 +102,10 @@ public static partial class TrackFile
             spacing);
     }
 
-    private static AtmosphereSpec ReadAtmosphere(JsonField? field)
+    private static AtmosphereData ReadAtmosphere(JsonField? field)
     {
         var d = new RenderSettings();
-        var fallback = new AtmosphereSpec(d.skyZenith, d.skyHorizon, d.skyGround, d.ambientLight, d.fogColor,
+        var fallback = new AtmosphereData(d.skyZenith, d.skyHorizon, d.skyGround, d.ambientLight, d.fogColor,
             d.fogStartDistance, d.fogEndDistance, new Color(1f, 0.96f, 0.88f), 1f, 45f, 30f, null);
         if (field is not { } f) return fallback;
         f.AllowOnly("skyZenith", "skyHorizon", "skyGround", "ambient", "fogColor", "fogStart", "fogEnd",
@@ -113,7 +113,7 @@ public static partial class TrackFile
         float fogStart = f.NumberOr("fogStart", fallback.FogStart, 0f, 20000f);
         float fogEnd = f.NumberOr("fogEnd", Math.Max(fallback.FogEnd, fogStart + 1f), 0f, 20000f);
         if (fogEnd <= fogStart) throw f.Required("fogEnd").Fail($"a distance beyond fogStart ({fogStart})");
-        return new AtmosphereSpec(
+        return new AtmosphereData(
             f.ColorOr("skyZenith", fallback.SkyZenith),
             f.ColorOr("skyHorizon", fallback.SkyHorizon),
             f.ColorOr("skyGround", fallback.SkyGround),
@@ -128,37 +128,37 @@ public static partial class TrackFile
             f.Optional("waterLevel")?.Number(-200f, 2000f));
     }
 
-    private static CheckpointSpec ReadCheckpoint(JsonField f)
+    private static CheckpointData ReadCheckpoint(JsonField f)
     {
         f.AllowOnly("distance", "timeToAdd");
-        return new CheckpointSpec(f.Required("distance").Number(0f), f.NumberOr("timeToAdd", 10f, 0f, 600f));
+        return new CheckpointData(f.Required("distance").Number(0f), f.NumberOr("timeToAdd", 10f, 0f, 600f));
     }
 
-    private static SpeedTrapSpec ReadSpeedTrap(JsonField f)
+    private static SpeedTrapData ReadSpeedTrap(JsonField f)
     {
         f.AllowOnly("distance");
-        return new SpeedTrapSpec(f.Required("distance").Number(0f));
+        return new SpeedTrapData(f.Required("distance").Number(0f));
     }
 
-    private static BrakeZoneSpec ReadBrakeZone(JsonField f)
+    private static BrakeZoneData ReadBrakeZone(JsonField f)
     {
         f.AllowOnly("distance", "length", "targetSpeed");
-        return new BrakeZoneSpec(f.Required("distance").Number(0f), f.NumberOr("length", 50f, 5f, 500f),
+        return new BrakeZoneData(f.Required("distance").Number(0f), f.NumberOr("length", 50f, 5f, 500f),
             f.NumberOr("targetSpeed", 50f, 5f, 400f));
     }
 
-    private static NitroTriggerSpec ReadNitroTrigger(JsonField f)
+    private static NitroTriggerData ReadNitroTrigger(JsonField f)
     {
         f.AllowOnly("distance");
-        return new NitroTriggerSpec(f.Required("distance").Number(0f));
+        return new NitroTriggerData(f.Required("distance").Number(0f));
     }
 
-    private static CameraPointSpec ReadCameraPoint(JsonField f)
+    private static CameraPointData ReadCameraPoint(JsonField f)
     {
         f.AllowOnly("distance", "side", "offset", "height");
         int side = f.IntOr("side", 1, -1, 1);
         if (side == 0) throw f.Required("side").Fail("-1 (left) or 1 (right)");
-        return new CameraPointSpec(f.Required("distance").Number(0f), side, f.NumberOr("offset", 20f, 0f, 500f),
+        return new CameraPointData(f.Required("distance").Number(0f), side, f.NumberOr("offset", 20f, 0f, 500f),
             f.NumberOr("height", 5f, 0.5f, 200f));
     }
 }

@@ -47,7 +47,7 @@ public static partial class TrackFile
         JsonField root = JsonField.Parse(file, json);
         root.AllowOnly("name", "sceneName", "road", "terrain", "surfaces", "scenery", "atmosphere", "grid",
             "checkpoints", "speedTraps", "brakeZones", "nitroTriggers", "cameraPoints", "opponents", "rewards", "race");
-        GridSpec grid = ReadGrid(root.Optional("grid"));
+        GridData grid = ReadGrid(root.Optional("grid"));
         return new TrackData(
             file,
             root.Required("name").NonEmptyString(),
@@ -74,11 +74,11 @@ public static partial class TrackFile
     private static IReadOnlyList<string> ReadOpponents(JsonField field) =>
         field.Items(minCount: 1).Select(f => f.NonEmptyString()).ToArray();
 
-    private static RewardSpec ReadRewards(JsonField f)
+    private static RewardData ReadRewards(JsonField f)
     {
         f.AllowOnly("positions", "trackUnlock", "vehicleUnlock");
         int[] positions = f.Required("positions").Items(minCount: 1).Select(p => p.Int(min: 0)).ToArray();
-        return new RewardSpec(positions, UnlockKey(f.Optional("trackUnlock")), UnlockKey(f.Optional("vehicleUnlock")));
+        return new RewardData(positions, UnlockKey(f.Optional("trackUnlock")), UnlockKey(f.Optional("vehicleUnlock")));
     }
 
     private static string UnlockKey(JsonField? field)
@@ -90,7 +90,7 @@ public static partial class TrackFile
         return key;
     }
 
-    private static RaceDefaults ReadRace(JsonField f, GridSpec grid)
+    private static RaceDefaults ReadRace(JsonField f, GridData grid)
     {
         f.AllowOnly("type", "laps", "aiCount", "aiDifficulty", "initialCheckpointTime");
         return new RaceDefaults(
@@ -101,11 +101,11 @@ public static partial class TrackFile
             f.NumberOr("initialCheckpointTime", 10f, 1f, 600f));
     }
 
-    private static GridSpec ReadGrid(JsonField? field)
+    private static GridData ReadGrid(JsonField? field)
     {
-        if (field is not { } f) return new GridSpec(MinGridSlots, 8f, 8f, 45f);
+        if (field is not { } f) return new GridData(MinGridSlots, 8f, 8f, 45f);
         f.AllowOnly("slots", "firstSlotOffset", "slotSpacing", "timeTrialOffset");
-        return new GridSpec(
+        return new GridData(
             f.IntOr("slots", MinGridSlots, MinGridSlots, 40),
             f.NumberOr("firstSlotOffset", 8f, 2f, 100f),
             f.NumberOr("slotSpacing", 8f, 5f, 30f),

@@ -53,7 +53,7 @@ public static class TriggerBuilder
         SceneObject group = scene.CreateObject("BrakeZones", parent);
         for (int z = 0; z < plan.BrakeZones.Count; z++)
         {
-            BrakeZoneSpec zone = plan.BrakeZones[z];
+            BrakeZoneData zone = plan.BrakeZones[z];
             int boxes = Math.Max(1, (int)MathF.Ceiling(zone.Length / MaxZoneBox));
             float length = zone.Length / boxes;
             for (int b = 0; b < boxes; b++)

@@ -23,7 +23,7 @@ public sealed class RoutePlanTests
         Assert.Equal(hard.Length, plan.BrakeZones.Count);
         foreach (Corner c in hard)
         {
-            BrakeZoneSpec zone = Assert.Single(plan.BrakeZones,
+            BrakeZoneData zone = Assert.Single(plan.BrakeZones,
                 z => MathF.Abs(shape.Spline.Wrap(z.Distance + z.Length) - shape.Spline.Wrap(c.Apex)) < 1f);
             Assert.InRange(shape.Spline.Wrap(c.Start - zone.Distance), 25f, 70f);
             Assert.Equal(RoutePlan.CornerSpeed(c.MinRadius), zone.TargetSpeed);
@@ -61,7 +61,7 @@ public sealed class RoutePlanTests
 
         RoutePlan plan = RoutePlan.Make(data, shape);
 
-        Assert.Equal(new[] { new CheckpointSpec(100f, 10f), new CheckpointSpec(400f, 9f) }, plan.Checkpoints);
+        Assert.Equal(new[] { new CheckpointData(100f, 10f), new CheckpointData(400f, 9f) }, plan.Checkpoints);
     }
 
     [Theory]

@@ -6,7 +6,7 @@ namespace Tarmac.Game;
 /// Sky, fog, ambient light and sun of a track. The sun shines from <see cref="SunYaw"/> (degrees, 0 = towards +z)
 /// and <see cref="SunPitch"/> degrees above the horizon. <see cref="WaterLevel"/> adds a sea at that height.
 /// </summary>
-public sealed record AtmosphereSpec(
+public sealed record AtmosphereData(
     Color SkyZenith,
     Color SkyHorizon,
     Color SkyGround,

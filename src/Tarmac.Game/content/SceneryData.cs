@@ -4,7 +4,7 @@ namespace Tarmac.Game;
 /// What stands beside the road. Densities are props per 100 m of road; <see cref="LightPoleSpacing"/> is metres
 /// between poles along each side (0 for none); <see cref="Grandstands"/> is a count along the start straight.
 /// </summary>
-public sealed record ScenerySpec(
+public sealed record SceneryData(
     int Seed,
     float Trees,
     float Rocks,
