@@ -2,7 +2,10 @@ using Tarmac.Platform;
 
 namespace Tarmac.Game;
 
-/// <summary>Hands the player's racer to the AI driver as soon as it is on the grid (the --autopilot option).</summary>
+/// <summary>
+/// Hands the player's racer to the AI driver as soon as it is on the grid (the --autopilot option), tuned for the car
+/// as the opponents' drivers are.
+/// </summary>
 public sealed class Autopilot : Component
 {
     private bool handedOver;
@@ -14,7 +17,11 @@ public sealed class Autopilot : Component
         if (racer == null) return;
         racer.AIMode();
         OpponentControl.AiDifficulty difficulty = RaceManager.instance?.aiDifficulty ?? OpponentControl.AiDifficulty.Hard;
-        racer.GetComponent<OpponentControl>()?.SetDifficulty(difficulty);
+        if (racer.GetComponent<OpponentControl>() is { } driver)
+        {
+            racer.GetComponent<VehicleAiTuning>()?.ApplyTo(driver);
+            driver.SetDifficulty(difficulty);
+        }
         handedOver = true;
     }
 }

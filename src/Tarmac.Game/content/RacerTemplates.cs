@@ -5,7 +5,8 @@ namespace Tarmac.Game;
 /// <summary>
 /// Turns each car into the two racer templates a race spawns: "PlayerVehicles/" + name (tagged "Player", driven by
 /// <see cref="PlayerControl"/>) and "OpponentVehicles/" + name (driven by <see cref="OpponentControl"/>). Both carry
-/// the race bookkeeping every racer needs: <see cref="Statistics"/> and a <see cref="ProgressTracker"/>.
+/// the race bookkeeping every racer needs: <see cref="Statistics"/> and a <see cref="ProgressTracker"/>, both with the
+/// vehicle file's AI tuning (a <see cref="VehicleAiTuning"/> keeps the driver's share for a driver added later).
 /// </summary>
 public static class RacerTemplates
 {
@@ -32,7 +33,7 @@ public static class RacerTemplates
     public static SceneObject Opponent(Engine engine, VehicleData data)
     {
         SceneObject racer = Racer(engine, data);
-        racer.AddComponent<OpponentControl>();
+        racer.GetComponent<VehicleAiTuning>()!.ApplyTo(racer.AddComponent<OpponentControl>());
         return racer;
     }
 
@@ -40,7 +41,8 @@ public static class RacerTemplates
     {
         SceneObject racer = VehicleFactory.Build(engine, data);
         racer.AddComponent<Statistics>().racerDetails.vehicleName = data.DisplayName;
-        racer.AddComponent<ProgressTracker>();
+        VehicleAi.Apply(racer.AddComponent<ProgressTracker>(), data.Ai);
+        racer.AddComponent<VehicleAiTuning>().values = data.Ai;
         return racer;
     }
 }

@@ -4,7 +4,8 @@ namespace Tarmac.Game;
 
 /// <summary>
 /// One car as read from its vehicle file (content/vehicles/*.json): the controller's tuning, the rigid body, the
-/// generated body's shape and paint, the wheel layout, and the nodes the camera, nitro, lights and audio hang on.
+/// generated body's shape and paint, the wheel layout, the nodes the camera, nitro, lights and audio hang on, and
+/// the AI's tuning.
 /// </summary>
 public sealed record VehicleData(
     string File,
@@ -20,7 +21,8 @@ public sealed record VehicleData(
     IReadOnlyList<Vector3> NitroEmitters,
     IReadOnlyList<VehicleLamp> BrakeLights,
     VehicleSteeringWheel? SteeringWheel,
-    VehicleAudio Audio);
+    VehicleAudio Audio,
+    VehicleAiValues Ai);
 
-/// <summary>A <see cref="Car_Controller"/> tuning field and the value the vehicle file gives it.</summary>
+/// <summary>A tuning field of a car's component and the value the vehicle file gives it.</summary>
 public sealed record VehicleTuningValue(string Field, object Value);

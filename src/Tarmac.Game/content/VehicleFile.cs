@@ -51,7 +51,7 @@ public static partial class VehicleFile
     {
         JsonField root = JsonField.Parse(file, json);
         root.AllowOnly("resourceName", "displayName", "mass", "centerOfMass", "controller", "body", "paint", "wheels",
-            "cameras", "nitro", "brakeLights", "steeringWheel", "audio");
+            "cameras", "nitro", "brakeLights", "steeringWheel", "audio", "ai");
         VehicleBodyShape body = ReadBody(root.Required("body"));
         VehicleWheelLayout wheels = ReadWheels(root.Required("wheels"), body);
         IReadOnlyList<VehicleTuningValue> tuning = VehicleTuning.Read(root.Optional("controller"));
@@ -72,7 +72,8 @@ public static partial class VehicleFile
             nitro,
             root.Optional("brakeLights")?.Items().Select(ReadLamp).ToArray() ?? Array.Empty<VehicleLamp>(),
             root.Optional("steeringWheel") is { } s ? ReadSteeringWheel(s) : null,
-            ReadAudio(root.Optional("audio")));
+            ReadAudio(root.Optional("audio")),
+            VehicleAi.Read(root.Optional("ai")));
     }
 
     /// <summary>A resource name becomes part of "PlayerVehicles/" + name, so it is one plain word.</summary>
