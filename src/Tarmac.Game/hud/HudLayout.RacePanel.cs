@@ -107,7 +107,7 @@ public static partial class HudLayout
             TextAlignment.MiddleRight);
         ui.driftMultiplier.color = Accent;
         ui.driftStatus = Text(box, "Drift Status", "", 22f, new Vector2(18f, 110f), new Vector2(LeftWidth - 26f, 30f));
-        Texture2D badge = HudTextures.Badge(64);
+        Texture2D badge = HudTextures.Medal(64);
         ui.goldPoints = MedalLine(box, "Gold", badge, Gold, 146f);
         ui.silverPoints = MedalLine(box, "Silver", badge, Silver, 174f);
         ui.bronzePoints = MedalLine(box, "Bronze", badge, Bronze, 202f);

@@ -77,7 +77,7 @@ public static partial class HudLayout
         box.Layout.pivot = new Vector2(0.5f, 0f);
         hud.driftResultsPanel = box.SceneObject;
         SceneObject o = box.SceneObject;
-        Texture2D badge = HudTextures.Badge(256);
+        Texture2D badge = HudTextures.Medal(256);
         ui.gold = Medal(o, "Gold", badge, Gold);
         ui.silver = Medal(o, "Silver", badge, Silver);
         ui.bronze = Medal(o, "Bronze", badge, Bronze);

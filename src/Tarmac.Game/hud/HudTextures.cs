@@ -86,6 +86,25 @@ public static class HudTextures
         return texture;
     }
 
+    /// <summary>A white medal to be tinted: a ringed disc with a five-pointed star pressed into it.</summary>
+    public static Texture2D Medal(int size)
+    {
+        var texture = new Texture2D(size, size) { Name = "Medal", WrapMode = WrapMode.Clamp };
+        float radius = size * 0.5f, px = 1f / radius;
+        for (int y = 0; y < size; y++)
+            for (int x = 0; x < size; x++)
+            {
+                Vector2 p = PixelOffset(x, y, size);
+                float r = p.Length() / radius;
+                float shade = 1f - 0.35f * Band(r, 0.8f, 0.87f, px) - 0.15f * Mathx.Clamp01((r - 0.87f) / 0.13f);
+                shade -= 0.3f * Coverage((StarRadius(ClockAngle(p), 0.62f, 0.26f) - r) / px);
+                var c = new Color(shade, shade, shade, Coverage((1f - r) / px));
+                texture.SetPixel(x, y, c.ToColor32());
+            }
+        texture.Apply();
+        return texture;
+    }
+
     /// <summary>The red no-entry sign: a red disc with a white rim and a white bar across.</summary>
     public static Texture2D NoEntry(int size)
     {
@@ -104,6 +123,24 @@ public static class HudTextures
             }
         texture.Apply();
         return texture;
+    }
+
+    /// <summary>
+    /// The edge of a five-pointed star with a point up, as a distance from the centre at a clock angle: each edge is the
+    /// straight line from a point to the next notch.
+    /// </summary>
+    private static float StarRadius(float clockAngle, float outer, float inner)
+    {
+        const float half = 36f;
+        float a = MathF.Abs(((clockAngle % 72f) + 72f) % 72f - half);
+        float tipAngle = half * Mathx.Deg2Rad, at = a * Mathx.Deg2Rad;
+        // Polar form of the line through the notch (angle 0 here) and the tip (angle 36 degrees).
+        var notch = new Vector2(inner, 0f);
+        var tip = new Vector2(outer * MathF.Cos(tipAngle), outer * MathF.Sin(tipAngle));
+        Vector2 edge = tip - notch;
+        var ray = new Vector2(MathF.Cos(at), MathF.Sin(at));
+        float denominator = ray.X * edge.Y - ray.Y * edge.X;
+        return MathF.Abs(denominator) < 1e-6f ? outer : (notch.X * edge.Y - notch.Y * edge.X) / denominator;
     }
 
     /// <summary>Where a pixel centre sits relative to the texture centre, y up (texture rows run bottom to top).</summary>
