@@ -3,18 +3,19 @@ using Tarmac.Platform;
 namespace Tarmac.Game;
 
 /// <summary>
-/// Hands the player's racer to the AI driver as soon as it is on the grid (the --autopilot option), tuned for the car
-/// as the opponents' drivers are.
+/// Keeps the player's racer with the AI driver for the whole race (the --autopilot option), tuned for the car as the
+/// opponents' drivers are. Whatever hands the car back to the player (the time-trial start, for one) is undone on
+/// the next frame.
 /// </summary>
 public sealed class Autopilot : Component
 {
-    private bool handedOver;
+    private Statistics? racer;
 
     protected override void OnUpdate()
     {
-        if (handedOver) return;
-        Statistics? racer = Engine.FindWithTag("Player")?.GetComponent<Statistics>();
-        if (racer == null) return;
+        racer ??= Engine.FindWithTag("Player")?.GetComponent<Statistics>();
+        if (racer == null || racer.IsDestroyed) return;
+        if (racer.GetComponent<OpponentControl>() is { Enabled: true }) return;
         racer.AIMode();
         OpponentControl.AiDifficulty difficulty = RaceManager.instance?.aiDifficulty ?? OpponentControl.AiDifficulty.Hard;
         if (racer.GetComponent<OpponentControl>() is { } driver)
@@ -22,6 +23,5 @@ public sealed class Autopilot : Component
             racer.GetComponent<VehicleAiTuning>()?.ApplyTo(driver);
             driver.SetDifficulty(difficulty);
         }
-        handedOver = true;
     }
 }
