@@ -16,6 +16,7 @@ public sealed class RaylibRenderer : IEngineService, IRenderBackend
     private readonly GpuResources resources;
     private readonly SceneTarget sceneTarget = new();
     private readonly PassDrawer drawer;
+    private readonly bool softwareGl;
     private bool drawing;
 
     public RaylibRenderer(Engine engine, RaylibWindow window)
@@ -24,6 +25,9 @@ public sealed class RaylibRenderer : IEngineService, IRenderBackend
         this.window = window;
         resources = new GpuResources(engine.Log);
         drawer = new PassDrawer(resources, sceneTarget);
+        string gl = GlDriver.Renderer();
+        softwareGl = GlDriver.IsSoftware(gl);
+        if (softwareGl) engine.Log.Info($"Software OpenGL ({gl}): textures are drawn without anisotropic filtering.");
         engine.Rendering.Backend = this;
     }
 
@@ -37,7 +41,7 @@ public sealed class RaylibRenderer : IEngineService, IRenderBackend
         drawing = true;
         Raylib.ClearBackground(Raylib_cs.Color.Black);
         QualitySettings q = rendering.Quality;
-        resources.AnisotropicFiltering = q.Current.anisotropicFiltering;
+        resources.AnisotropicFiltering = softwareGl ? 0 : q.Current.anisotropicFiltering;
         bool offscreen = q.RenderScale < 0.999f || (q.AntiAliasing == 0 && window.MultisampleRequested);
         sceneTarget.Begin(Raylib.GetRenderWidth(), Raylib.GetRenderHeight(), q.RenderScale, offscreen);
         rendering.RenderFrame();
