@@ -2,9 +2,11 @@ namespace Tarmac.Game;
 
 /// <summary>
 /// The race set-up a track offers in the menu. Race types and difficulties are held by member name, as the store
-/// holds them ("Circuit", "Meduim", ...).
+/// holds them ("Circuit", "Meduim", ...). <see cref="CheckpointPace"/> is the average speed (m/s) that the time
+/// each automatic checkpoint adds is sized for: a checkpoint race is won by keeping it up.
 /// </summary>
-public sealed record RaceDefaults(string RaceType, int Laps, int AiCount, string AiDifficulty, float InitialCheckpointTime)
+public sealed record RaceDefaults(string RaceType, int Laps, int AiCount, string AiDifficulty, float InitialCheckpointTime,
+    float CheckpointPace)
 {
     public static readonly string[] RaceTypes =
         { "Circuit", "LapKnockout", "TimeTrial", "SpeedTrap", "Checkpoints", "Elimination", "Drift" };

@@ -24,7 +24,7 @@ public sealed record RoutePlan(
     {
         float length = shape.Spline.Length;
         return new RoutePlan(
-            Check(data, "checkpoints", data.Checkpoints, c => c.Distance, length) ?? AutoCheckpoints(length),
+            Check(data, "checkpoints", data.Checkpoints, c => c.Distance, length) ?? AutoCheckpoints(length, data.Race.CheckpointPace),
             Check(data, "speedTraps", data.SpeedTraps, t => t.Distance, length) ?? AutoSpeedTraps(shape),
             Check(data, "brakeZones", data.BrakeZones, z => z.Distance, length) ?? AutoBrakeZones(shape),
             Check(data, "nitroTriggers", data.NitroTriggers, n => n.Distance, length) ?? AutoNitroTriggers(shape),
@@ -47,10 +47,10 @@ public sealed record RoutePlan(
     }
 
     /// <summary>
-    /// Every 380 m or so, the first soon after the start; each adds the time to reach the next at a modest 20 m/s,
-    /// plus a little slack.
+    /// Every 380 m or so, the first soon after the start; each adds the time to reach the next at the track's
+    /// checkpoint pace, plus a little slack.
     /// </summary>
-    private static IReadOnlyList<CheckpointData> AutoCheckpoints(float length)
+    private static IReadOnlyList<CheckpointData> AutoCheckpoints(float length, float pace)
     {
         var distances = new List<float>();
         for (float d = MathF.Min(150f, length * 0.15f); d < length - 200f; d += 380f) distances.Add(d);
@@ -58,7 +58,7 @@ public sealed record RoutePlan(
         for (int i = 0; i < distances.Count; i++)
         {
             float next = i + 1 < distances.Count ? distances[i + 1] : distances[0] + length;
-            result[i] = new CheckpointData(distances[i], MathF.Ceiling((next - distances[i]) / 20f) + 3f);
+            result[i] = new CheckpointData(distances[i], MathF.Ceiling((next - distances[i]) / pace) + 3f);
         }
         return result;
     }

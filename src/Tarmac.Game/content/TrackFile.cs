@@ -92,13 +92,14 @@ public static partial class TrackFile
 
     private static RaceDefaults ReadRace(JsonField f, GridData grid)
     {
-        f.AllowOnly("type", "laps", "aiCount", "aiDifficulty", "initialCheckpointTime");
+        f.AllowOnly("type", "laps", "aiCount", "aiDifficulty", "initialCheckpointTime", "checkpointPace");
         return new RaceDefaults(
             f.Required("type").OneOf(RaceDefaults.RaceTypes),
             f.IntOr("laps", 3, 1, 1000),
             f.IntOr("aiCount", 4, 0, grid.Slots - 1),
             f.Optional("aiDifficulty")?.OneOf(RaceDefaults.AiDifficulties) ?? "Meduim",
-            f.NumberOr("initialCheckpointTime", 10f, 1f, 600f));
+            f.NumberOr("initialCheckpointTime", 25f, 1f, 600f),
+            f.NumberOr("checkpointPace", 14f, 3f, 80f));
     }
 
     private static GridData ReadGrid(JsonField? field)

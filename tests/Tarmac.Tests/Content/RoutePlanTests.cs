@@ -30,6 +30,18 @@ public sealed class RoutePlanTests
         }
     }
 
+    [Theory]
+    [InlineData(8f)]
+    [InlineData(25f)]
+    public void Automatic_checkpoints_give_a_lap_the_time_it_takes_at_the_tracks_checkpoint_pace(float pace)
+    {
+        (TrackData data, RouteShape shape) = Track(TrackJson.With("race.checkpointPace", pace.ToString(System.Globalization.CultureInfo.InvariantCulture)));
+        RoutePlan plan = RoutePlan.Make(data, shape);
+        float added = plan.Checkpoints.Sum(c => c.TimeToAdd);
+        float atPace = shape.Spline.Length / pace;
+        Assert.InRange(added, atPace + 3f * plan.Checkpoints.Count, atPace + 4f * plan.Checkpoints.Count);
+    }
+
     [Fact]
     public void Tighter_bends_are_taken_slower()
     {
