@@ -20,9 +20,12 @@ public sealed class ConvexHullCollider : Collider
             owner.Engine.Log.Warning($"'{owner.Name}': a convex hull needs at least four points; it has no shape.");
             return;
         }
-        var scaled = new JVector[localPoints.Length];
-        for (int i = 0; i < localPoints.Length; i++) scaled[i] = (localPoints[i] * frame.Scale).ToJ();
-        var hull = new PointCloudShape(scaled);
+        var scaled = new Vector3[localPoints.Length];
+        for (int i = 0; i < localPoints.Length; i++) scaled[i] = localPoints[i] * frame.Scale;
+        Vector3[] corners = HullCorners.Of(scaled);
+        var placed = new JVector[corners.Length];
+        for (int i = 0; i < corners.Length; i++) placed[i] = corners[i].ToJ();
+        var hull = new PointCloudShape(placed);
         output.Add(new ColliderShape(hull, frame.Origin.ToJ(), frame.Orientation(Quaternion.Identity), owner));
     }
 }

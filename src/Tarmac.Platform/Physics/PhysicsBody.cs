@@ -83,6 +83,7 @@ internal sealed class PhysicsBody
         // Placed before the shapes join: moving a body afterwards would move each of a mesh's triangles in the tree.
         Teleport(Node.Position, Node.Rotation);
         if (shapes.Count > 0) Body.AddShapes(shapes, MassInertiaUpdateMode.Preserve);
+        if (IsStatic) physics.CountStaticShapes(shapes.Count);
         foreach (RigidBodyShape s in shapes) physics.RegisterShape(s);
         ApplyMass();
     }
@@ -186,6 +187,7 @@ internal sealed class PhysicsBody
         Body.Position = (nodePosition + Vector3.Transform(CenterOfMass, nodeRotation)).ToJ();
         Body.Orientation = nodeRotation.ToJ();
         Record();
+        if (IsStatic) physics.MarkStaticChanged();
     }
 
     private void WriteNode(Vector3 position, Quaternion rotation)

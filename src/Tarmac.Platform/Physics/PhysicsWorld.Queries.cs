@@ -1,5 +1,6 @@
 using System.Numerics;
 using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
 using Jitter2.LinearMath;
 
 namespace Tarmac.Platform;
@@ -74,15 +75,65 @@ public sealed partial class PhysicsWorld
         return true;
     }
 
-    /// <summary>The wheel's sweep: colliders that collide with <paramref name="layer"/>, never its own body; a start inside the ground counts (distance 0).</summary>
-    internal bool SweepWheel(Vector3 origin, float radius, Vector3 direction, float distance, int layer,
-        Jitter2.Dynamics.RigidBody own, out IDynamicTreeProxy? proxy, out Vector3 normal, out float lambda)
+    /// <summary>
+    /// The wheel's sweep: colliders that collide with <paramref name="layer"/>, never its own body; a start inside the
+    /// ground counts (distance 0). Static shapes come from the wheel's <paramref name="nearby"/> cache (triangles solved
+    /// in closed form), moving ones from the rigid bodies whose bounds meet the sweep. Ties go to the later shape, as in
+    /// the tree's own sweep.
+    /// </summary>
+    internal bool SweepWheel(GroundCandidates nearby, Vector3 origin, float radius, Vector3 direction, float distance,
+        Vector3 travel, int layer, Jitter2.Dynamics.RigidBody own, out IDynamicTreeProxy? proxy, out Vector3 normal,
+        out float lambda)
     {
         BeginQuery(Layers.AllLayers, false, layer, own);
-        bool found = world!.DynamicTree.SweepCastSphere(radius, origin.ToJ(), direction.ToJ(), distance, sweepPre,
-            null, out proxy, out _, out _, out JVector n, out lambda);
-        normal = FacingBack(n.ToNumerics(), direction);
-        return found;
+        JBoundingBox swept = SweptSphere(origin, radius, direction * distance);
+        nearby.Cover(this, swept, travel, rayCandidates);
+        proxy = null;
+        lambda = distance;
+        Vector3 found = default;
+        for (int i = 0; i < nearby.Count; i++)
+        {
+            ref readonly GroundCandidates.Candidate c = ref nearby[i];
+            if (JBoundingBox.Disjoint(c.Box, swept) || !AcceptProxy(c.Shape)) continue;
+            bool hit = c.IsTriangle
+                ? SphereSweep.Triangle(origin, direction, radius, lambda, c.A, c.B, c.C, out float t, out Vector3 n)
+                : SweepShape(c.Shape, origin, radius, direction, out t, out n);
+            if (!hit || t > lambda) continue;
+            (proxy, lambda, found) = (c.Shape, t, n);
+        }
+        for (int b = 0; b < movers.Count; b++)
+        {
+            PhysicsBody body = movers[b];
+            if (body.Body == own || JBoundingBox.Disjoint(movers.Box(b), swept)) continue;
+            List<RigidBodyShape> shapes = body.Shapes;
+            for (int i = 0; i < shapes.Count; i++)
+            {
+                RigidBodyShape shape = shapes[i];
+                if (JBoundingBox.Disjoint(shape.WorldBoundingBox, swept) || !AcceptProxy(shape)) continue;
+                if (!SweepShape(shape, origin, radius, direction, out float t, out Vector3 n) || t > lambda) continue;
+                (proxy, lambda, found) = (shape, t, n);
+            }
+        }
+        normal = proxy == null ? default : FacingBack(found, direction);
+        return proxy != null;
+    }
+
+    /// <summary>Jitter's convex sweep of a sphere against one shape; the normal is turned to face the sphere.</summary>
+    private static bool SweepShape(RigidBodyShape shape, Vector3 origin, float radius, Vector3 direction,
+        out float lambda, out Vector3 normal)
+    {
+        JVector o = origin.ToJ(), d = direction.ToJ();
+        bool hit = shape.Sweep(SupportPrimitives.CreateSphere(radius), JQuaternion.Identity, o, d, out _, out _,
+            out JVector n, out lambda);
+        normal = -n.ToNumerics();
+        return hit;
+    }
+
+    private static JBoundingBox SweptSphere(Vector3 origin, float radius, Vector3 travel)
+    {
+        var r = new Vector3(radius);
+        Vector3 end = origin + travel;
+        return new JBoundingBox(Vector3.Min(origin, end).ToJ() - r.ToJ(), Vector3.Max(origin, end).ToJ() + r.ToJ());
     }
 
     /// <summary>The wheel's fallback ray when its sphere starts inside the ground.</summary>

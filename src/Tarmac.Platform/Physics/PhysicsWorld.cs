@@ -13,8 +13,13 @@ public sealed partial class PhysicsWorld
 {
     public const int SubstepCount = 2;
 
+    /// <summary>Static shapes added since the tree was last regrouped that make regrouping it worth its cost.</summary>
+    private const int OptimizeAfterShapes = 4096;
+
     private readonly Engine engine;
     private readonly List<PhysicsBody> bodies = new();
+    private readonly List<PhysicsBody> rigidBodies = new();
+    private readonly MoverBounds movers = new();
     private readonly List<Collider> colliders = new();
     private readonly List<WheelCollider> wheels = new();
     private readonly List<Collider> gathered = new();
@@ -24,6 +29,8 @@ public sealed partial class PhysicsWorld
     private readonly World.WorldStep preSubStep;
     private World? world;
     private Vector3 gravity = new(0f, -9.81f, 0f);
+    private readonly Random treeRandom = new(1);
+    private int staticShapesSinceOptimize;
     private int nextId;
     private bool reverseWheelOrder;
 
@@ -56,9 +63,17 @@ public sealed partial class PhysicsWorld
 
     internal World Jitter => world ??= CreateWorld();
 
+    /// <summary>Changes whenever static geometry is added, removed, rebuilt or moved, so caches of it know to refetch.</summary>
+    internal int StaticVersion { get; private set; }
+
+    internal void MarkStaticChanged() => StaticVersion++;
+
+    internal void CountStaticShapes(int added) => staticShapesSinceOptimize += added;
+
     internal void Step(float h)
     {
         if (world == null) return;
+        if (staticShapesSinceOptimize >= OptimizeAfterShapes) OptimizeTree();
         float substep = h / SubstepCount;
         for (int i = 0; i < bodies.Count; i++)
         {
@@ -73,7 +88,7 @@ public sealed partial class PhysicsWorld
             b.Rigid?.ClampSpin();
             b.PullPose();
         }
-        triggers.Detect(colliders, bodies);
+        triggers.Detect(colliders, rigidBodies);
     }
 
     internal void DispatchContacts()
@@ -107,6 +122,8 @@ public sealed partial class PhysicsWorld
         b.Body.EndCollide -= endCollide;
         world!.Remove(b.Body);
         bodies.Remove(b);
+        if (b.IsStatic) MarkStaticChanged();
+        else rigidBodies.Remove(b);
     }
 
     internal void Attach(Collider c)
@@ -163,6 +180,7 @@ public sealed partial class PhysicsWorld
 
     private void PrepareWheels(TimeStep step)
     {
+        movers.Gather(rigidBodies);
         for (int i = 0; i < wheels.Count; i++) wheels[i].Prepare(this, step.StepDt);
     }
 
@@ -173,6 +191,17 @@ public sealed partial class PhysicsWorld
         reverseWheelOrder = !reverseWheelOrder;
         for (int k = 0; k < wheels.Count; k++)
             wheels[reverseWheelOrder ? wheels.Count - 1 - k : k].SubStepTyre(this, step.SubstepDt);
+    }
+
+    /// <summary>
+    /// A track comes in one collider at a time, which leaves the tree's boxes badly grouped; regrouping them once
+    /// after a big load halves the cost of every ray, sweep and box query that follows. The random source is fixed,
+    /// so the tree, and every query's order, is the same on every run.
+    /// </summary>
+    private void OptimizeTree()
+    {
+        staticShapesSinceOptimize = 0;
+        world!.DynamicTree.Optimize(treeRandom.NextDouble, 1, 0f, incremental: false);
     }
 
     private World CreateWorld()
@@ -193,6 +222,7 @@ public sealed partial class PhysicsWorld
     private void Track(PhysicsBody b)
     {
         bodies.Add(b);
+        if (!b.IsStatic) rigidBodies.Add(b);
         b.Body.BeginCollide += beginCollide;
         b.Body.EndCollide += endCollide;
     }

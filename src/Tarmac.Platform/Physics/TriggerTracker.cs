@@ -17,8 +17,7 @@ internal sealed class TriggerTracker
 {
     private readonly PhysicsWorld physics;
     private readonly List<IDynamicTreeProxy> candidates = new();
-    private readonly List<PhysicsBody> movers = new();
-    private JBoundingBox[] moverBounds = new JBoundingBox[16];
+    private readonly MoverBounds movers = new();
     private List<OverlapPair> previous = new();
     private List<OverlapPair> current = new();
     private HashSet<long> previousKeys = new();
@@ -29,7 +28,7 @@ internal sealed class TriggerTracker
         this.physics = physics;
     }
 
-    public void Detect(IReadOnlyList<Collider> colliders, IReadOnlyList<PhysicsBody> bodies)
+    public void Detect(IReadOnlyList<Collider> colliders, List<PhysicsBody> rigidBodies)
     {
         (previous, current) = (current, previous);
         (previousKeys, currentKeys) = (currentKeys, previousKeys);
@@ -44,7 +43,7 @@ internal sealed class TriggerTracker
             bool isStatic = trigger.body.IsStatic;
             if (isStatic && !gathered)
             {
-                GatherMovers(bodies);
+                movers.Gather(rigidBodies);
                 gathered = true;
             }
             for (int s = 0; s < shapes.Count; s++)
@@ -69,26 +68,12 @@ internal sealed class TriggerTracker
         }
     }
 
-    /// <summary>The rigid bodies of this step and the box around all their shapes, so a far body costs one box test.</summary>
-    private void GatherMovers(IReadOnlyList<PhysicsBody> bodies)
-    {
-        movers.Clear();
-        for (int i = 0; i < bodies.Count; i++)
-        {
-            PhysicsBody b = bodies[i];
-            if (b.IsStatic || b.Removed || b.Shapes.Count == 0) continue;
-            if (movers.Count == moverBounds.Length) Array.Resize(ref moverBounds, moverBounds.Length * 2);
-            moverBounds[movers.Count] = BoundsOf(b.Shapes);
-            movers.Add(b);
-        }
-    }
-
     private void ProbeMovers(Collider trigger, RigidBodyShape shape)
     {
         JBoundingBox box = shape.WorldBoundingBox;
         for (int m = 0; m < movers.Count; m++)
         {
-            if (JBoundingBox.Disjoint(box, moverBounds[m])) continue;
+            if (JBoundingBox.Disjoint(box, movers.Box(m))) continue;
             List<RigidBodyShape> others = movers[m].Shapes;
             for (int k = 0; k < others.Count; k++)
             {
@@ -116,13 +101,6 @@ internal sealed class TriggerTracker
         if (currentKeys.Contains(key) || !Overlaps(shape, other)) return;
         currentKeys.Add(key);
         current.Add(new OverlapPair(trigger, collider, key));
-    }
-
-    private static JBoundingBox BoundsOf(List<RigidBodyShape> shapes)
-    {
-        JBoundingBox box = shapes[0].WorldBoundingBox;
-        for (int i = 1; i < shapes.Count; i++) box = JBoundingBox.CreateMerged(box, shapes[i].WorldBoundingBox);
-        return box;
     }
 
     private static bool Overlaps(RigidBodyShape a, RigidBodyShape b)

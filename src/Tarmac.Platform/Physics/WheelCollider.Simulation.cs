@@ -38,6 +38,7 @@ public sealed partial class WheelCollider
     [NonSerialized] private Vector3 forcePoint;
     [NonSerialized] private Vector3 axle;
     [NonSerialized] private float load;
+    [NonSerialized] private GroundCandidates? groundCandidates;
 
     private float Inertia => MathF.Max(0.5f * mass * radius * radius, 1e-3f);
 
@@ -104,8 +105,9 @@ public sealed partial class WheelCollider
         float fall = MathF.Max(0f, Vector3.Dot(chassis.Velocity.ToNumerics(), down)) * h;
         int layer = body.SceneObject.Layer;
         float reach = suspensionDistance + radius * 0.5f + fall;
-        if (physics.SweepWheel(mount, radius, down, reach, layer, chassis, out IDynamicTreeProxy? proxy,
-                out Vector3 normal, out float lambda) && lambda > 0f)
+        groundCandidates ??= new GroundCandidates();
+        if (physics.SweepWheel(groundCandidates, mount, radius, down, reach, chassis.Velocity.ToNumerics() * h, layer,
+                chassis, out IDynamicTreeProxy? proxy, out Vector3 normal, out float lambda) && lambda > 0f)
         {
             SetGround(proxy!, mount + down * lambda - normal * radius, normal);
             return;

@@ -1,0 +1,84 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
+using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
+using Jitter2.LinearMath;
+
+namespace Tarmac.Platform;
+
+/// <summary>
+/// The static shapes around one wheel, fetched from the tree for a region reaching some steps ahead along the car's
+/// travel and kept while the wheel's sweeps stay inside it, so a wheel walks the tree a few times a second instead of
+/// every step. Triangles are kept with their world corners for <see cref="SphereSweep"/>. Any change to static
+/// geometry (a static body added, removed, rebuilt or moved) makes every cache fetch again.
+/// </summary>
+internal sealed class GroundCandidates
+{
+    private const float Margin = 0.5f;
+    private const float LookAheadSteps = 10f;
+
+    private readonly List<Candidate> items = new();
+    private JBoundingBox region;
+    private int version = -1;
+
+    public int Count => items.Count;
+
+    public ref readonly Candidate this[int index] => ref CollectionsMarshal.AsSpan(items)[index];
+
+    /// <summary>Makes sure the cached region holds <paramref name="swept"/>; fetches a new one ahead of <paramref name="travel"/> when not.</summary>
+    public void Cover(PhysicsWorld physics, in JBoundingBox swept, Vector3 travel, List<IDynamicTreeProxy> scratch)
+    {
+        if (version == physics.StaticVersion && JBoundingBox.Contains(region, swept)) return;
+        version = physics.StaticVersion;
+        region = Ahead(swept, travel * LookAheadSteps);
+        items.Clear();
+        scratch.Clear();
+        var sink = new ProxySink(scratch);
+        physics.Jitter.DynamicTree.Query(ref sink, region);
+        for (int i = 0; i < scratch.Count; i++)
+            if (scratch[i] is RigidBodyShape { RigidBody.MotionType: MotionType.Static } shape and IColliderShape)
+                items.Add(Candidate.Of(shape));
+        scratch.Clear();
+    }
+
+    private static JBoundingBox Ahead(in JBoundingBox swept, Vector3 offset)
+    {
+        var shift = offset.ToJ();
+        var moved = new JBoundingBox(swept.Min + shift, swept.Max + shift);
+        JBoundingBox box = JBoundingBox.CreateMerged(swept, moved);
+        var margin = new JVector(Margin);
+        return new JBoundingBox(box.Min - margin, box.Max + margin);
+    }
+
+    /// <summary>A static shape near the wheel; a triangle carries its world corners.</summary>
+    internal readonly struct Candidate
+    {
+        public readonly RigidBodyShape Shape;
+        public readonly JBoundingBox Box;
+        public readonly bool IsTriangle;
+        public readonly Vector3 A, B, C;
+
+        private Candidate(RigidBodyShape shape, bool isTriangle, Vector3 a, Vector3 b, Vector3 c)
+        {
+            Shape = shape;
+            Box = shape.WorldBoundingBox;
+            IsTriangle = isTriangle;
+            A = a;
+            B = b;
+            C = c;
+        }
+
+        public static Candidate Of(RigidBodyShape shape)
+        {
+            if (shape is not TriangleShape triangle) return new Candidate(shape, false, default, default, default);
+            ref readonly TriangleMesh.Triangle t = ref triangle.Mesh.Indices[triangle.Index];
+            ReadOnlySpan<JVector> v = triangle.Mesh.Vertices;
+            ref RigidBodyData body = ref shape.RigidBody.Data;
+            return new Candidate(shape, true, World(v[t.IndexA], body), World(v[t.IndexB], body), World(v[t.IndexC], body));
+        }
+
+        private static Vector3 World(in JVector local, in RigidBodyData body) =>
+            (JVector.Transform(local, body.Orientation) + body.Position).ToNumerics();
+    }
+}

@@ -1,0 +1,135 @@
+using System.Numerics;
+
+namespace Tarmac.Platform;
+
+/// <summary>
+/// A sphere moving along a unit direction against a triangle, solved in closed form (face, then edges and corners),
+/// so a wheel's ground sweep costs a few dot products instead of an iterative convex sweep. Triangles count from both
+/// sides, as a convex sweep sees them.
+/// </summary>
+internal static class SphereSweep
+{
+    /// <summary>
+    /// The first distance in [0, <paramref name="maxDistance"/>] at which the sphere touches the triangle (0 when it
+    /// starts touching), and the unit normal from the triangle towards the sphere's centre there.
+    /// </summary>
+    public static bool Triangle(Vector3 origin, Vector3 direction, float radius, float maxDistance, Vector3 a,
+        Vector3 b, Vector3 c, out float distance, out Vector3 normal)
+    {
+        distance = 0f;
+        Vector3 closest = ClosestPoint(origin, a, b, c);
+        Vector3 away = origin - closest;
+        float r2 = radius * radius;
+        Vector3 face = Vector3.Cross(b - a, c - a);
+        float faceLength = face.Length();
+        if (faceLength < 1e-12f)
+        {
+            normal = default;
+            return false;
+        }
+        face /= faceLength;
+        float start = Vector3.Dot(face, origin - a);
+        if (start < 0f)
+        {
+            face = -face;
+            start = -start;
+        }
+        if (away.LengthSquared() <= r2)
+        {
+            float gap = away.Length();
+            normal = gap > 1e-6f ? away / gap : face;
+            return true;
+        }
+        float approach = -Vector3.Dot(face, direction);
+        if (start >= radius && approach > 0f)
+        {
+            float t = (start - radius) / approach;
+            if (t > maxDistance)
+            {
+                normal = default;
+                return false;
+            }
+            if (Inside(origin + direction * t - face * radius, a, b, c, face))
+            {
+                distance = t;
+                normal = face;
+                return true;
+            }
+        }
+        float best = float.PositiveInfinity;
+        Vector3 touched = default;
+        Edge(origin, direction, radius, a, b, ref best, ref touched);
+        Edge(origin, direction, radius, b, c, ref best, ref touched);
+        Edge(origin, direction, radius, c, a, ref best, ref touched);
+        Corner(origin, direction, r2, a, ref best, ref touched);
+        Corner(origin, direction, r2, b, ref best, ref touched);
+        Corner(origin, direction, r2, c, ref best, ref touched);
+        if (!(best <= maxDistance))
+        {
+            normal = default;
+            return false;
+        }
+        distance = best;
+        normal = Vector3.Normalize(origin + direction * best - touched);
+        return true;
+    }
+
+    /// <summary>The point of the triangle nearest to <paramref name="p"/> (by Voronoi regions).</summary>
+    public static Vector3 ClosestPoint(Vector3 p, Vector3 a, Vector3 b, Vector3 c)
+    {
+        Vector3 ab = b - a, ac = c - a, ap = p - a;
+        float d1 = Vector3.Dot(ab, ap), d2 = Vector3.Dot(ac, ap);
+        if (d1 <= 0f && d2 <= 0f) return a;
+        Vector3 bp = p - b;
+        float d3 = Vector3.Dot(ab, bp), d4 = Vector3.Dot(ac, bp);
+        if (d3 >= 0f && d4 <= d3) return b;
+        float vc = d1 * d4 - d3 * d2;
+        if (vc <= 0f && d1 >= 0f && d3 <= 0f) return a + ab * (d1 / (d1 - d3));
+        Vector3 cp = p - c;
+        float d5 = Vector3.Dot(ab, cp), d6 = Vector3.Dot(ac, cp);
+        if (d6 >= 0f && d5 <= d6) return c;
+        float vb = d5 * d2 - d1 * d6;
+        if (vb <= 0f && d2 >= 0f && d6 <= 0f) return a + ac * (d2 / (d2 - d6));
+        float va = d3 * d6 - d5 * d4;
+        if (va <= 0f && d4 - d3 >= 0f && d5 - d6 >= 0f) return b + (c - b) * ((d4 - d3) / (d4 - d3 + (d5 - d6)));
+        float denominator = 1f / (va + vb + vc);
+        return a + ab * (vb * denominator) + ac * (vc * denominator);
+    }
+
+    private static bool Inside(Vector3 p, Vector3 a, Vector3 b, Vector3 c, Vector3 n) =>
+        Vector3.Dot(Vector3.Cross(b - a, p - a), n) >= 0f == Vector3.Dot(Vector3.Cross(c - b, p - b), n) >= 0f
+        && Vector3.Dot(Vector3.Cross(c - b, p - b), n) >= 0f == Vector3.Dot(Vector3.Cross(a - c, p - c), n) >= 0f;
+
+    /// <summary>The sphere against the side of the capsule round an edge, within the edge's length.</summary>
+    private static void Edge(Vector3 o, Vector3 d, float radius, Vector3 p, Vector3 q, ref float best, ref Vector3 touched)
+    {
+        Vector3 e = q - p, m = o - p;
+        float ee = Vector3.Dot(e, e), me = Vector3.Dot(m, e), de = Vector3.Dot(d, e);
+        float qa = ee - de * de;
+        if (qa < 1e-12f * ee) return;
+        float qb = ee * Vector3.Dot(m, d) - de * me;
+        float qc = ee * (Vector3.Dot(m, m) - radius * radius) - me * me;
+        float discriminant = qb * qb - qa * qc;
+        if (discriminant < 0f) return;
+        float t = (-qb - MathF.Sqrt(discriminant)) / qa;
+        if (t < 0f || t >= best) return;
+        float s = (me + t * de) / ee;
+        if (s < 0f || s > 1f) return;
+        best = t;
+        touched = p + e * s;
+    }
+
+    private static void Corner(Vector3 o, Vector3 d, float r2, Vector3 v, ref float best, ref Vector3 touched)
+    {
+        Vector3 m = o - v;
+        float b = Vector3.Dot(m, d);
+        float c = Vector3.Dot(m, m) - r2;
+        if (c <= 0f || b >= 0f) return;
+        float discriminant = b * b - c;
+        if (discriminant < 0f) return;
+        float t = -b - MathF.Sqrt(discriminant);
+        if (t < 0f || t >= best) return;
+        best = t;
+        touched = v;
+    }
+}

@@ -1,0 +1,126 @@
+using System.Numerics;
+using Tarmac.Platform;
+using static Tarmac.Tests.Physics.PhysicsScenes;
+
+namespace Tarmac.Tests.Physics;
+
+/// <summary>The fast paths of the physics queries give what the general ones give.</summary>
+public class QueryShortcutTests
+{
+    /// <summary>One triangle as a static mesh: the scene's sphere cast (the tree's convex sweep) is the reference.</summary>
+    [Fact]
+    public void ClosedFormSphereSweepAgreesWithTheConvexSweep()
+    {
+        Vector3 a = new(-2f, 0.2f, -1f), b = new(0.5f, -0.3f, 2.5f), c = new(2f, 0.4f, -1.5f);
+        Engine engine = Live(s =>
+        {
+            var mesh = s.CreateObject("Triangle").AddComponent<MeshCollider>();
+            mesh.vertices = new[] { a, b, c };
+            mesh.indices = new[] { 0, 1, 2 };
+        });
+        var random = new Random(7);
+        int faces = 0, rims = 0;
+        for (int i = 0; i < 3000; i++)
+        {
+            Vector3 origin = RandomPoint(random, 4f);
+            Vector3 target = RandomPoint(random, 2.5f) * new Vector3(1f, 0.2f, 1f);
+            Vector3 direction = Vector3.Normalize(target - origin);
+            float radius = 0.1f + (float)random.NextDouble() * 0.5f, reach = 8f;
+            bool found = SphereSweep.Triangle(origin, direction, radius, reach, a, b, c, out float distance, out Vector3 normal);
+            if (found && distance == 0f)
+            {
+                Assert.True(Vector3.Distance(origin, SphereSweep.ClosestPoint(origin, a, b, c)) <= radius + 1e-5f);
+                continue;
+            }
+            bool expected = engine.Physics.SphereCast(origin, radius, direction, out RayHit hit, reach);
+            if (expected != found && MathF.Abs((expected ? hit.Distance : distance) - reach) < 1e-2f) continue;
+            Assert.True(expected == found, $"case {i}: closed form {found}, convex sweep {expected}");
+            if (!found) continue;
+            Assert.True(MathF.Abs(distance - hit.Distance) < 2e-3f, $"case {i}: {distance} against {hit.Distance}");
+            Assert.True(Vector3.Dot(normal, hit.Normal) > 0.999f, $"case {i}: normal {normal} against {hit.Normal}");
+            if (MathF.Abs(Vector3.Dot(normal, Vector3.Normalize(Vector3.Cross(b - a, c - a)))) > 0.9999f) faces++;
+            else rims++;
+        }
+        Assert.True(faces > 100 && rims > 100, $"{faces} face and {rims} edge or corner hits: the cases cover both");
+    }
+
+    [Fact]
+    public void HullCornersKeepTheSolidAndDropPointsOnFacesAndInside()
+    {
+        var random = new Random(3);
+        var points = new List<Vector3>();
+        for (int x = -1; x <= 1; x += 2)
+            for (int y = -1; y <= 1; y += 2)
+                for (int z = -1; z <= 1; z += 2)
+                    points.Add(new Vector3(x * 2f, y * 0.5f, z));
+        for (int i = 0; i < 40; i++)
+        {
+            points.Add(new Vector3(Span(random) * 2f, Span(random) * 0.5f, Span(random)));
+            points.Add(new Vector3(Span(random) * 2f, 0.5f, Span(random)));
+        }
+        var nose = new Vector3(2.3f, 0.1f, 0.2f);
+        points.Add(nose);
+        Vector3[] corners = HullCorners.Of(points.ToArray());
+        Assert.Equal(9, corners.Length);
+        Assert.Contains(nose, corners);
+        for (int i = 0; i < 500; i++)
+        {
+            Vector3 d = Vector3.Normalize(RandomPoint(random, 1f));
+            Assert.Equal(points.Max(p => Vector3.Dot(p, d)), corners.Max(p => Vector3.Dot(p, d)), 4);
+        }
+    }
+
+    /// <summary>A wheel's cache of nearby static shapes must follow ground that goes, comes or moves under it.</summary>
+    [Fact]
+    public void TheWheelSweepFollowsStaticGroundThatChanges()
+    {
+        SceneObject? ground = null;
+        Engine engine = Live(s => ground = StaticBox(s, "Ground", new Vector3(0f, -0.5f, 0f), new Vector3(20f, 1f, 20f), Layers.Track));
+        var nearby = new GroundCandidates();
+        float Sweep()
+        {
+            bool hit = engine.Physics.SweepWheel(nearby, new Vector3(0f, 1f, 0f), 0.3f, -Vector3.UnitY, 2f, Vector3.Zero,
+                Layers.Default, null!, out _, out _, out float distance);
+            return hit ? distance : float.NaN;
+        }
+        Assert.Equal(0.7f, Sweep(), 3);
+        ground!.Node.Position = new Vector3(0f, -0.2f, 0f);
+        engine.RunFrames(2, Dt);
+        Assert.Equal(0.4f, Sweep(), 3);
+        engine.Destroy(ground);
+        engine.RunFrames(1, Dt);
+        Assert.True(float.IsNaN(Sweep()), "the ground is gone");
+        SceneObject floor = engine.CreateObject("Floor");
+        floor.Layer = Layers.Track;
+        floor.Node.Position = new Vector3(0f, -0.9f, 0f);
+        var box = floor.AddComponent<BoxCollider>();
+        box.size = new Vector3(20f, 1f, 20f);
+        box.Rebuild();
+        Assert.Equal(1.1f, Sweep(), 3);
+    }
+
+    [Fact]
+    public void ATriggerOnAMovingBodyMeetsStaticAndMovingColliders()
+    {
+        ContactLog? probeLog = null;
+        Engine engine = Live(s =>
+        {
+            StaticBox(s, "Post", new Vector3(0, 0, 4), new Vector3(1, 1, 1));
+            RigidBody parked = DynamicBox(s, "Parked", new Vector3(0, 0, 8));
+            parked.UseGravity = false;
+            RigidBody probe = DynamicBox(s, "Probe", new Vector3(0, 0, 0), 0.5f);
+            probe.UseGravity = false;
+            probe.GetComponent<BoxCollider>()!.isTrigger = true;
+            probe.Velocity = new Vector3(0, 0, 4);
+            probeLog = probe.SceneObject.AddComponent<ContactLog>();
+        });
+        engine.RunFrames(200, Dt);
+        Assert.Equal(new[] { "Enter Post", "Exit Post", "Enter Parked", "Exit Parked" },
+            probeLog!.calls.Where(c => !c.StartsWith("Stay")));
+    }
+
+    private static Vector3 RandomPoint(Random random, float size) =>
+        new(Span(random) * size, Span(random) * size, Span(random) * size);
+
+    private static float Span(Random random) => (float)(random.NextDouble() * 2.0 - 1.0);
+}
