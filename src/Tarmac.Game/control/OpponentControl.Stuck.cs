@@ -11,7 +11,19 @@ public sealed partial class OpponentControl
     private const float ReverseSeconds = 3f;
     private const float RespawnGhostSeconds = 3f;
 
-    /// <summary>Runs the stuck timer while racing: reverse after a few seconds with something ahead, respawn after <see cref="respawnTime"/>.</summary>
+    /// <summary>Reverses from one route node after which the next stuck spell respawns instead.</summary>
+    private const int ReversesBeforeRespawn = 2;
+
+    /// <summary>Reverses since the racer last passed a new route node.</summary>
+    public int reversesAtNode;
+
+    [NonSerialized] private Node? reverseNode;
+
+    /// <summary>
+    /// Runs the stuck timer while racing: reverse after a few seconds with something ahead, respawn after
+    /// <see cref="respawnTime"/>. Driving off after a reverse restarts the timer, so a car that keeps backing off and
+    /// running into the same obstacle respawns once reversing has failed twice without reaching a new route node.
+    /// </summary>
     public void CheckIfStuck()
     {
         if (RaceManager.instance is not { raceStarted: true }) return;
@@ -19,13 +31,31 @@ public sealed partial class OpponentControl
         if (currentSpeed <= StuckSpeed)
         {
             stuckTimer += Time.DeltaTime;
-            if (stuckTimer >= SecondsBeforeReverse && !reverse && somethingFront) StartRoutine(Reverse());
+            if (stuckTimer >= SecondsBeforeReverse && !reverse && somethingFront) ReverseOrRespawn();
         }
         else
         {
             stuckTimer = 0f;
         }
         if (stuckTimer >= respawnTime) RespawnRacer();
+    }
+
+    private void ReverseOrRespawn()
+    {
+        // Only the first reverse of a stuck spell counts: a car that never gets moving waits for respawnTime.
+        if (stuckTimer < SecondsBeforeReverse + ReverseSeconds)
+        {
+            Node? node = stats?.lastPassedNode;
+            reversesAtNode = node == reverseNode ? reversesAtNode + 1 : 1;
+            reverseNode = node;
+        }
+        if (reversesAtNode <= ReversesBeforeRespawn)
+        {
+            StartRoutine(Reverse());
+            return;
+        }
+        reversesAtNode = 0;
+        RespawnRacer();
     }
 
     /// <summary>Backs away for about three seconds: <see cref="FeedInput"/> brakes fully and counter-steers meanwhile.</summary>

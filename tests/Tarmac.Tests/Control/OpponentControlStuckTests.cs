@@ -69,6 +69,31 @@ public class OpponentControlStuckTests
         Assert.InRange(end - start, 2.95, 3.1);
     }
 
+    [Fact]
+    public void A_car_that_keeps_driving_back_into_the_same_wall_respawns_after_two_reverses()
+    {
+        // Each reverse gets the car moving again, which restarts the stuck timer before it reaches ten seconds.
+        var track = new AiTrack
+        {
+            Extras = scene => AiTrack.Wall(scene, slot + new Vector3(0f, 0.3f, 6f), new Vector3(6f, 2f, 0.5f)),
+        }.Start();
+        track.Run(Dt);
+        OpponentControl driver = track.Player.GetComponent<OpponentControl>()!;
+        int reverses = 0;
+        bool wasReversing = false;
+
+        track.RunUntil(() =>
+        {
+            if (driver.reverse && !wasReversing) reverses++;
+            wasReversing = driver.reverse;
+            return track.Engine.Log.Contains("was stuck and respawns");
+        }, 60f);
+
+        Assert.Equal(2, reverses);
+        Assert.Equal(0, driver.reversesAtNode);
+        Assert.Equal(Layers.IgnoreCollision, driver.Node.Find("Body")!.SceneObject.Layer);
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
