@@ -10,6 +10,12 @@ public sealed class RenderPass
 {
     public const int MaxShadowBlobs = 32;
 
+    /// <summary>
+    /// How far a blob reaches, as the lit shaders draw it: out to its radius across, from a little above its bottom
+    /// down to this many radii below it (where it has faded out).
+    /// </summary>
+    public const float BlobReachAbove = 0.04f, BlobReachBelow = 2.5f;
+
     private static readonly Comparison<DrawItem> frontToBack = (a, b) =>
         a.Queue != b.Queue ? a.Queue.CompareTo(b.Queue) : a.Distance.CompareTo(b.Distance);
 
@@ -53,6 +59,25 @@ public sealed class RenderPass
     public int ShadowBlobCount { get; private set; }
 
     internal Frustum Frustum { get; private set; }
+
+    /// <summary>
+    /// Copies the blobs that can darken something inside <paramref name="bounds"/> to <paramref name="into"/> (at
+    /// least <see cref="MaxShadowBlobs"/> long) and returns how many. Each lit pixel loops over the blobs it is given,
+    /// which software GL pays for on every pixel of every building, so a draw gets only the blobs that can reach it.
+    /// </summary>
+    public int ShadowBlobsReaching(in Bounds bounds, Span<Vector4> into)
+    {
+        Vector3 min = bounds.Min, max = bounds.Max;
+        int n = 0;
+        for (int i = 0; i < ShadowBlobCount; i++)
+        {
+            Vector4 b = shadowBlobs[i];
+            if (b.X + b.W < min.X || b.X - b.W > max.X || b.Z + b.W < min.Z || b.Z - b.W > max.Z) continue;
+            if (b.Y + BlobReachAbove < min.Y || b.Y - b.W * BlobReachBelow > max.Y) continue;
+            into[n++] = b;
+        }
+        return n;
+    }
 
     /// <summary>Objects whose pre-render hooks ran for this pass.</summary>
     internal HashSet<SceneObject> Hooked { get; } = new();

@@ -16,7 +16,7 @@ internal sealed class MeshDrawer
     private readonly GpuProgram unlit = new(ShaderCode.MeshVertex, ShaderCode.UnlitFragment);
     private readonly GpuProgram mirror = new(ShaderCode.MeshVertex, ShaderCode.MirrorFragment);
     private readonly GpuProgram?[] byShader = new GpuProgram?[PlatformShader.All.Count];
-    private readonly Vector4[] noBlobs = new Vector4[1];
+    private readonly Vector4[] blobs = new Vector4[RenderPass.MaxShadowBlobs];
     private GpuProgram? current;
     private int passStamp;
 
@@ -41,6 +41,7 @@ internal sealed class MeshDrawer
         GpuProgram.SetMatrix(program.Mvp, GlMatrix.From(model * pass.ViewProjection));
         GpuProgram.SetMatrix(program.Model, GlMatrix.From(model));
         GpuProgram.SetMatrix(program.NormalMatrix, inverse);
+        if (program.ShadowBlobCount >= 0) SetShadowBlobs(program, pass, renderer.WorldBounds);
         GpuProgram.SetVector4(program.Color, material.Color.ToVector4());
         Vector2 scale = material.MainTextureScale, offset = material.MainTextureOffset;
         GpuProgram.SetVector4(program.UvTransform, new Vector4(scale.X, scale.Y, offset.X, offset.Y));
@@ -90,9 +91,13 @@ internal sealed class MeshDrawer
         GpuProgram.SetVector3(program.EyePosition, pass.Eye);
         GpuProgram.SetVector3(program.FogColor, s.fogColor.ToVector3());
         GpuProgram.SetVector3(program.FogParams, new Vector3(s.fogStartDistance, s.fogEndDistance, s.fog ? 1f : 0f));
-        ReadOnlySpan<Vector4> blobs = pass.ShadowBlobs;
-        GpuProgram.SetVector4Array(program.ShadowBlobs, blobs.Length > 0 ? blobs : noBlobs);
-        GpuProgram.SetInt(program.ShadowBlobCount, blobs.Length);
+    }
+
+    private void SetShadowBlobs(GpuProgram program, RenderPass pass, in Bounds bounds)
+    {
+        int n = pass.ShadowBlobsReaching(bounds, blobs);
+        GpuProgram.SetVector4Array(program.ShadowBlobs, blobs.AsSpan(0, n));
+        GpuProgram.SetInt(program.ShadowBlobCount, n);
     }
 
     /// <summary>A texture the pass is drawing into cannot be read at the same time; such a surface shows no texture.</summary>

@@ -46,7 +46,8 @@ internal static class ShaderCode
 
         """;
 
-    // Sun, ambient, blob shadows and distance fog, shared by the lit shaders.
+    // Sun, ambient, blob shadows and distance fog, shared by the lit shaders. A blob's reach here (0.04 above its
+    // bottom, 2.5 radii below) is the one RenderPass uses to give each draw only the blobs that can touch it.
     private const string Lighting = """
         uniform vec3 sunDirection;
         uniform vec3 sunColor;

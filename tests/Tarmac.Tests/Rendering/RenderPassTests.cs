@@ -226,4 +226,52 @@ public class RenderPassTests
         if (expected > 0) Assert.Equal(new Vector4(0f, 0f, 5f, 0.5f * 1.15f), blobs[0]);
         Assert.DoesNotContain(blobs, b => b.W > RenderSystem.MaxBlobRadius);
     }
+
+    // The caster is a unit cube on the ground at z = 5: its blob sits at y = 0 with radius 0.575 and fades out
+    // 2.5 radii (1.44) below.
+    [Theory]
+    [InlineData("ground under it", 0f, -0.05f, 5f, 10f, 0.05f, true)]
+    [InlineData("the caster itself", 0f, 0.5f, 5f, 0.5f, 0.5f, true)]
+    [InlineData("a kerb beside it", 0.7f, 0.1f, 5f, 0.3f, 0.1f, true)]
+    [InlineData("a wall beyond its radius", 3f, 1f, 5f, 0.5f, 1f, false)]
+    [InlineData("a sign above it", 0f, 3f, 5f, 2f, 0.5f, false)]
+    [InlineData("a ditch within its fade", 0f, -1f, 5f, 1f, 0.5f, true)]
+    [InlineData("a tunnel below its fade", 0f, -3f, 5f, 1f, 0.5f, false)]
+    [InlineData("ground between the cars", 0f, -0.05f, 20f, 10f, 0.05f, false)]
+    public void A_draw_gets_only_the_blob_shadows_that_can_reach_its_bounds(
+        string what, float x, float y, float z, float halfWidth, float halfHeight, bool reached)
+    {
+        var bounds = new Bounds(new Vector3(x, y, z), new Vector3(halfWidth, halfHeight, halfWidth));
+        var backend = new BlobQueryBackend(bounds);
+        var (engine, _) = RenderScenes.Live(s =>
+        {
+            RenderScenes.Camera(s);
+            RenderScenes.Cube(s, "Car", new Vector3(0, 0.5f, 5));
+            RenderScenes.Cube(s, "Other car", new Vector3(0, 0.5f, 40));
+        });
+        engine.Rendering.Backend = backend;
+
+        engine.Rendering.RenderFrame();
+
+        Assert.True(backend.PassBlobs == 2, what);
+        Assert.Equal(reached ? new[] { new Vector4(0f, 0f, 5f, 0.575f) } : Array.Empty<Vector4>(), backend.Reaching);
+    }
+
+    private sealed class BlobQueryBackend : IRenderBackend
+    {
+        private readonly Bounds bounds;
+
+        public BlobQueryBackend(Bounds bounds) => this.bounds = bounds;
+
+        public int PassBlobs { get; private set; }
+
+        public Vector4[] Reaching { get; private set; } = Array.Empty<Vector4>();
+
+        public void DrawPass(RenderPass pass)
+        {
+            var into = new Vector4[RenderPass.MaxShadowBlobs];
+            PassBlobs = pass.ShadowBlobCount;
+            Reaching = into[..pass.ShadowBlobsReaching(bounds, into)];
+        }
+    }
 }
