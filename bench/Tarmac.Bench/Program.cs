@@ -1,15 +1,21 @@
 namespace Tarmac.Bench;
 
-/// <summary>Runs the benchmark scenarios named on the command line (all when none) and prints a table.</summary>
+/// <summary>
+/// Runs the benchmark scenarios named on the command line (all when none) and prints a table; the word "quick"
+/// asks the scenarios that have one for their short version.
+/// </summary>
 public static class Program
 {
     public static int Main(string[] args)
     {
+        bool quick = args.Contains("quick", StringComparer.OrdinalIgnoreCase);
+        args = args.Where(a => !string.Equals(a, "quick", StringComparison.OrdinalIgnoreCase)).ToArray();
         var scenarios = new Dictionary<string, Func<IEnumerable<string>>>(StringComparer.OrdinalIgnoreCase)
         {
             ["frames"] = SteadyStateFrames.Run,
             ["scenes"] = SceneContents.Run,
             ["handling"] = Handling.Run,
+            ["races"] = () => Races.Run(quick),
         };
         IEnumerable<string> chosen = args.Length == 0 ? scenarios.Keys : args;
         foreach (string name in chosen)

@@ -18,7 +18,10 @@ internal sealed class GroundCandidates
     private const float Margin = 0.5f;
     private const float LookAheadSteps = 10f;
 
-    private readonly List<Candidate> items = new();
+    /// <summary>Room for the shapes of a busy spot (road, kerb, wall, terrain), so racing never grows the list.</summary>
+    private const int Capacity = 64;
+
+    private readonly List<Candidate> items = new(Capacity);
     private JBoundingBox region;
     private int version = -1;
 

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using Jitter2;
 using Jitter2.Collision.Shapes;
@@ -31,6 +32,7 @@ public sealed partial class PhysicsWorld
     private Vector3 gravity = new(0f, -9.81f, 0f);
     private readonly Random treeRandom = new(1);
     private int staticShapesSinceOptimize;
+    private long stepTicks;
     private int nextId;
     private bool reverseWheelOrder;
 
@@ -61,6 +63,12 @@ public sealed partial class PhysicsWorld
     /// <summary>Bodies in the world: one per rigid body, one per static collider.</summary>
     public int BodyCount => bodies.Count;
 
+    /// <summary>Wall time spent in physics steps since the world was made (benchmarks divide it by steps and bodies).</summary>
+    public TimeSpan StepTime => Stopwatch.GetElapsedTime(0, stepTicks);
+
+    /// <summary>Bytes this thread allocated inside physics steps since the world was made; flat in steady state.</summary>
+    public long StepAllocatedBytes { get; private set; }
+
     internal World Jitter => world ??= CreateWorld();
 
     /// <summary>Changes whenever static geometry is added, removed, rebuilt or moved, so caches of it know to refetch.</summary>
@@ -73,6 +81,8 @@ public sealed partial class PhysicsWorld
     internal void Step(float h)
     {
         if (world == null) return;
+        long started = Stopwatch.GetTimestamp();
+        long allocated = GC.GetAllocatedBytesForCurrentThread();
         if (staticShapesSinceOptimize >= OptimizeAfterShapes) OptimizeTree();
         float substep = h / SubstepCount;
         for (int i = 0; i < bodies.Count; i++)
@@ -89,6 +99,8 @@ public sealed partial class PhysicsWorld
             b.PullPose();
         }
         triggers.Detect(colliders, rigidBodies);
+        stepTicks += Stopwatch.GetTimestamp() - started;
+        StepAllocatedBytes += GC.GetAllocatedBytesForCurrentThread() - allocated;
     }
 
     internal void DispatchContacts()

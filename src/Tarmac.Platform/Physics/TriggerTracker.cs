@@ -18,10 +18,13 @@ internal sealed class TriggerTracker
     private readonly PhysicsWorld physics;
     private readonly List<IDynamicTreeProxy> candidates = new();
     private readonly MoverBounds movers = new();
-    private List<OverlapPair> previous = new();
-    private List<OverlapPair> current = new();
-    private HashSet<long> previousKeys = new();
-    private HashSet<long> currentKeys = new();
+    /// <summary>Room for every racer of a full grid inside the start and checkpoint volumes at once.</summary>
+    private const int Capacity = 256;
+
+    private List<OverlapPair> previous = new(Capacity);
+    private List<OverlapPair> current = new(Capacity);
+    private HashSet<long> previousKeys = new(Capacity);
+    private HashSet<long> currentKeys = new(Capacity);
 
     public TriggerTracker(PhysicsWorld physics)
     {

@@ -1,0 +1,22 @@
+using System.Globalization;
+
+namespace Tarmac.Bench;
+
+/// <summary>What one benchmark race asks of the command line.</summary>
+public sealed record RaceSetup(string Track, string Type, int Opponents, int Laps, string Difficulty, float Seconds,
+    bool UntilFinish)
+{
+    public int Racers => Opponents + 1;
+
+    public IReadOnlyList<string> Arguments(string prefs)
+    {
+        var args = new List<string>
+        {
+            "--headless", "--race", Track, "--type", Type, "--opponents", Opponents.ToString(CultureInfo.InvariantCulture),
+            "--laps", Laps.ToString(CultureInfo.InvariantCulture), "--difficulty", Difficulty, "--autopilot",
+            "--seconds", Seconds.ToString(CultureInfo.InvariantCulture), "--seed", "1", "--prefs", prefs,
+        };
+        if (UntilFinish) args.Add("--until-finish");
+        return args;
+    }
+}
