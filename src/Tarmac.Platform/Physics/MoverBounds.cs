@@ -4,15 +4,21 @@ using Jitter2.LinearMath;
 namespace Tarmac.Platform;
 
 /// <summary>
-/// The rigid bodies of the moment with one box around all the shapes of each, gathered once and then tested by every
-/// wheel or trigger, so a body far away costs one box test.
+/// The rigid bodies of the moment with one box around all the shapes of each, sorted along x, gathered once and then
+/// asked by every wheel and trigger: a query looks only at the bodies whose boxes can reach its own along x, so a
+/// hundred cars cost each wheel a handful of box tests.
 /// </summary>
 internal sealed class MoverBounds
 {
-    private readonly List<PhysicsBody> bodies = new();
+    private PhysicsBody[] bodies = new PhysicsBody[16];
     private JBoundingBox[] boxes = new JBoundingBox[16];
+    private float[] keys = new float[16];
+    private int[] order = new int[16];
+    private PhysicsBody[] gatheredBodies = new PhysicsBody[16];
+    private JBoundingBox[] gatheredBoxes = new JBoundingBox[16];
+    private float widest;
 
-    public int Count => bodies.Count;
+    public int Count { get; private set; }
 
     public PhysicsBody this[int index] => bodies[index];
 
@@ -20,15 +26,54 @@ internal sealed class MoverBounds
 
     public void Gather(List<PhysicsBody> rigidBodies)
     {
-        bodies.Clear();
+        int count = 0;
+        widest = 0f;
+        Reserve(rigidBodies.Count);
         for (int i = 0; i < rigidBodies.Count; i++)
         {
             PhysicsBody b = rigidBodies[i];
             if (b.Removed || b.Shapes.Count == 0) continue;
-            if (bodies.Count == boxes.Length) Array.Resize(ref boxes, boxes.Length * 2);
-            boxes[bodies.Count] = BoundsOf(b.Shapes);
-            bodies.Add(b);
+            JBoundingBox box = BoundsOf(b.Shapes);
+            gatheredBodies[count] = b;
+            gatheredBoxes[count] = box;
+            keys[count] = box.Min.X;
+            order[count] = count;
+            widest = MathF.Max(widest, box.Max.X - box.Min.X);
+            count++;
         }
+        Array.Sort(keys, order, 0, count);
+        for (int i = 0; i < count; i++)
+        {
+            bodies[i] = gatheredBodies[order[i]];
+            boxes[i] = gatheredBoxes[order[i]];
+        }
+        Count = count;
+    }
+
+    /// <summary>The first body whose box may overlap <paramref name="box"/>; walk on while a box starts at or before its end in x.</summary>
+    public int FirstNear(in JBoundingBox box)
+    {
+        float from = box.Min.X - widest;
+        int lo = 0, hi = Count;
+        while (lo < hi)
+        {
+            int mid = (lo + hi) >> 1;
+            if (boxes[mid].Min.X < from) lo = mid + 1;
+            else hi = mid;
+        }
+        return lo;
+    }
+
+    private void Reserve(int count)
+    {
+        if (bodies.Length >= count) return;
+        int size = Math.Max(count, bodies.Length * 2);
+        Array.Resize(ref bodies, size);
+        Array.Resize(ref boxes, size);
+        Array.Resize(ref keys, size);
+        Array.Resize(ref order, size);
+        Array.Resize(ref gatheredBodies, size);
+        Array.Resize(ref gatheredBoxes, size);
     }
 
     private static JBoundingBox BoundsOf(List<RigidBodyShape> shapes)

@@ -94,14 +94,21 @@ public sealed partial class PhysicsWorld
         for (int i = 0; i < nearby.Count; i++)
         {
             ref readonly GroundCandidates.Candidate c = ref nearby[i];
-            if (JBoundingBox.Disjoint(c.Box, swept) || !AcceptProxy(c.Shape)) continue;
-            bool hit = c.IsTriangle
-                ? SphereSweep.Triangle(origin, direction, radius, lambda, c.A, c.B, c.C, out float t, out Vector3 n)
-                : SweepShape(c.Shape, origin, radius, direction, out t, out n);
-            if (!hit || t > lambda) continue;
+            if (JBoundingBox.Disjoint(c.Box, swept)) continue;
+            float t;
+            Vector3 n;
+            if (c.IsTriangle)
+            {
+                // Solved from the cached corners first: the collider is looked at only for a nearer hit.
+                if (!SphereSweep.Triangle(origin, direction, radius, lambda, c.A, c.B, c.C, out t, out n) || t > lambda
+                    || !AcceptProxy(c.Shape))
+                    continue;
+            }
+            else if (!AcceptProxy(c.Shape) || !SweepShape(c.Shape, origin, radius, direction, out t, out n) || t > lambda)
+                continue;
             (proxy, lambda, found) = (c.Shape, t, n);
         }
-        for (int b = 0; b < movers.Count; b++)
+        for (int b = movers.FirstNear(swept); b < movers.Count && movers.Box(b).Min.X <= swept.Max.X; b++)
         {
             PhysicsBody body = movers[b];
             if (body.Body == own || JBoundingBox.Disjoint(movers.Box(b), swept)) continue;

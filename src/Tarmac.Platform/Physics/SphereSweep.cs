@@ -17,16 +17,10 @@ internal static class SphereSweep
         Vector3 b, Vector3 c, out float distance, out Vector3 normal)
     {
         distance = 0f;
-        Vector3 closest = ClosestPoint(origin, a, b, c);
-        Vector3 away = origin - closest;
-        float r2 = radius * radius;
+        normal = default;
         Vector3 face = Vector3.Cross(b - a, c - a);
         float faceLength = face.Length();
-        if (faceLength < 1e-12f)
-        {
-            normal = default;
-            return false;
-        }
+        if (faceLength < 1e-12f) return false;
         face /= faceLength;
         float start = Vector3.Dot(face, origin - a);
         if (start < 0f)
@@ -34,25 +28,28 @@ internal static class SphereSweep
             face = -face;
             start = -start;
         }
-        if (away.LengthSquared() <= r2)
+        float r2 = radius * radius;
+        if (start > radius)
         {
-            float gap = away.Length();
-            normal = gap > 1e-6f ? away / gap : face;
-            return true;
-        }
-        float approach = -Vector3.Dot(face, direction);
-        if (start >= radius && approach > 0f)
-        {
+            // Clear of the plane: nothing is touched before the sphere reaches it, and never when it moves away.
+            float approach = -Vector3.Dot(face, direction);
+            if (approach <= 0f) return false;
             float t = (start - radius) / approach;
-            if (t > maxDistance)
-            {
-                normal = default;
-                return false;
-            }
+            if (t > maxDistance) return false;
             if (Inside(origin + direction * t - face * radius, a, b, c, face))
             {
                 distance = t;
                 normal = face;
+                return true;
+            }
+        }
+        else
+        {
+            Vector3 away = origin - ClosestPoint(origin, a, b, c);
+            if (away.LengthSquared() <= r2)
+            {
+                float gap = away.Length();
+                normal = gap > 1e-6f ? away / gap : face;
                 return true;
             }
         }
@@ -64,11 +61,7 @@ internal static class SphereSweep
         Corner(origin, direction, r2, a, ref best, ref touched);
         Corner(origin, direction, r2, b, ref best, ref touched);
         Corner(origin, direction, r2, c, ref best, ref touched);
-        if (!(best <= maxDistance))
-        {
-            normal = default;
-            return false;
-        }
+        if (!(best <= maxDistance)) return false;
         distance = best;
         normal = Vector3.Normalize(origin + direction * best - touched);
         return true;

@@ -74,7 +74,7 @@ internal sealed class TriggerTracker
     private void ProbeMovers(Collider trigger, RigidBodyShape shape)
     {
         JBoundingBox box = shape.WorldBoundingBox;
-        for (int m = 0; m < movers.Count; m++)
+        for (int m = movers.FirstNear(box); m < movers.Count && movers.Box(m).Min.X <= box.Max.X; m++)
         {
             if (JBoundingBox.Disjoint(box, movers.Box(m))) continue;
             List<RigidBodyShape> others = movers[m].Shapes;
