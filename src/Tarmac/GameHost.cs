@@ -8,7 +8,8 @@ namespace Tarmac;
 /// <summary>Parses the command line, builds the engine and runs it headless or in a window.</summary>
 public static class GameHost
 {
-    public const string DefaultScene = "Showcase";
+    /// <summary>With no scene or race asked for, the game opens on a quick match (the menu scenes come later).</summary>
+    public const string DefaultRace = "CarRace_1";
 
     public static int Run(string[] args)
     {
@@ -66,7 +67,8 @@ public static class GameHost
     private static string? ChooseStartScene(Engine engine, HostOptions options)
     {
         string? error = null;
-        string? scene = options.Scene ?? DefaultScene;
+        if (options.Scene == null && options.Race == null) options.Race = DefaultRace;
+        string? scene = options.Scene;
         if (options.Race != null || options.Vehicle != null)
         {
             Catalogue? catalogue = LoadCatalogue();
