@@ -1,0 +1,70 @@
+using System.Text.Json.Nodes;
+using Tarmac.Platform;
+
+namespace Tarmac.Tests.Host;
+
+public sealed class HeadlessRunTests : IDisposable
+{
+    private readonly string folder = Directory.CreateTempSubdirectory("tarmac-host-").FullName;
+
+    public void Dispose() => Directory.Delete(folder, true);
+
+    private (int code, JsonObject? report) Run(params string[] args)
+    {
+        string report = Path.Combine(folder, $"r{Guid.NewGuid():N}.json");
+        string[] all = args.Concat(new[] { "--report", report, "--prefs", Path.Combine(folder, "prefs.json") }).ToArray();
+        int code = GameHost.Run(all);
+        return (code, File.Exists(report) ? (JsonObject)JsonNode.Parse(File.ReadAllText(report))! : null);
+    }
+
+    [Fact]
+    public void A_headless_run_reports_frames_steps_and_log_counts()
+    {
+        var (code, report) = Run("--headless", "--scene", "Showcase", "--seconds", "10", "--seed", "3");
+        Assert.Equal(0, code);
+        Assert.Equal(600, (int)report!["frames"]!);
+        Assert.InRange((int)report["physicsSteps"]!, 499, 501);
+        Assert.Equal("Showcase", (string)report["scene"]!);
+        Assert.Equal(3, (int)report["seed"]!);
+        Assert.Equal(0, (int)report["log"]!["exceptions"]!);
+        Assert.True((double)report["frameMs"]!["p95"]! >= (double)report["frameMs"]!["median"]!);
+    }
+
+    [Fact]
+    public void Fixed_dt_changes_the_frame_count_for_the_same_game_time()
+    {
+        var (_, report) = Run("--headless", "--scene", "Showcase", "--seconds", "2", "--fixed-dt", "0.01");
+        Assert.Equal(200, (int)report!["frames"]!);
+        Assert.InRange((int)report["physicsSteps"]!, 99, 101);
+    }
+
+    [Fact]
+    public void A_race_writes_its_set_up_to_the_store_as_the_menu_does_and_the_race_reads_it()
+    {
+        var (code, report) = Run("--headless", "--race", "greenfield loop", "--type", "drift", "--laps", "2",
+            "--opponents", "3", "--difficulty", "MEDUIM", "--vehicle", "GT", "--seconds", "1");
+        Assert.Equal(0, code);
+        Assert.Equal(("CarRace_1", "Drift"), ((string)report!["scene"]!, (string)report["raceType"]!));
+        var store = new KeyValueStore(Path.Combine(folder, "prefs.json"), new Log());
+        Assert.Equal("Drift", store.GetString("RaceType"));
+        Assert.Equal("Meduim", store.GetString("AiDifficulty"));
+        Assert.Equal((2, 3), (store.GetInt("Laps"), store.GetInt("Opponents")));
+        Assert.Equal("GT", store.GetString("PlayerVehicle"));
+    }
+
+    [Theory]
+    [InlineData(1, "--headless", "--race", "Nowhere Ring", "--seconds", "1")]
+    [InlineData(1, "--headless", "--race", "CarRace_1", "--type", "Rally", "--seconds", "1")]
+    [InlineData(1, "--headless", "--race", "CarRace_1", "--vehicle", "Tractor", "--seconds", "1")]
+    [InlineData(2, "--bogus")]
+    [InlineData(2, "--seconds", "soon")]
+    [InlineData(2, "--size", "huge")]
+    [InlineData(2, "--scene")]
+    [InlineData(1, "--headless", "--scene", "NoSuchScene", "--seconds", "1")]
+    public void Bad_command_lines_fail_with_a_message_and_no_report(int expectedCode, params string[] args)
+    {
+        var (code, report) = Run(args);
+        Assert.Equal(expectedCode, code);
+        Assert.Null(report);
+    }
+}
