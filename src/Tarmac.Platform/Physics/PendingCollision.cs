@@ -5,6 +5,13 @@ namespace Tarmac.Platform;
 /// <summary>A collision that began during the step, kept until contacts are dispatched (up to four points).</summary>
 internal struct PendingCollision
 {
+    /// <summary>The two bodies' ids, so collisions go out in body order.</summary>
+    public long PairKey;
+
+    /// <summary>The two shapes' ids: of several shape pairs starting at once, the lowest is reported.</summary>
+    public ulong ShapeKey1;
+    public ulong ShapeKey2;
+
     public PhysicsBody BodyA;
     public PhysicsBody BodyB;
     public Collider ColliderA;
@@ -15,6 +22,9 @@ internal struct PendingCollision
     public ContactPoint Contact1;
     public ContactPoint Contact2;
     public ContactPoint Contact3;
+
+    public readonly bool Precedes(ulong shapeKey1, ulong shapeKey2) =>
+        ShapeKey1 < shapeKey1 || ShapeKey1 == shapeKey1 && ShapeKey2 <= shapeKey2;
 
     public void Add(ContactPoint contact)
     {

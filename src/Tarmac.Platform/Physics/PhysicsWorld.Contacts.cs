@@ -10,6 +10,8 @@ public sealed partial class PhysicsWorld
     private readonly TriggerTracker triggers;
     private readonly Dictionary<long, int> touchingPairs = new();
     private readonly List<PendingCollision> pendingCollisions = new();
+    private readonly Dictionary<long, int> pendingByPair = new();
+    private readonly Comparison<PendingCollision> byPair = (x, y) => x.PairKey.CompareTo(y.PairKey);
     private readonly List<long> forgottenPairs = new();
     private Arbiter? lastBegin;
     private Arbiter? lastEnd;
@@ -17,7 +19,11 @@ public sealed partial class PhysicsWorld
     /// <summary>
     /// Jitter raises the event on both bodies of a new arbiter, one right after the other; the second call is
     /// skipped. Bodies count as touching while any of their shape pairs touch, so a car sliding along a wall made of
-    /// many triangles reports one collision, not one per triangle.
+    /// many triangles reports one collision, not one per triangle. Jitter hands out new arbiters in an order that
+    /// changes from one process to the next (its pair set hashes with the process's seed), so when several shape
+    /// pairs of two bodies start in the same step the one with the lowest shape ids is reported, and collisions are
+    /// sent in the order of the bodies' ids: the calls, and what game code draws from the random source in them,
+    /// repeat from run to run.
     /// </summary>
     private void OnBeginCollide(Arbiter arbiter)
     {
@@ -32,7 +38,8 @@ public sealed partial class PhysicsWorld
         long key = PairKey(a, b);
         touchingPairs.TryGetValue(key, out int count);
         touchingPairs[key] = count + 1;
-        if (count == 0) QueueCollision(arbiter, a, b);
+        if (count == 0) QueueCollision(arbiter, a, b, key, -1);
+        else if (pendingByPair.TryGetValue(key, out int index)) QueueCollision(arbiter, a, b, key, index);
     }
 
     private void OnEndCollide(Arbiter arbiter)
@@ -51,12 +58,18 @@ public sealed partial class PhysicsWorld
         else touchingPairs[key] = count - 1;
     }
 
-    private void QueueCollision(Arbiter arbiter, PhysicsBody a, PhysicsBody b)
+    /// <summary>Queues the collision of a new arbiter, or lets it take the place at <paramref name="index"/> when its shapes come first.</summary>
+    private void QueueCollision(Arbiter arbiter, PhysicsBody a, PhysicsBody b, long pairKey, int index)
     {
         ref ContactData data = ref arbiter.Handle.Data;
-        Collider? ca = ColliderOf(data.Key.Key1), cb = ColliderOf(data.Key.Key2);
+        ulong key1 = data.Key.Key1, key2 = data.Key.Key2;
+        if (index >= 0 && pendingCollisions[index].Precedes(key1, key2)) return;
+        Collider? ca = ColliderOf(key1), cb = ColliderOf(key2);
         if (ca == null || cb == null) return;
-        var pending = new PendingCollision { BodyA = a, BodyB = b, ColliderA = ca, ColliderB = cb };
+        var pending = new PendingCollision
+        {
+            PairKey = pairKey, ShapeKey1 = key1, ShapeKey2 = key2, BodyA = a, BodyB = b, ColliderA = ca, ColliderB = cb,
+        };
         Vector3 p1 = arbiter.Body1.Position.ToNumerics(), p2 = arbiter.Body2.Position.ToNumerics();
         bool first = true;
         for (int i = 0; i < 4; i++)
@@ -71,11 +84,19 @@ public sealed partial class PhysicsWorld
             }
             pending.Add(new ContactPoint((p1 + r1 + p2 + r2) * 0.5f, c.Normal.ToNumerics(), c.Impulse));
         }
+        if (index >= 0)
+        {
+            pendingCollisions[index] = pending;
+            return;
+        }
+        pendingByPair[pairKey] = pendingCollisions.Count;
         pendingCollisions.Add(pending);
     }
 
     private void DispatchCollisions()
     {
+        pendingByPair.Clear();
+        if (pendingCollisions.Count > 1) pendingCollisions.Sort(byPair);
         for (int i = 0; i < pendingCollisions.Count; i++)
         {
             PendingCollision p = pendingCollisions[i];

@@ -119,6 +119,21 @@ public class PhysicsWorldTests
         Assert.True(enter < exit);
     }
 
+    /// <summary>Jitter meets new shape pairs in an order that changes per process; the calls must not.</summary>
+    [Fact]
+    public void CollisionsStartingInOneStepArriveInTheOrderTheBodiesWereMade()
+    {
+        ContactLog? groundLog = null;
+        Engine engine = Live(s =>
+        {
+            SceneObject ground = StaticBox(s, "Ground", new Vector3(0, -0.5f, 0), new Vector3(40, 1, 40));
+            groundLog = ground.AddComponent<ContactLog>();
+            for (int i = 0; i < 8; i++) DynamicBox(s, "Crate" + i, new Vector3(i * 3f - 10f, 2.5f, (i % 3) * 2f));
+        });
+        engine.RunFrames(120, Dt);
+        Assert.Equal(Enumerable.Range(0, 8).Select(i => "Collision Crate" + i), groundLog!.calls);
+    }
+
     [Fact]
     public void CollisionEnterReportsTheImpactSpeedToBothObjectsOnce()
     {
