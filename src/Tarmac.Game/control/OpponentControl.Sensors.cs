@@ -69,13 +69,17 @@ public sealed partial class OpponentControl
         if (hit == SensorHit.Racer) avoidanceSteer = away * SideAvoidance * avoidanceSensitivity;
     }
 
-    /// <summary>The nearest collider along the ray that is not part of this racer.</summary>
+    /// <summary>
+    /// The nearest collider along the ray that is not part of this racer. The car's own body is passed through by the
+    /// cast itself; other colliders of the racer (on child bodies) are stepped over.
+    /// </summary>
     private SensorHit Cast(Vector3 origin, Vector3 direction, float length, out Node? racer)
     {
         racer = null;
         for (int i = 0; i < MaxSelfHits && length > 0f; i++)
         {
-            if (!Engine.Physics.RayCast(origin, direction, out RayHit hit, length, Layers.DefaultRaycastMask)) return SensorHit.None;
+            if (!Engine.Physics.RayCast(origin, direction, out RayHit hit, length, Layers.DefaultRaycastMask, false, rigid))
+                return SensorHit.None;
             if (!IsOwn(hit.Collider))
             {
                 if (!IsRacer(hit.Collider, out racer)) return SensorHit.Obstacle;

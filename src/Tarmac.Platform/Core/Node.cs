@@ -215,10 +215,17 @@ public sealed class Node
         return null;
     }
 
+    /// <summary>
+    /// Changes whenever the world pose may have changed since it was last read, so a cache of it (a static body)
+    /// can tell without comparing poses.
+    /// </summary>
+    internal int PoseVersion { get; private set; }
+
     private void MarkDirty()
     {
         if (worldDirty) return;
         worldDirty = true;
+        PoseVersion++;
         foreach (Node child in children) child.MarkDirty();
     }
 

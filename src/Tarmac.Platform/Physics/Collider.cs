@@ -4,7 +4,8 @@ namespace Tarmac.Platform;
 
 /// <summary>
 /// Base of every collider: shapes on the rigid body found in its parents (a compound), or on a static body of its
-/// own when there is none. Geometry is read when the collider is enabled; call <see cref="Rebuild"/> after changing it.
+/// own when there is none. Geometry and the trigger flag are read when the collider is enabled; call
+/// <see cref="Rebuild"/> after changing them.
 /// </summary>
 public abstract class Collider : Component
 {

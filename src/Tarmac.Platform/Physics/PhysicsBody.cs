@@ -17,6 +17,7 @@ internal sealed class PhysicsBody
     private readonly List<RigidBodyShape> shapes = new();
     private Vector3 syncedPosition = new(float.NaN);
     private Quaternion syncedRotation;
+    private int syncedVersion = -1;
     private bool hasTarget;
     private Vector3 targetPosition;
     private Quaternion targetRotation;
@@ -201,7 +202,11 @@ internal sealed class PhysicsBody
     {
         syncedPosition = Node.Position;
         syncedRotation = Node.Rotation;
+        syncedVersion = Node.PoseVersion;
     }
+
+    /// <summary>Whether the node may have moved since the body last followed or wrote it.</summary>
+    public bool NodeMayHaveMoved => Node.PoseVersion != syncedVersion;
 
     private void DriveTowards(Vector3 nodePosition, Quaternion nodeRotation, float h)
     {

@@ -19,16 +19,23 @@ public sealed partial class PhysicsWorld
 
     /// <summary>The nearest collider along a ray on a layer of <paramref name="layerMask"/>. Rays starting inside a collider skip it.</summary>
     public bool RayCast(Vector3 origin, Vector3 direction, out RayHit hit, float maxDistance = float.PositiveInfinity,
-        int layerMask = Layers.DefaultRaycastMask, bool hitTriggers = false)
+        int layerMask = Layers.DefaultRaycastMask, bool hitTriggers = false) =>
+        RayCast(origin, direction, out hit, maxDistance, layerMask, hitTriggers, null);
+
+    /// <summary>
+    /// As <see cref="RayCast(Vector3, Vector3, out RayHit, float, int, bool)"/>, but the colliders of
+    /// <paramref name="ignored"/> are passed through: a ray that starts inside its own car sees past it in one cast.
+    /// </summary>
+    public bool RayCast(Vector3 origin, Vector3 direction, out RayHit hit, float maxDistance, int layerMask,
+        bool hitTriggers, RigidBody? ignored)
     {
         hit = default;
         if (world == null || !Normalize(ref direction) || !(maxDistance > 0f)) return false;
-        BeginQuery(layerMask, hitTriggers, -1, null);
+        BeginQuery(layerMask, hitTriggers, -1, ignored?.body?.Body);
         float reach = float.IsPositiveInfinity(maxDistance) ? float.MaxValue : maxDistance;
-        if (!world.DynamicTree.RayCast(origin.ToJ(), direction.ToJ(), reach, rayPre, rayPost,
-                out IDynamicTreeProxy? proxy, out JVector normal, out float lambda))
-            return false;
-        hit = new RayHit(origin + direction * lambda, normal.ToNumerics(), lambda, ((IColliderShape)proxy!).Collider);
+        if (!StaticIndexReady()) return RayCastTree(origin, direction, reach, out hit);
+        if (!RayIndexed(origin, direction, ref reach, out RigidBodyShape? shape, out Vector3 found)) return false;
+        hit = new RayHit(origin + direction * reach, found, reach, ((IColliderShape)shape!).Collider);
         return true;
     }
 
@@ -42,10 +49,32 @@ public sealed partial class PhysicsWorld
     {
         if (world == null || !Normalize(ref direction) || !(maxDistance > 0f)) return 0;
         BeginQuery(layerMask, hitTriggers, -1, null);
+        return StaticIndexReady()
+            ? RayAllIndexed(origin, direction, maxDistance, results)
+            : RayAllTree(origin, direction, maxDistance, results);
+    }
+
+    /// <summary>
+    /// The ray through Jitter's general tree: for frames whose static geometry is still changing, and the reference
+    /// the packed static tree is held to. <see cref="BeginQuery"/> has set the filter.
+    /// </summary>
+    internal bool RayCastTree(Vector3 origin, Vector3 direction, float reach, out RayHit hit)
+    {
+        hit = default;
+        if (!world!.DynamicTree.RayCast(origin.ToJ(), direction.ToJ(), reach, rayPre, rayPost,
+                out IDynamicTreeProxy? proxy, out JVector normal, out float lambda))
+            return false;
+        hit = new RayHit(origin + direction * lambda, normal.ToNumerics(), lambda, ((IColliderShape)proxy!).Collider);
+        return true;
+    }
+
+    /// <summary>Every collider along the ray through Jitter's general tree; the filter is set.</summary>
+    internal int RayAllTree(Vector3 origin, Vector3 direction, float maxDistance, RayHit[] results)
+    {
         rayCandidates.Clear();
         var sink = new ProxySink(rayCandidates);
         JVector o = origin.ToJ(), d = direction.ToJ();
-        world.DynamicTree.Query(ref sink, o, d);
+        world!.DynamicTree.Query(ref sink, o, d);
         int count = 0;
         for (int i = 0; i < rayCandidates.Count; i++)
         {
@@ -154,7 +183,7 @@ public sealed partial class PhysicsWorld
         return found;
     }
 
-    private void BeginQuery(int mask, bool triggers, int layerRule, Jitter2.Dynamics.RigidBody? ignored)
+    internal void BeginQuery(int mask, bool triggers, int layerRule, Jitter2.Dynamics.RigidBody? ignored)
     {
         queryMask = mask;
         queryTriggers = triggers;

@@ -20,8 +20,10 @@ public sealed partial class PhysicsWorld
     private readonly Engine engine;
     private readonly List<PhysicsBody> bodies = new();
     private readonly List<PhysicsBody> rigidBodies = new();
+    private readonly List<PhysicsBody> staticBodies = new();
     private readonly MoverBounds movers = new();
-    private readonly List<Collider> colliders = new();
+    /// <summary>Trigger colliders in attach order; the flag is read when a collider joins or is rebuilt.</summary>
+    private readonly List<Collider> triggerColliders = new();
     private readonly List<WheelCollider> wheels = new();
     private readonly List<Collider> gathered = new();
     private readonly List<Collider> claimed = new();
@@ -74,7 +76,11 @@ public sealed partial class PhysicsWorld
     /// <summary>Changes whenever static geometry is added, removed, rebuilt or moved, so caches of it know to refetch.</summary>
     internal int StaticVersion { get; private set; }
 
-    internal void MarkStaticChanged() => StaticVersion++;
+    internal void MarkStaticChanged()
+    {
+        StaticVersion++;
+        NoteStaticChange();
+    }
 
     internal void CountStaticShapes(int added) => staticShapesSinceOptimize += added;
 
@@ -85,20 +91,23 @@ public sealed partial class PhysicsWorld
         long allocated = GC.GetAllocatedBytesForCurrentThread();
         if (staticShapesSinceOptimize >= OptimizeAfterShapes) OptimizeTree();
         float substep = h / SubstepCount;
-        for (int i = 0; i < bodies.Count; i++)
+        for (int i = 0; i < rigidBodies.Count; i++)
         {
-            PhysicsBody b = bodies[i];
+            PhysicsBody b = rigidBodies[i];
             b.PushPose(h);
-            b.Rigid?.ApplyPendingForces(substep);
+            b.Rigid!.ApplyPendingForces(substep);
         }
+        // Static colliders rarely move; their nodes say when one may have.
+        for (int i = 0; i < staticBodies.Count; i++)
+            if (staticBodies[i].NodeMayHaveMoved) staticBodies[i].PushPose(h);
         world.Step(h, multiThread: false);
-        for (int i = 0; i < bodies.Count; i++)
+        for (int i = 0; i < rigidBodies.Count; i++)
         {
-            PhysicsBody b = bodies[i];
-            b.Rigid?.ClampSpin();
+            PhysicsBody b = rigidBodies[i];
+            b.Rigid!.ClampSpin();
             b.PullPose();
         }
-        triggers.Detect(colliders, rigidBodies);
+        triggers.Detect(triggerColliders, rigidBodies);
         stepTicks += Stopwatch.GetTimestamp() - started;
         StepAllocatedBytes += GC.GetAllocatedBytesForCurrentThread() - allocated;
     }
@@ -127,14 +136,18 @@ public sealed partial class PhysicsWorld
     {
         if (b.Removed) return;
         b.Removed = true;
-        foreach (Collider c in b.Colliders) colliders.Remove(c);
+        foreach (Collider c in b.Colliders) triggerColliders.Remove(c);
         b.ClearShapes();
         ForgetContacts(b);
         b.Body.BeginCollide -= beginCollide;
         b.Body.EndCollide -= endCollide;
         world!.Remove(b.Body);
         bodies.Remove(b);
-        if (b.IsStatic) MarkStaticChanged();
+        if (b.IsStatic)
+        {
+            staticBodies.Remove(b);
+            MarkStaticChanged();
+        }
         else rigidBodies.Remove(b);
     }
 
@@ -172,7 +185,7 @@ public sealed partial class PhysicsWorld
             gathered.Clear();
             if (leaving == null) gathered.AddRange(b.Colliders);
         }
-        foreach (Collider c in b.Colliders) colliders.Remove(c);
+        foreach (Collider c in b.Colliders) triggerColliders.Remove(c);
         b.Rebuild(gathered);
         foreach (Collider c in gathered) AddCollider(c);
         b.Rigid?.RefreshSprungMasses();
@@ -234,7 +247,8 @@ public sealed partial class PhysicsWorld
     private void Track(PhysicsBody b)
     {
         bodies.Add(b);
-        if (!b.IsStatic) rigidBodies.Add(b);
+        if (b.IsStatic) staticBodies.Add(b);
+        else rigidBodies.Add(b);
         b.Body.BeginCollide += beginCollide;
         b.Body.EndCollide += endCollide;
     }
@@ -257,7 +271,7 @@ public sealed partial class PhysicsWorld
 
     private void AddCollider(Collider c)
     {
-        if (!colliders.Contains(c)) colliders.Add(c);
+        if (c.isTrigger && !triggerColliders.Contains(c)) triggerColliders.Add(c);
     }
 
     /// <summary>Collects a rigid body's colliders: its own and those below it down to the next rigid body.</summary>

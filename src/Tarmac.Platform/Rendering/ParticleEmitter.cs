@@ -5,7 +5,9 @@ namespace Tarmac.Platform;
 /// <summary>
 /// Throws particles from its node along the node's forward direction, within a cone, and moves them on the CPU
 /// every frame (scaled time), so it behaves the same headless. The pool is fixed when the emitter comes to life;
-/// the quality level's particle budget caps how many live at once.
+/// the quality level's particle budget caps how many live at once. Size, colour and the bounds only matter to
+/// whoever reads them (the renderer), so they are worked out when read rather than every frame: a headless race
+/// with smoke on every car pays only for moving the particles.
 /// </summary>
 public sealed class ParticleEmitter : Component
 {
@@ -44,16 +46,31 @@ public sealed class ParticleEmitter : Component
     [NonSerialized] private float emitDebt;
     [NonSerialized] private GameRandom? random;
     [NonSerialized] private Bounds bounds;
+    [NonSerialized] private bool stale;
 
     public int ParticleCount => count;
 
     /// <summary>Live particles at most: the pool size, capped by the quality level's budget.</summary>
     public int Capacity => Math.Min(maxParticles, Engine.Rendering.Quality.Current.particleBudget);
 
-    public ReadOnlySpan<Particle> Particles => particles == null ? default : particles.AsSpan(0, count);
+    public ReadOnlySpan<Particle> Particles
+    {
+        get
+        {
+            Refresh();
+            return particles == null ? default : particles.AsSpan(0, count);
+        }
+    }
 
     /// <summary>Box around the live particles, in the world.</summary>
-    public Bounds WorldBounds => worldSpace ? bounds : bounds.Transform(Node.LocalToWorld);
+    public Bounds WorldBounds
+    {
+        get
+        {
+            Refresh();
+            return worldSpace ? bounds : bounds.Transform(Node.LocalToWorld);
+        }
+    }
 
     /// <summary>Throws <paramref name="n"/> particles now; those beyond the capacity are dropped.</summary>
     public void Emit(int n)
@@ -61,7 +78,7 @@ public sealed class ParticleEmitter : Component
         if (!EnsurePool()) return;
         int cap = Capacity;
         for (int i = 0; i < n && count < cap; i++) Spawn();
-        UpdateBounds();
+        stale = true;
     }
 
     public void Clear()
@@ -69,6 +86,7 @@ public sealed class ParticleEmitter : Component
         count = 0;
         emitDebt = 0f;
         bounds = default;
+        stale = false;
     }
 
     protected internal override void OnCreate() => EnsurePool();
@@ -89,7 +107,7 @@ public sealed class ParticleEmitter : Component
             int cap = Capacity;
             for (int i = 0; i < n && count < cap; i++) Spawn();
         }
-        UpdateBounds();
+        stale = true;
     }
 
     private bool EnsurePool()
@@ -120,7 +138,6 @@ public sealed class ParticleEmitter : Component
             }
             p.Velocity = (p.Velocity + gravity * dt) * keep;
             p.Position += p.Velocity * dt;
-            Evaluate(ref p);
             i++;
         }
     }
@@ -146,7 +163,16 @@ public sealed class ParticleEmitter : Component
         p.Age = 0f;
         p.Lifetime = MathF.Max(1e-3f, lifetime * (1f + lifetimeVariation * r.Range(-1f, 1f)));
         p.StartSize = startSize;
-        Evaluate(ref p);
+    }
+
+    /// <summary>Brings size, colour and bounds up to date after the particles moved.</summary>
+    private void Refresh()
+    {
+        if (!stale) return;
+        stale = false;
+        if (particles != null)
+            for (int i = 0; i < count; i++) Evaluate(ref particles[i]);
+        UpdateBounds();
     }
 
     private void Evaluate(ref Particle p)

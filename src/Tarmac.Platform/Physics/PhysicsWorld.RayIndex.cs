@@ -1,0 +1,119 @@
+using System.Numerics;
+using Jitter2.Collision.Shapes;
+using Jitter2.LinearMath;
+
+namespace Tarmac.Platform;
+
+/// <summary>Ray casts through the packed static tree plus a look at every moving body.</summary>
+public sealed partial class PhysicsWorld
+{
+    private readonly StaticRayIndex staticIndex = new();
+    private int staticChangedFrame = -1;
+
+    /// <summary>
+    /// Whether the packed static tree can answer now, rebuilding it when static geometry changed on an earlier
+    /// frame. Geometry that changed this very frame (a scene being built, something moving a static collider every
+    /// frame) is answered by Jitter's own tree instead, so a busy frame never pays for a rebuild per query.
+    /// </summary>
+    private bool StaticIndexReady()
+    {
+        if (staticIndex.Version == StaticVersion) return true;
+        if (staticChangedFrame == engine.Time.FrameCount) return false;
+        staticIndex.Build(bodies, StaticVersion);
+        return true;
+    }
+
+    /// <summary>Shapes in the packed static tree when it is current, else 0.</summary>
+    internal int PackedStaticShapes => staticIndex.Version == StaticVersion ? staticIndex.Count : 0;
+
+    private void NoteStaticChange() => staticChangedFrame = engine.Time.FrameCount;
+
+    /// <summary>The nearest accepted static or moving shape along a ray, nearer than <paramref name="distance"/>.</summary>
+    private bool RayIndexed(Vector3 origin, Vector3 direction, ref float distance, out RigidBodyShape? shape,
+        out Vector3 normal)
+    {
+        var filter = new QueryFilter(this);
+        staticIndex.RayCast(origin, direction, distance, ref filter, out shape, out normal, out float found);
+        if (shape != null) distance = found;
+        RayMovers(origin, direction, ref shape, ref normal, ref distance);
+        return shape != null;
+    }
+
+    private void RayMovers(Vector3 origin, Vector3 direction, ref RigidBodyShape? shape, ref Vector3 normal,
+        ref float distance)
+    {
+        JVector o = origin.ToJ(), d = direction.ToJ();
+        for (int b = 0; b < rigidBodies.Count; b++)
+        {
+            PhysicsBody body = rigidBodies[b];
+            if (body.Body == queryIgnored) continue;
+            List<RigidBodyShape> shapes = body.Shapes;
+            for (int i = 0; i < shapes.Count; i++)
+            {
+                RigidBodyShape s = shapes[i];
+                JBoundingBox box = s.WorldBoundingBox;
+                if (!box.RayIntersect(o, d, out float enter) || enter >= distance || !AcceptProxy(s)) continue;
+                if (!s.RayCast(o, d, out JVector n, out float t) || !(t < distance) || n.LengthSquared() <= 1e-12f)
+                    continue;
+                (shape, normal, distance) = (s, n.ToNumerics(), t);
+            }
+        }
+    }
+
+    /// <summary>Every accepted static shape along a ray, written into <paramref name="results"/> nearest first.</summary>
+    private int RayAllIndexed(Vector3 origin, Vector3 direction, float maxDistance, RayHit[] results)
+    {
+        var filter = new QueryFilter(this);
+        var sink = new SortedHits(results);
+        staticIndex.RayCastAll(origin, direction, maxDistance, ref filter, ref sink);
+        JVector o = origin.ToJ(), d = direction.ToJ();
+        for (int b = 0; b < rigidBodies.Count; b++)
+        {
+            List<RigidBodyShape> shapes = rigidBodies[b].Shapes;
+            for (int i = 0; i < shapes.Count; i++)
+            {
+                RigidBodyShape s = shapes[i];
+                if (!s.WorldBoundingBox.RayIntersect(o, d, out float enter) || enter > maxDistance || !AcceptProxy(s))
+                    continue;
+                if (!s.RayCast(o, d, out JVector n, out float t) || t > maxDistance || n.LengthSquared() < 1e-12f)
+                    continue;
+                sink.Add(s, n.ToNumerics(), t);
+            }
+        }
+        for (int i = 0; i < sink.Count; i++)
+        {
+            RayHit h = results[i];
+            results[i] = new RayHit(origin + direction * h.Distance, h.Normal, h.Distance, h.Collider);
+        }
+        return sink.Count;
+    }
+
+    private readonly struct QueryFilter : IShapeFilter
+    {
+        private readonly PhysicsWorld world;
+
+        public QueryFilter(PhysicsWorld world) => this.world = world;
+
+        public bool SeesTriggers => world.queryTriggers;
+
+        public bool Accept(RigidBodyShape shape) => world.AcceptProxy(shape);
+    }
+
+    /// <summary>Keeps the nearest hits in a caller's array, sorted by distance; the point is filled in afterwards.</summary>
+    private struct SortedHits : IHitSink
+    {
+        private readonly RayHit[] results;
+
+        public SortedHits(RayHit[] results)
+        {
+            this.results = results;
+            Count = 0;
+        }
+
+        public int Count { get; private set; }
+
+        public void Add(RigidBodyShape shape, Vector3 normal, float distance) =>
+            Count = InsertByDistance(results, Count,
+                new RayHit(default, normal, distance, ((IColliderShape)shape).Collider));
+    }
+}
