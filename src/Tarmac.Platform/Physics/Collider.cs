@@ -54,6 +54,7 @@ public abstract class Collider : Component
     private void OnLayerChanged(SceneObject o)
     {
         if (body == null) return;
+        foreach (RigidBodyShape shape in Shapes) ((IColliderShape)shape).Layer = o.Layer;
         body.Body.ClearContactCache();
         if (!body.IsStatic) body.Body.SetActivationState(true);
     }

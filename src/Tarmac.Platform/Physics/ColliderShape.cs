@@ -10,7 +10,13 @@ internal sealed class ColliderShape : TransformedShape, IColliderShape
         : base(shape, translation, rotation)
     {
         Collider = collider;
+        Layer = collider.SceneObject.Layer;
+        IsTrigger = collider.isTrigger;
     }
 
     public Collider Collider { get; }
+
+    public int Layer { get; set; }
+
+    public bool IsTrigger { get; }
 }

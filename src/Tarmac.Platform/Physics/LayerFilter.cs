@@ -4,15 +4,35 @@ namespace Tarmac.Platform;
 
 /// <summary>
 /// Broad-phase rule: pairs whose layers do not collide never meet, and triggers never make contacts (their overlaps
-/// are found by <see cref="TriggerTracker"/>). Pure, so it is safe on any thread.
+/// are found by <see cref="TriggerTracker"/>). Pure, so it is safe on any thread. It runs for every candidate pair
+/// on every step, so it reads only the shapes (their two concrete classes are checked before the interface).
 /// </summary>
 internal sealed class LayerFilter : IBroadPhaseFilter
 {
     public bool Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
     {
-        if (proxyA is not IColliderShape a || proxyB is not IColliderShape b) return true;
-        Collider ca = a.Collider, cb = b.Collider;
-        if (ca.isTrigger || cb.isTrigger) return false;
-        return Layers.Collide(ca.SceneObject.Layer, cb.SceneObject.Layer);
+        if (!Read(proxyA, out int layerA, out bool triggerA) || !Read(proxyB, out int layerB, out bool triggerB))
+            return true;
+        if (triggerA || triggerB) return false;
+        return Layers.Collide(layerA, layerB);
+    }
+
+    private static bool Read(IDynamicTreeProxy proxy, out int layer, out bool trigger)
+    {
+        switch (proxy)
+        {
+            case ColliderTriangleShape t:
+                (layer, trigger) = (t.Layer, t.IsTrigger);
+                return true;
+            case ColliderShape s:
+                (layer, trigger) = (s.Layer, s.IsTrigger);
+                return true;
+            case IColliderShape c:
+                (layer, trigger) = (c.Layer, c.IsTrigger);
+                return true;
+            default:
+                (layer, trigger) = (0, false);
+                return false;
+        }
     }
 }

@@ -185,6 +185,7 @@ internal sealed class PhysicsBody
 
     public void Teleport(Vector3 nodePosition, Quaternion nodeRotation)
     {
+        if (!IsStatic) physics.MarkBodiesMoved();
         Body.Position = (nodePosition + Vector3.Transform(CenterOfMass, nodeRotation)).ToJ();
         Body.Orientation = nodeRotation.ToJ();
         Record();

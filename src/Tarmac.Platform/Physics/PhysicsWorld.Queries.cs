@@ -194,9 +194,8 @@ public sealed partial class PhysicsWorld
     private bool AcceptProxy(IDynamicTreeProxy proxy)
     {
         if (proxy is not IColliderShape shape) return false;
-        Collider c = shape.Collider;
-        if (c.isTrigger && !queryTriggers) return false;
-        int layer = c.SceneObject.Layer;
+        if (shape.IsTrigger && !queryTriggers) return false;
+        int layer = shape.Layer;
         if ((queryMask & (1 << layer)) == 0) return false;
         if (queryLayerRule >= 0 && !Layers.Collide(queryLayerRule, layer)) return false;
         return queryIgnored == null || ((Jitter2.Collision.Shapes.RigidBodyShape)proxy).RigidBody != queryIgnored;

@@ -8,7 +8,9 @@ namespace Tarmac.Platform;
 public sealed partial class PhysicsWorld
 {
     private readonly StaticRayIndex staticIndex = new();
+    private readonly MoverBounds rayMovers = new();
     private int staticChangedFrame = -1;
+    private int rayMoversVersion = -1;
 
     /// <summary>
     /// Whether the packed static tree can answer now, rebuilding it when static geometry changed on an earlier
@@ -42,11 +44,12 @@ public sealed partial class PhysicsWorld
     private void RayMovers(Vector3 origin, Vector3 direction, ref RigidBodyShape? shape, ref Vector3 normal,
         ref float distance)
     {
+        JBoundingBox reach = RayBox(origin, direction, distance);
         JVector o = origin.ToJ(), d = direction.ToJ();
-        for (int b = 0; b < rigidBodies.Count; b++)
+        for (int b = FirstMoverNear(reach); b < rayMovers.Count && rayMovers.Box(b).Min.X <= reach.Max.X; b++)
         {
-            PhysicsBody body = rigidBodies[b];
-            if (body.Body == queryIgnored) continue;
+            PhysicsBody body = rayMovers[b];
+            if (body.Body == queryIgnored || JBoundingBox.Disjoint(rayMovers.Box(b), reach)) continue;
             List<RigidBodyShape> shapes = body.Shapes;
             for (int i = 0; i < shapes.Count; i++)
             {
@@ -60,6 +63,26 @@ public sealed partial class PhysicsWorld
         }
     }
 
+    /// <summary>
+    /// The moving bodies sorted along x as they are now, regathered after every step or teleport, so a ray looks
+    /// only at the bodies near it: with a hundred cars on track each sensor ray meets a handful.
+    /// </summary>
+    private int FirstMoverNear(in JBoundingBox box)
+    {
+        if (rayMoversVersion != bodiesVersion)
+        {
+            rayMovers.Gather(rigidBodies);
+            rayMoversVersion = bodiesVersion;
+        }
+        return rayMovers.FirstNear(box);
+    }
+
+    private static JBoundingBox RayBox(Vector3 origin, Vector3 direction, float distance)
+    {
+        Vector3 end = origin + direction * MathF.Min(distance, 1e7f);
+        return new JBoundingBox(Vector3.Min(origin, end).ToJ(), Vector3.Max(origin, end).ToJ());
+    }
+
     /// <summary>Every accepted static shape along a ray, written into <paramref name="results"/> nearest first.</summary>
     private int RayAllIndexed(Vector3 origin, Vector3 direction, float maxDistance, RayHit[] results)
     {
@@ -67,9 +90,11 @@ public sealed partial class PhysicsWorld
         var sink = new SortedHits(results);
         staticIndex.RayCastAll(origin, direction, maxDistance, ref filter, ref sink);
         JVector o = origin.ToJ(), d = direction.ToJ();
-        for (int b = 0; b < rigidBodies.Count; b++)
+        JBoundingBox reach = RayBox(origin, direction, maxDistance);
+        for (int b = FirstMoverNear(reach); b < rayMovers.Count && rayMovers.Box(b).Min.X <= reach.Max.X; b++)
         {
-            List<RigidBodyShape> shapes = rigidBodies[b].Shapes;
+            if (JBoundingBox.Disjoint(rayMovers.Box(b), reach)) continue;
+            List<RigidBodyShape> shapes = rayMovers[b].Shapes;
             for (int i = 0; i < shapes.Count; i++)
             {
                 RigidBodyShape s = shapes[i];

@@ -36,6 +36,7 @@ public sealed partial class PhysicsWorld
     private int staticShapesSinceOptimize;
     private long stepTicks;
     private int nextId;
+    private int bodiesVersion;
     private bool reverseWheelOrder;
 
     internal PhysicsWorld(Engine engine)
@@ -76,6 +77,9 @@ public sealed partial class PhysicsWorld
     /// <summary>Changes whenever static geometry is added, removed, rebuilt or moved, so caches of it know to refetch.</summary>
     internal int StaticVersion { get; private set; }
 
+    /// <summary>A moving body went somewhere other than a step took it (or joined or left): ray queries regather.</summary>
+    internal void MarkBodiesMoved() => bodiesVersion++;
+
     internal void MarkStaticChanged()
     {
         StaticVersion++;
@@ -107,6 +111,7 @@ public sealed partial class PhysicsWorld
             b.Rigid!.ClampSpin();
             b.PullPose();
         }
+        bodiesVersion++;
         triggers.Detect(triggerColliders, rigidBodies);
         stepTicks += Stopwatch.GetTimestamp() - started;
         StepAllocatedBytes += GC.GetAllocatedBytesForCurrentThread() - allocated;
@@ -143,6 +148,7 @@ public sealed partial class PhysicsWorld
         b.Body.EndCollide -= endCollide;
         world!.Remove(b.Body);
         bodies.Remove(b);
+        bodiesVersion++;
         if (b.IsStatic)
         {
             staticBodies.Remove(b);
@@ -247,6 +253,7 @@ public sealed partial class PhysicsWorld
     private void Track(PhysicsBody b)
     {
         bodies.Add(b);
+        bodiesVersion++;
         if (b.IsStatic) staticBodies.Add(b);
         else rigidBodies.Add(b);
         b.Body.BeginCollide += beginCollide;

@@ -334,7 +334,7 @@ internal sealed class StaticRayIndex
             JBoundingBox box = shape.WorldBoundingBox;
             if (shape is not TriangleShape triangle)
                 return new Primitive(box.Min.ToNumerics(), box.Max.ToNumerics(), default, default, default, index, false,
-                    ((IColliderShape)shape).Collider.isTrigger);
+                    ((IColliderShape)shape).IsTrigger);
             ref readonly TriangleMesh.Triangle t = ref triangle.Mesh.Indices[triangle.Index];
             ReadOnlySpan<JVector> v = triangle.Mesh.Vertices;
             ref Jitter2.Dynamics.RigidBodyData body = ref shape.RigidBody.Data;

@@ -33,7 +33,11 @@ public class PhysicsWorldTests
         });
         engine.RunFrames(90, Dt);
         Assert.InRange(crate!.Position.Y, 0.45f, 0.55f);
+        int solid = ~(1 << Layers.IgnoreCollision);
+        string Below() => engine.Physics.RayCast(new Vector3(0, 5, 0), -Vector3.UnitY, out RayHit h, 10f, solid) ? h.Collider.Name : "";
+        Assert.Equal("Crate", Below());
         crate.SceneObject.Layer = Layers.IgnoreCollision;
+        Assert.Equal("Ground", Below());
         engine.RunFrames(60, Dt);
         Assert.True(crate.Position.Y < -1f, $"crate at {crate.Position.Y}");
     }
