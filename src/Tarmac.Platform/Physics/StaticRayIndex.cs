@@ -35,21 +35,21 @@ internal sealed class StaticRayIndex
             if (b.IsStatic && !b.Removed)
                 gathered.AddRange(b.Shapes);
         shapes = gathered.ToArray();
-        primitives = new Primitive[shapes.Length];
+        var built = new Primitive[shapes.Length];
+        var boxes = new (Vector3 Min, Vector3 Max)[shapes.Length];
         var centres = new Vector3[shapes.Length];
         var order = new int[shapes.Length];
         for (int i = 0; i < shapes.Length; i++)
         {
-            primitives[i] = Primitive.Of(shapes[i], i);
-            centres[i] = (primitives[i].Min + primitives[i].Max) * 0.5f;
+            built[i] = Primitive.Of(shapes[i], i, out boxes[i].Min, out boxes[i].Max);
+            centres[i] = (boxes[i].Min + boxes[i].Max) * 0.5f;
             order[i] = i;
         }
         nodes = new TreeNode[Math.Max(1, 2 * shapes.Length)];
         nodeCount = 0;
-        if (shapes.Length > 0) Split(order, centres, 0, shapes.Length, 0);
-        var sorted = new Primitive[primitives.Length];
-        for (int i = 0; i < order.Length; i++) sorted[i] = primitives[order[i]];
-        primitives = sorted;
+        if (shapes.Length > 0) Split(order, boxes, centres, 0, shapes.Length, 0);
+        primitives = new Primitive[built.Length];
+        for (int i = 0; i < order.Length; i++) primitives[i] = built[order[i]];
         Version = version;
     }
 
@@ -77,11 +77,11 @@ internal sealed class StaticRayIndex
             ref readonly TreeNode node = ref nodes[stack[top]];
             if (node.Count > 0)
             {
-                for (int i = node.Start; i < node.Start + node.Count; i++)
+                for (int i = node.Next; i < node.Next + node.Count; i++)
                     TestPrimitive(i, origin, direction, ref accept, ref shape, ref normal, ref distance);
                 continue;
             }
-            int near = node.Left, far = node.Start;
+            int near = stack[top] + 1, far = node.Next;
             bool hitNear = Enters(nodes[near].Min, nodes[near].Max, origin, inverse, distance, out float tNear);
             bool hitFar = Enters(nodes[far].Min, nodes[far].Max, origin, inverse, distance, out float tFar);
             if (hitNear && hitFar)
@@ -107,15 +107,16 @@ internal sealed class StaticRayIndex
         stack[top++] = 0;
         while (top > 0)
         {
-            ref readonly TreeNode node = ref nodes[stack[--top]];
+            int index = stack[--top];
+            ref readonly TreeNode node = ref nodes[index];
             if (!Enters(node.Min, node.Max, origin, inverse, maxDistance, out _)) continue;
             if (node.Count == 0)
             {
-                stack[top++] = node.Start;
-                stack[top++] = node.Left;
+                stack[top++] = node.Next;
+                stack[top++] = index + 1;
                 continue;
             }
-            for (int i = node.Start; i < node.Start + node.Count; i++)
+            for (int i = node.Next; i < node.Next + node.Count; i++)
             {
                 float best = maxDistance;
                 RigidBodyShape? hit = null;
@@ -136,8 +137,7 @@ internal sealed class StaticRayIndex
         if (p.IsTriangle)
         {
             // The closed form is cheaper than the filter's look at the collider, so it goes first.
-            if (!Triangle(p.A, p.B, p.C, origin, direction, out t, out n) || !(t < distance) || !accept.Accept(candidate))
-                return;
+            if (!p.Hit(origin, direction, out t, out n) || !(t < distance) || !accept.Accept(candidate)) return;
         }
         else
         {
@@ -151,30 +151,6 @@ internal sealed class StaticRayIndex
             if (n.LengthSquared() <= 1e-12f || !(t < distance)) return;
         }
         (shape, normal, distance) = (candidate, n, t);
-    }
-
-    /// <summary>Jitter's triangle ray test in world space: back faces are culled; the normal faces the ray.</summary>
-    private static bool Triangle(Vector3 v0, Vector3 v1, Vector3 v2, Vector3 origin, Vector3 direction, out float t,
-        out Vector3 normal)
-    {
-        t = 0f;
-        normal = default;
-        Vector3 e1 = v0 - v1, e2 = v0 - v2;
-        Vector3 n = Vector3.Cross(e1, e2);
-        float along = Vector3.Dot(direction, n);
-        if (MathF.Abs(along) < 1e-6f) return false;
-        float lambda = Vector3.Dot(v0 - origin, n);
-        if (lambda > 0f) return false;
-        lambda /= along;
-        if (!(lambda >= 0f)) return false;
-        float inverseArea = 1f / n.LengthSquared();
-        Vector3 towards = v0 - (origin + lambda * direction);
-        float u = Vector3.Dot(Vector3.Cross(e1, towards), n) * inverseArea;
-        float v = Vector3.Dot(Vector3.Cross(towards, e2), n) * inverseArea;
-        if (!(1f - u - v > 0f && v > 0f && u > 0f)) return false;
-        t = lambda;
-        normal = n * (along < 0f ? MathF.Sqrt(inverseArea) : -MathF.Sqrt(inverseArea));
-        return true;
     }
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
@@ -192,34 +168,36 @@ internal sealed class StaticRayIndex
 
     private static float InverseOf(float v) => MathF.Abs(v) < 1e-20f ? (v < 0f ? -1e20f : 1e20f) : 1f / v;
 
-    private int Split(int[] order, Vector3[] centres, int from, int to, int depth)
+    private int Split(int[] order, (Vector3 Min, Vector3 Max)[] boxes, Vector3[] centres, int from, int to, int depth)
     {
         int index = nodeCount++;
         Vector3 min = new(float.MaxValue), max = new(float.MinValue);
         Vector3 cmin = new(float.MaxValue), cmax = new(float.MinValue);
         for (int i = from; i < to; i++)
         {
-            ref readonly Primitive p = ref primitives[order[i]];
-            min = Vector3.Min(min, p.Min);
-            max = Vector3.Max(max, p.Max);
+            (Vector3 pMin, Vector3 pMax) = boxes[order[i]];
+            min = Vector3.Min(min, pMin);
+            max = Vector3.Max(max, pMax);
             cmin = Vector3.Min(cmin, centres[order[i]]);
             cmax = Vector3.Max(cmax, centres[order[i]]);
         }
         int count = to - from;
-        if (count <= LeafSize || depth >= MaxDepth || !TryPartition(order, centres, from, to, cmin, cmax, out int middle))
+        if (count <= LeafSize || depth >= MaxDepth
+            || !TryPartition(order, boxes, centres, from, to, cmin, cmax, out int middle))
         {
-            nodes[index] = new TreeNode(min, max, from, count, 0);
+            nodes[index] = new TreeNode(min, max, from, count);
             return index;
         }
-        int left = Split(order, centres, from, middle, depth + 1);
-        int right = Split(order, centres, middle, to, depth + 1);
-        nodes[index] = new TreeNode(min, max, right, 0, left);
+        // The left child is built next, so it sits right after its parent; the node keeps only the right one.
+        Split(order, boxes, centres, from, middle, depth + 1);
+        int right = Split(order, boxes, centres, middle, to, depth + 1);
+        nodes[index] = new TreeNode(min, max, right, 0);
         return index;
     }
 
     /// <summary>Binned surface-area split along the widest axis of the centres; false when no split helps.</summary>
-    private bool TryPartition(int[] order, Vector3[] centres, int from, int to, Vector3 cmin, Vector3 cmax,
-        out int middle)
+    private static bool TryPartition(int[] order, (Vector3 Min, Vector3 Max)[] boxes, Vector3[] centres, int from,
+        int to, Vector3 cmin, Vector3 cmax, out int middle)
     {
         middle = from;
         Vector3 extent = cmax - cmin;
@@ -234,10 +212,9 @@ internal sealed class StaticRayIndex
         for (int i = from; i < to; i++)
         {
             int bin = BinOf(Axis(centres[order[i]], axis), low, width);
-            ref readonly Primitive p = ref primitives[order[i]];
             counts[bin]++;
-            binMin[bin] = Vector3.Min(binMin[bin], p.Min);
-            binMax[bin] = Vector3.Max(binMax[bin], p.Max);
+            binMin[bin] = Vector3.Min(binMin[bin], boxes[order[i]].Min);
+            binMax[bin] = Vector3.Max(binMax[bin], boxes[order[i]].Max);
         }
         Span<float> rightCost = stackalloc float[Bins];
         Vector3 rMin = new(float.MaxValue), rMax = new(float.MinValue);
@@ -288,59 +265,90 @@ internal sealed class StaticRayIndex
         return d.X * d.Y + d.Y * d.Z + d.Z * d.X;
     }
 
-    /// <summary>A tree node: its box, and either a run of primitives (a leaf) or its two children (Left, and Start).</summary>
+    /// <summary>
+    /// A tree node, 32 bytes: its box, and either a run of <see cref="Count"/> primitives from <see cref="Next"/> (a
+    /// leaf) or, with a count of 0, its right child at <see cref="Next"/> (the left one follows the node).
+    /// </summary>
     private readonly struct TreeNode
     {
         public readonly Vector3 Min;
-        public readonly int Start;
+        public readonly int Next;
         public readonly Vector3 Max;
         public readonly int Count;
-        public readonly int Left;
 
-        public TreeNode(Vector3 min, Vector3 max, int start, int count, int left)
+        public TreeNode(Vector3 min, Vector3 max, int next, int count)
         {
             Min = min;
             Max = max;
-            Start = start;
+            Next = next;
             Count = count;
-            Left = left;
         }
     }
 
-    /// <summary>A static shape's box, and for a triangle its world corners.</summary>
+    /// <summary>
+    /// A static shape; a triangle carries what the ray test needs, worked out once: a corner, the unnormalised
+    /// normal, and the two vectors that give the barycentric weights of a point in the plane by a dot product each.
+    /// </summary>
     private readonly struct Primitive
     {
-        public readonly Vector3 Min, Max;
-        public readonly Vector3 A, B, C;
+        private readonly Vector3 corner, normal, weightU, weightV;
         public readonly int Shape;
         public readonly bool IsTriangle;
         public readonly bool IsTrigger;
 
-        private Primitive(Vector3 min, Vector3 max, Vector3 a, Vector3 b, Vector3 c, int shape, bool isTriangle,
-            bool isTrigger = false)
+        private Primitive(Vector3 corner, Vector3 normal, Vector3 weightU, Vector3 weightV, int shape, bool isTriangle,
+            bool isTrigger)
         {
-            IsTrigger = isTrigger;
-            Min = min;
-            Max = max;
-            A = a;
-            B = b;
-            C = c;
+            this.corner = corner;
+            this.normal = normal;
+            this.weightU = weightU;
+            this.weightV = weightV;
             Shape = shape;
             IsTriangle = isTriangle;
+            IsTrigger = isTrigger;
         }
 
-        public static Primitive Of(RigidBodyShape shape, int index)
+        public static Primitive Of(RigidBodyShape shape, int index, out Vector3 min, out Vector3 max)
         {
-            JBoundingBox box = shape.WorldBoundingBox;
             if (shape is not TriangleShape triangle)
-                return new Primitive(box.Min.ToNumerics(), box.Max.ToNumerics(), default, default, default, index, false,
-                    ((IColliderShape)shape).IsTrigger);
+            {
+                JBoundingBox box = shape.WorldBoundingBox;
+                (min, max) = (box.Min.ToNumerics(), box.Max.ToNumerics());
+                return new Primitive(default, default, default, default, index, false, ((IColliderShape)shape).IsTrigger);
+            }
             ref readonly TriangleMesh.Triangle t = ref triangle.Mesh.Indices[triangle.Index];
             ReadOnlySpan<JVector> v = triangle.Mesh.Vertices;
             ref Jitter2.Dynamics.RigidBodyData body = ref shape.RigidBody.Data;
             Vector3 a = World(v[t.IndexA], body), b = World(v[t.IndexB], body), c = World(v[t.IndexC], body);
-            return new Primitive(Vector3.Min(a, Vector3.Min(b, c)), Vector3.Max(a, Vector3.Max(b, c)), a, b, c, index,
-                true);
+            min = Vector3.Min(a, Vector3.Min(b, c));
+            max = Vector3.Max(a, Vector3.Max(b, c));
+            // Jitter's convention: the normal is (a - b) x (a - c); rays meeting its back are culled.
+            Vector3 e1 = a - b, e2 = a - c, n = Vector3.Cross(e1, e2);
+            float area2 = n.LengthSquared();
+            float inverse = area2 > 0f ? 1f / area2 : 0f;
+            return new Primitive(a, n, Vector3.Cross(n, e1) * inverse, Vector3.Cross(e2, n) * inverse, index, true,
+                false);
+        }
+
+        /// <summary>Jitter's triangle ray test in world space: back faces are culled; the normal faces the ray.</summary>
+        public bool Hit(Vector3 origin, Vector3 direction, out float t, out Vector3 hitNormal)
+        {
+            t = 0f;
+            hitNormal = default;
+            float along = Vector3.Dot(direction, normal);
+            if (MathF.Abs(along) < 1e-6f) return false;
+            Vector3 towardsCorner = corner - origin;
+            float lambda = Vector3.Dot(towardsCorner, normal);
+            if (lambda > 0f) return false;
+            lambda /= along;
+            if (!(lambda >= 0f)) return false;
+            Vector3 fromPoint = towardsCorner - lambda * direction;
+            float u = Vector3.Dot(fromPoint, weightU), v = Vector3.Dot(fromPoint, weightV);
+            if (!(1f - u - v > 0f && v > 0f && u > 0f)) return false;
+            t = lambda;
+            float scale = 1f / MathF.Sqrt(normal.LengthSquared());
+            hitNormal = normal * (along < 0f ? scale : -scale);
+            return true;
         }
 
         private static Vector3 World(in JVector local, in Jitter2.Dynamics.RigidBodyData body) =>
