@@ -107,6 +107,24 @@ public sealed class Node
 
     public Vector3 TransformPoint(Vector3 local) => Vector3.Transform(local, LocalToWorld);
 
+    /// <summary>
+    /// A point of this node's space and this node's rotation, both in the space of <paramref name="ancestor"/>
+    /// (unscaled by it), composed from the local poses in between: no world matrix is touched, so a wheel finds its
+    /// mount on a car that just moved without redoing the car's transforms. False when it is no ancestor.
+    /// </summary>
+    internal bool TryPoseIn(Node ancestor, Vector3 local, out Vector3 point, out Quaternion rotation)
+    {
+        point = local;
+        rotation = Quaternion.Identity;
+        for (Node n = this; n != ancestor; n = n.Parent)
+        {
+            if (n.Parent == null) return false;
+            point = Vector3.Transform(point * n.localScale, n.localRotation) + n.localPosition;
+            rotation = n.localRotation * rotation;
+        }
+        return true;
+    }
+
     public Vector3 InverseTransformPoint(Vector3 world)
     {
         Matrix4x4.Invert(LocalToWorld, out Matrix4x4 inverse);

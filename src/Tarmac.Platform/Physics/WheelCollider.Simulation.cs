@@ -49,9 +49,15 @@ public sealed partial class WheelCollider
         hasGround = false;
         if (body == null || !IsActiveAndEnabled) return;
         Node root = body.Node;
-        Quaternion inverse = Quaternion.Inverse(root.Rotation);
-        mountLocal = Vector3.Transform(Node.TransformPoint(center) - root.Position, inverse) - body.CenterOfMass;
-        Quaternion relative = inverse * Node.Rotation;
+        Quaternion relative;
+        if (Node.TryPoseIn(root, center, out Vector3 inRoot, out relative))
+            mountLocal = inRoot * root.LossyScale - body.CenterOfMass;
+        else
+        {
+            Quaternion inverse = Quaternion.Inverse(root.Rotation);
+            mountLocal = Vector3.Transform(Node.TransformPoint(center) - root.Position, inverse) - body.CenterOfMass;
+            relative = inverse * Node.Rotation;
+        }
         downLocal = Vector3.Transform(-Vector3.UnitY, relative);
         rightLocal = Vector3.Transform(Vector3.UnitX, relative);
         FindGround(physics, h);

@@ -96,6 +96,32 @@ public class RandomAndMathTests
         AssertNear(new Vector3(2, 2, 2), child.Node.LocalScale);
     }
 
+    /// <summary>A wheel finds its mount in the car's frame from the local poses in between; it must match the world one.</summary>
+    [Fact]
+    public void A_pose_composed_up_to_an_ancestor_matches_the_world_transforms()
+    {
+        Engine engine = TestScenes.Empty();
+        SceneObject car = engine.CreateObject("Car");
+        car.Node.Position = new Vector3(3, 1, -2);
+        car.Node.Rotation = Rotations.Euler(10, 40, -5);
+        car.Node.LocalScale = new Vector3(1.5f, 1.5f, 1.5f);
+        SceneObject axle = engine.CreateObject("Axle", car.Node);
+        axle.Node.LocalPosition = new Vector3(0.8f, -0.2f, 1.3f);
+        axle.Node.LocalRotation = Rotations.Euler(0, 15, 0);
+        axle.Node.LocalScale = new Vector3(1f, 0.5f, 2f);
+        SceneObject wheel = engine.CreateObject("Wheel", axle.Node);
+        wheel.Node.LocalPosition = new Vector3(0.1f, 0.3f, -0.4f);
+        wheel.Node.LocalRotation = Rotations.Euler(0, 0, 20);
+        var centre = new Vector3(0.05f, 0.1f, 0.2f);
+
+        Assert.True(wheel.Node.TryPoseIn(car.Node, centre, out Vector3 point, out Quaternion rotation));
+        Quaternion inverse = Quaternion.Inverse(car.Node.Rotation);
+        AssertNear(Vector3.Transform(wheel.Node.TransformPoint(centre) - car.Node.Position, inverse),
+            point * car.Node.LossyScale);
+        Assert.True(Rotations.Angle(inverse * wheel.Node.Rotation, rotation) < 0.01f);
+        Assert.False(car.Node.TryPoseIn(wheel.Node, centre, out _, out _));
+    }
+
     private static void AssertNear(Vector3 expected, Vector3 actual) =>
         Assert.True(Vector3.Distance(expected, actual) < 1e-4f, $"expected {expected}, got {actual}");
 }
