@@ -16,6 +16,7 @@ public static class Program
             ["scenes"] = SceneContents.Run,
             ["handling"] = Handling.Run,
             ["races"] = () => Races.Run(quick),
+            ["scaling"] = () => Races.Scaling(quick),
         };
         IEnumerable<string> chosen = args.Length == 0 ? scenarios.Keys : args;
         foreach (string name in chosen)

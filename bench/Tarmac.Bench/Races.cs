@@ -43,6 +43,12 @@ public static class Races
             yield return string.Create(CultureInfo.InvariantCulture,
                 $"{track,-16} {easy.BestAiLap,8:F2} {hard.BestAiLap,8:F2}  {(hard.BestAiLap < easy.BestAiLap ? "yes" : "NO")}");
         yield return "";
+        foreach (string line in Scaling(quick)) yield return line;
+    }
+
+    /// <summary>The scaling run on its own: 1 to 100 racers (up to 32 when quick) on one track.</summary>
+    public static IEnumerable<string> Scaling(bool quick)
+    {
         yield return $"scaling on {ScalingTrack}: Circuit, Hard, {(quick ? 40 : 90)} s of racing, racers placed along the route behind the grid";
         yield return ScalingTable.Header;
         foreach (int racers in quick ? QuickFields : FullFields)
