@@ -20,12 +20,8 @@ public static class RoadBuilder
         {
             int count = Math.Min(StretchSamples, spline.Count - start);
             float from = start * spline.Step, to = (start + count) * spline.Step;
-            SceneObject surface = Solid(scene, root.Node, $"Road_{index:00}", RoadMeshBuilder.Surface(spline, start, count),
-                materials.Asphalt, TrackMaterialNames.Asphalt);
-            Mesh collision = RoadMeshBuilder.CollisionSurface(spline, start, count);
-            MeshCollider collider = surface.GetComponent<MeshCollider>()!;
-            collider.vertices = collision.Vertices;
-            collider.indices = collision.Triangles;
+            Solid(scene, root.Node, $"Road_{index:00}", RoadMeshBuilder.Surface(spline, start, count), materials.Asphalt,
+                TrackMaterialNames.Asphalt);
             Mesh? kerbs = RoadMeshBuilder.Kerbs(spline, roadside, start, count);
             if (kerbs != null) Solid(scene, root.Node, $"Kerbs_{index:00}", kerbs, materials.Kerb, TrackMaterialNames.Kerb);
             IEnumerable<PaintMark> own = marks.Where(m => Owns(spline, m.From, from, to));

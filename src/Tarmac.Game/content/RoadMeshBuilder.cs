@@ -24,31 +24,20 @@ public static class RoadMeshBuilder
     private static readonly Color32 PaintWhite = new(230, 230, 225, 255);
     private static readonly Color32 PaintBlack = new(20, 20, 20, 255);
 
-    /// <summary>The road's cross-section is straight, so its collider needs only its two edges.</summary>
-    private static readonly float[] Edges = { -1f, 1f };
-
-    public static Mesh Surface(RoadSpline spline, int start, int count) => Surface(spline, start, count, Across);
-
-    /// <summary>
-    /// The same surface as <see cref="Surface(RoadSpline, int, int)"/> in a quarter of the triangles: every physics
-    /// step the cars' broad phase meets each triangle near them, so the collider carries no split it does not need.
-    /// </summary>
-    public static Mesh CollisionSurface(RoadSpline spline, int start, int count) => Surface(spline, start, count, Edges);
-
-    private static Mesh Surface(RoadSpline spline, int start, int count, float[] points)
+    public static Mesh Surface(RoadSpline spline, int start, int count)
     {
         var b = new MeshBuilder();
         for (int i = 0; i <= count; i++)
         {
             RoadSample s = spline.Samples[(start + i) % spline.Count];
             float v = (start + i) * spline.Step / TrackMaterials.TextureTile;
-            foreach (float a in points)
+            foreach (float a in Across)
             {
                 float lateral = a * s.HalfWidth;
                 b.AddVertex(s.Surface(lateral), s.Up, new Vector2((lateral + s.HalfWidth) / TrackMaterials.TextureTile, v));
             }
         }
-        int across = points.Length;
+        int across = Across.Length;
         for (int i = 0; i < count; i++)
             for (int j = 0; j + 1 < across; j++)
             {
