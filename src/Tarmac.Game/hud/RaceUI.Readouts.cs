@@ -8,13 +8,11 @@ public sealed partial class RaceUI
 
     [NonSerialized] private TextCache rankText;
     [NonSerialized] private TextCache lapText;
-    [NonSerialized] private TextCache lapTimeText;
     [NonSerialized] private TextCache prevLapText;
     [NonSerialized] private TextCache bestLapText;
     [NonSerialized] private TextCache driftTotalText;
     [NonSerialized] private TextCache driftCurrentText;
     [NonSerialized] private TextCache driftMultiplierText;
-    [NonSerialized] private TimeText eliminationClock;
     [NonSerialized] private string? bestTimeScene;
     [NonSerialized] private string? bestTimeKey;
 
@@ -55,8 +53,8 @@ public sealed partial class RaceUI
     {
         SetText(racingUI.rank, PositionText());
         SetText(racingUI.lap, lapText.Pair("LAPS ", player!.lap, "/", RaceManager.instance!.totalLaps));
-        SetText(racingUI.currentLapTime, lapTimeText.Join("CURRENT : ", player.currentLapTime));
-        SetText(racingUI.totalTime, player.totalRaceTime);
+        SetClock(racingUI.currentLapTime, "CURRENT : ", player.lapTimeCounter);
+        SetClock(racingUI.totalTime, "", player.totalTimeCounter);
         SetText(racingUI.previousLapTime, GetPrevLapTime());
         SetText(racingUI.bestLapTime, GetBestLapTime());
     }
@@ -66,8 +64,8 @@ public sealed partial class RaceUI
     {
         SetText(racingUI.rank, PositionText());
         SetText(racingUI.lap, lapText.Number("LAPS", player!.lap));
-        SetText(racingUI.currentLapTime, lapTimeText.Join("CURRENT : ", player.currentLapTime));
-        SetText(racingUI.totalTime, player.totalRaceTime);
+        SetClock(racingUI.currentLapTime, "CURRENT : ", player.lapTimeCounter);
+        SetClock(racingUI.totalTime, "", player.totalTimeCounter);
         SetText(racingUI.previousLapTime, GetPrevLapTime());
         SetText(racingUI.bestLapTime, GetBestLapTime());
     }
@@ -78,7 +76,7 @@ public sealed partial class RaceUI
         int all = player!.checkpoints.Count * RaceManager.instance!.totalLaps;
         SetText(racingUI.rank, PositionText());
         SetText(racingUI.lap, lapText.Pair("CP ", player.checkpoint, "/", all));
-        SetText(racingUI.currentLapTime, lapTimeText.Join("TIME : ", player.currentLapTime));
+        SetClock(racingUI.currentLapTime, "TIME : ", player.lapTimeCounter);
         SetText(racingUI.totalTime, "");
         SetText(racingUI.previousLapTime, "");
         SetText(racingUI.bestLapTime, GetBestLapTime());
@@ -90,8 +88,8 @@ public sealed partial class RaceUI
         RaceManager race = RaceManager.instance!;
         SetText(racingUI.rank, PositionText());
         SetText(racingUI.lap, lapText.Pair("LAPS ", player!.lap, "/", race.totalLaps));
-        SetText(racingUI.currentLapTime, lapTimeText.Join("TIME : ", eliminationClock.Format(race.eliminationCounter)));
-        SetText(racingUI.totalTime, player.totalRaceTime);
+        SetClock(racingUI.currentLapTime, "TIME : ", race.eliminationCounter);
+        SetClock(racingUI.totalTime, "", player.totalTimeCounter);
         SetText(racingUI.previousLapTime, GetPrevLapTime());
         SetText(racingUI.bestLapTime, GetBestLapTime());
     }
@@ -101,8 +99,8 @@ public sealed partial class RaceUI
     {
         SetText(racingUI.rank, "");
         SetText(racingUI.lap, lapText.Pair("", player!.lap, "/", RaceManager.instance!.totalLaps));
-        SetText(racingUI.currentLapTime, player.currentLapTime);
-        SetText(racingUI.totalTime, player.totalRaceTime);
+        SetClock(racingUI.currentLapTime, "", player.lapTimeCounter);
+        SetClock(racingUI.totalTime, "", player.totalTimeCounter);
         SetText(racingUI.previousLapTime, GetPrevLapTime());
         SetText(racingUI.bestLapTime, GetBestLapTime());
         DriftPointController? drift = driftpointcontroller;
@@ -146,5 +144,15 @@ public sealed partial class RaceUI
     private static void SetText(Label? label, string text)
     {
         if (label != null) label.text = text;
+    }
+
+    /// <summary>A running clock after <paramref name="head"/>, written as characters: it changes every frame.</summary>
+    private static void SetClock(Label? label, string head, float time)
+    {
+        if (label == null) return;
+        Span<char> buffer = stackalloc char[head.Length + RaceManager.TimeChars];
+        head.AsSpan().CopyTo(buffer);
+        int length = head.Length + RaceManager.FormatTime(time, buffer[head.Length..]);
+        label.SetText(buffer[..length]);
     }
 }

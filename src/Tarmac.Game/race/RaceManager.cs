@@ -120,10 +120,32 @@ public sealed partial class RaceManager : Component
     /// <summary>Minutes, seconds and hundredths, two digits each at least: 83.456 s is "01:23:45".</summary>
     public static string FormatTime(float time)
     {
+        Span<char> buffer = stackalloc char[TimeChars];
+        return new string(buffer[..FormatTime(time, buffer)]);
+    }
+
+    /// <summary>Room for any clock <see cref="FormatTime(float, Span{char})"/> writes.</summary>
+    public const int TimeChars = 24;
+
+    /// <summary>The same text as <see cref="FormatTime(float)"/>, written into <paramref name="destination"/>; returns its length.</summary>
+    public static int FormatTime(float time, Span<char> destination)
+    {
         int minutes = (int)MathF.Floor(time / 60f);
         int seconds = (int)time % 60;
         int hundredths = (int)(time * 100f) % 100;
-        return string.Format(CultureInfo.InvariantCulture, "{0:00}:{1:00}:{2:00}", minutes, seconds, hundredths);
+        int length = 0;
+        Append(minutes, destination, ref length);
+        destination[length++] = ':';
+        Append(seconds, destination, ref length);
+        destination[length++] = ':';
+        Append(hundredths, destination, ref length);
+        return length;
+    }
+
+    private static void Append(int value, Span<char> destination, ref int length)
+    {
+        value.TryFormat(destination[length..], out int written, "00", CultureInfo.InvariantCulture);
+        length += written;
     }
 
     private void ApplyRaceTypeRules()

@@ -5,7 +5,47 @@ namespace Tarmac.Platform;
 /// <summary>A text label: one or more lines in a colour (alpha fades it), aligned in its rectangle.</summary>
 public sealed class Label : Graphic
 {
-    public string text = "";
+    private string textValue = "";
+
+    /// <summary>Characters given through <see cref="SetText"/>; they are the text while <see cref="charsAreText"/>.</summary>
+    private char[] chars = Array.Empty<char>();
+    private int charCount;
+    private bool charsAreText;
+
+    /// <summary>The text shown. Text set from characters becomes a string only when read here.</summary>
+    public string text
+    {
+        get
+        {
+            if (charsAreText)
+            {
+                textValue = new string(chars, 0, charCount);
+                charsAreText = false;
+            }
+            return textValue;
+        }
+        set
+        {
+            textValue = value ?? "";
+            charsAreText = false;
+        }
+    }
+
+    /// <summary>
+    /// Sets the text from characters, copied into the label's own buffer: a readout that changes every frame (a race
+    /// clock) costs no allocation unless something reads <see cref="text"/>.
+    /// </summary>
+    public void SetText(ReadOnlySpan<char> value)
+    {
+        if (Characters.SequenceEqual(value)) return;
+        if (chars.Length < value.Length) chars = new char[Math.Max(value.Length, 2 * chars.Length)];
+        value.CopyTo(chars);
+        charCount = value.Length;
+        charsAreText = true;
+    }
+
+    /// <summary>The text as characters, whichever way it was set.</summary>
+    public ReadOnlySpan<char> Characters => charsAreText ? chars.AsSpan(0, charCount) : textValue.AsSpan();
 
     /// <summary>Height of the letters in canvas units.</summary>
     public float fontSize = 24f;
@@ -36,9 +76,9 @@ public sealed class Label : Graphic
     protected internal override void Paint(UiDrawContext context)
     {
         Color c = DrawColor;
-        if (c.A <= 0f || string.IsNullOrEmpty(text)) return;
+        ReadOnlySpan<char> all = Characters;
+        if (c.A <= 0f || all.IsEmpty) return;
         IUiPainter painter = context.Painter;
-        ReadOnlySpan<char> all = text;
         float size = PixelFontSize;
         float lineHeight = painter.LineHeight(size) * lineSpacing;
         float width = wrap ? ScreenRect.Width : float.PositiveInfinity;
@@ -58,7 +98,7 @@ public sealed class Label : Graphic
     /// <summary>Where the caret sits before character <paramref name="index"/> of a single-line label, in pixels.</summary>
     public float CaretX(IFontMetrics metrics, int index)
     {
-        ReadOnlySpan<char> all = text;
+        ReadOnlySpan<char> all = Characters;
         float size = PixelFontSize;
         return LineLeft(metrics.MeasureText(all, size)) + metrics.MeasureText(all[..Math.Clamp(index, 0, all.Length)], size);
     }
