@@ -94,6 +94,28 @@ public sealed class LayoutTests
         Assert.True(painter.Texts[1].at.Y > painter.Texts[0].at.Y);
     }
 
+    /// <summary>A clock label is fed characters every frame; it must draw them and give them back as its text.</summary>
+    [Fact]
+    public void Labels_set_from_characters_draw_them_and_read_them_back_until_text_is_set_again()
+    {
+        Label? label = null;
+        UiTestBed bed = UiTestBed.Create(root => label = Ui.CreateLabel(root, "Clock", "start", 20f, TextAlignment.UpperLeft));
+        Span<char> clock = stackalloc char[RaceClockLength];
+        "01:02:03".AsSpan().CopyTo(clock);
+        label!.SetText(clock[..8]);
+        "09".AsSpan().CopyTo(clock[6..]);
+        var painter = new RecordingPainter();
+        bed.UI.Draw(painter);
+        Assert.Equal(new[] { "01:02:03" }, painter.Texts.Select(t => t.text));
+        Assert.Equal("01:02:03", label.text);
+        label.SetText("a longer text than the buffer held");
+        Assert.Equal("a longer text than the buffer held", label.text);
+        label.text = "plain";
+        Assert.Equal("plain", label.Characters.ToString());
+    }
+
+    private const int RaceClockLength = 16;
+
     [Fact]
     public void Canvases_draw_by_sort_order_and_the_top_one_takes_the_hit()
     {

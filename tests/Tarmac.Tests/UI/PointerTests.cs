@@ -119,7 +119,7 @@ public sealed class PointerTests
         bed.Click(new Vector2(150f, 120f));
         bed.Tap(KeyCode.Return);
 
-        Assert.Empty(painter.Calls.Where(c => !c.StartsWith("clip")));
+        Assert.All(painter.Calls, c => Assert.StartsWith("clip", c));
         Assert.Null(bed.UI.Selected);
         Assert.False(inside.IsInteractable);
         Assert.Equal(0, clicks);

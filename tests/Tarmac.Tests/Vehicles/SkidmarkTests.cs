@@ -43,7 +43,7 @@ public class SkidmarkTests
         Assert.Equal(middle.Posl, start.Posl);
         Assert.Equal((byte)127, start.Intensity);
         Assert.Equal((byte)255, middle.Intensity);
-        Assert.Equal(MathF.Abs(middle.Posl.X - middle.Posr.X), Skidmark.MARK_WIDTH, 5);
+        Assert.Equal(Skidmark.MARK_WIDTH, MathF.Abs(middle.Posl.X - middle.Posr.X), 5);
         Assert.Equal(new Vector4(Vector3.Normalize(middle.Posl - middle.Posr), 1f), middle.Tangent);
 
         int v = c * 4;
