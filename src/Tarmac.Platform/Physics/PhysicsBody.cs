@@ -27,6 +27,7 @@ internal sealed class PhysicsBody
         this.physics = physics;
         Id = id;
         SceneObject = owner;
+        Node = owner.Node;
         Rigid = rigid;
         Body = physics.Jitter.CreateRigidBody();
         Body.Tag = this;
@@ -44,7 +45,7 @@ internal sealed class PhysicsBody
 
     public SceneObject SceneObject { get; }
 
-    public Node Node => SceneObject.Node;
+    public Node Node { get; }
 
     public bool IsStatic => Rigid == null;
 

@@ -37,6 +37,7 @@ public sealed partial class PhysicsWorld
     private long stepTicks;
     private int nextId;
     private int bodiesVersion;
+    private int triggerListVersion;
     private bool reverseWheelOrder;
 
     internal PhysicsWorld(Engine engine)
@@ -112,7 +113,7 @@ public sealed partial class PhysicsWorld
             b.PullPose();
         }
         bodiesVersion++;
-        triggers.Detect(triggerColliders, rigidBodies);
+        triggers.Detect(triggerColliders, rigidBodies, ((long)StaticVersion << 32) | (uint)triggerListVersion);
         stepTicks += Stopwatch.GetTimestamp() - started;
         StepAllocatedBytes += GC.GetAllocatedBytesForCurrentThread() - allocated;
     }
@@ -141,7 +142,7 @@ public sealed partial class PhysicsWorld
     {
         if (b.Removed) return;
         b.Removed = true;
-        foreach (Collider c in b.Colliders) triggerColliders.Remove(c);
+        foreach (Collider c in b.Colliders) ForgetTrigger(c);
         b.ClearShapes();
         ForgetContacts(b);
         b.Body.BeginCollide -= beginCollide;
@@ -191,7 +192,7 @@ public sealed partial class PhysicsWorld
             gathered.Clear();
             if (leaving == null) gathered.AddRange(b.Colliders);
         }
-        foreach (Collider c in b.Colliders) triggerColliders.Remove(c);
+        foreach (Collider c in b.Colliders) ForgetTrigger(c);
         b.Rebuild(gathered);
         foreach (Collider c in gathered) AddCollider(c);
         b.Rigid?.RefreshSprungMasses();
@@ -278,7 +279,14 @@ public sealed partial class PhysicsWorld
 
     private void AddCollider(Collider c)
     {
-        if (c.isTrigger && !triggerColliders.Contains(c)) triggerColliders.Add(c);
+        if (!c.isTrigger || triggerColliders.Contains(c)) return;
+        triggerColliders.Add(c);
+        triggerListVersion++;
+    }
+
+    private void ForgetTrigger(Collider c)
+    {
+        if (triggerColliders.Remove(c)) triggerListVersion++;
     }
 
     /// <summary>Collects a rigid body's colliders: its own and those below it down to the next rigid body.</summary>

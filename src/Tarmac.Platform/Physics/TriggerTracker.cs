@@ -25,36 +25,50 @@ internal sealed class TriggerTracker
     private List<OverlapPair> current = new(Capacity);
     private HashSet<long> previousKeys = new(Capacity);
     private HashSet<long> currentKeys = new(Capacity);
+    private readonly List<TriggerShape> entries = new();
+    private long entriesVersion = -1;
+    private bool hasStatic;
 
     public TriggerTracker(PhysicsWorld physics)
     {
         this.physics = physics;
     }
 
-    public void Detect(IReadOnlyList<Collider> colliders, List<PhysicsBody> rigidBodies)
+    /// <param name="version">Changes whenever the trigger list or static geometry changes.</param>
+    public void Detect(IReadOnlyList<Collider> colliders, List<PhysicsBody> rigidBodies, long version)
     {
         (previous, current) = (current, previous);
         (previousKeys, currentKeys) = (currentKeys, previousKeys);
         current.Clear();
         currentKeys.Clear();
-        bool gathered = false;
+        if (version != entriesVersion) Collect(colliders, version);
+        if (hasStatic) movers.Gather(rigidBodies);
+        for (int i = 0; i < entries.Count; i++)
+        {
+            TriggerShape e = entries[i];
+            if (e.IsStatic) ProbeMovers(e.Trigger, e.Shape, e.Box);
+            else ProbeTree(e.Trigger, e.Shape);
+        }
+    }
+
+    /// <summary>
+    /// Lists every trigger shape in attach order, with the box of each static one: walking the triggers' colliders,
+    /// bodies and shape lists every step cost more than testing the boxes.
+    /// </summary>
+    private void Collect(IReadOnlyList<Collider> colliders, long version)
+    {
+        entries.Clear();
+        hasStatic = false;
         for (int i = 0; i < colliders.Count; i++)
         {
             Collider trigger = colliders[i];
-            if (!trigger.isTrigger || trigger.body == null) continue;
-            List<RigidBodyShape> shapes = trigger.Shapes;
+            if (trigger.body == null) continue;
             bool isStatic = trigger.body.IsStatic;
-            if (isStatic && !gathered)
-            {
-                movers.Gather(rigidBodies);
-                gathered = true;
-            }
-            for (int s = 0; s < shapes.Count; s++)
-            {
-                if (isStatic) ProbeMovers(trigger, shapes[s]);
-                else ProbeTree(trigger, shapes[s]);
-            }
+            hasStatic |= isStatic;
+            foreach (RigidBodyShape shape in trigger.Shapes)
+                entries.Add(new TriggerShape(trigger, shape, isStatic ? shape.WorldBoundingBox : default, isStatic));
         }
+        entriesVersion = version;
     }
 
     public void Dispatch()
@@ -71,9 +85,8 @@ internal sealed class TriggerTracker
         }
     }
 
-    private void ProbeMovers(Collider trigger, RigidBodyShape shape)
+    private void ProbeMovers(Collider trigger, RigidBodyShape shape, in JBoundingBox box)
     {
-        JBoundingBox box = shape.WorldBoundingBox;
         for (int m = movers.FirstNear(box); m < movers.Count && movers.Box(m).Min.X <= box.Max.X; m++)
         {
             if (JBoundingBox.Disjoint(box, movers.Box(m))) continue;
@@ -138,6 +151,8 @@ internal sealed class TriggerTracker
         Stay,
         Exit,
     }
+
+    private readonly record struct TriggerShape(Collider Trigger, RigidBodyShape Shape, JBoundingBox Box, bool IsStatic);
 
     private readonly record struct OverlapPair(Collider Trigger, Collider Other, long Key)
     {
