@@ -1,4 +1,3 @@
-using Tarmac.Game;
 using Tarmac.Platform;
 
 namespace Tarmac.Bench;
@@ -9,17 +8,12 @@ public static class SceneContents
     public static IEnumerable<string> Run()
     {
         yield return "scene                 objects  renderers  meshes   vertices  triangles  largest-mesh";
-        var probe = new Engine(1);
-        GameScenes.Register(probe);
-        foreach (string scene in probe.Scenes.Names.OrderBy(n => n))
-            yield return Measure(scene);
+        foreach (string scene in BenchScenes.Names()) yield return Measure(scene);
     }
 
     private static string Measure(string scene)
     {
-        var engine = new Engine(1);
-        GameScenes.Register(engine);
-        engine.Scenes.Load(scene);
+        Engine engine = BenchScenes.Load(scene);
         engine.RunFrames(2);
         List<MeshRenderer> renderers = engine.FindObjectsOfType<MeshRenderer>();
         var meshes = new HashSet<Mesh>();

@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using Tarmac.Game;
 using Tarmac.Platform;
 
 namespace Tarmac.Bench;
@@ -16,17 +15,12 @@ public static class SteadyStateFrames
     public static IEnumerable<string> Run()
     {
         yield return "scene                 frames  ms/frame   sim-x-realtime  bytes/frame";
-        var probe = new Engine(1);
-        GameScenes.Register(probe);
-        foreach (string scene in probe.Scenes.Names.OrderBy(n => n))
-            yield return Measure(scene);
+        foreach (string scene in BenchScenes.Names()) yield return Measure(scene);
     }
 
     private static string Measure(string scene)
     {
-        var engine = new Engine(1);
-        GameScenes.Register(engine);
-        engine.Scenes.Load(scene);
+        Engine engine = BenchScenes.Load(scene);
         engine.RunFrames(WarmupFrames);
         long bytesBefore = GC.GetAllocatedBytesForCurrentThread();
         var watch = Stopwatch.StartNew();

@@ -69,35 +69,28 @@ public static class HudTextures
     }
 
     /// <summary>A white disc with a slightly darker ring, to be tinted (medals, the needle cap, markers).</summary>
-    public static Texture2D Badge(int size)
-    {
-        var texture = new Texture2D(size, size) { Name = "Badge", WrapMode = WrapMode.Clamp };
-        float radius = size * 0.5f, px = 1f / radius;
-        for (int y = 0; y < size; y++)
-            for (int x = 0; x < size; x++)
-            {
-                Vector2 p = PixelOffset(x, y, size);
-                float r = p.Length() / radius;
-                float shade = 1f - 0.35f * Band(r, 0.72f, 0.8f, px) - 0.15f * Mathx.Clamp01((r - 0.8f) / 0.2f);
-                Color c = new Color(shade, shade, shade, Coverage((1f - r) / px));
-                texture.SetPixel(x, y, c.ToColor32());
-            }
-        texture.Apply();
-        return texture;
-    }
+    public static Texture2D Badge(int size) => RingedDisc("Badge", size, 0.72f, 0.8f, 0.2f, 0f);
 
     /// <summary>A white medal to be tinted: a ringed disc with a five-pointed star pressed into it.</summary>
-    public static Texture2D Medal(int size)
+    public static Texture2D Medal(int size) => RingedDisc("Medal", size, 0.8f, 0.87f, 0.13f, 0.3f);
+
+    /// <summary>
+    /// A white disc, darker in a ring from <paramref name="ringInner"/> to <paramref name="ringOuter"/> (fractions of
+    /// the radius), shading off over <paramref name="rimFade"/> towards the edge, with a star pressed in
+    /// <paramref name="starDepth"/> deep (0 for none).
+    /// </summary>
+    private static Texture2D RingedDisc(string name, int size, float ringInner, float ringOuter, float rimFade,
+        float starDepth)
     {
-        var texture = new Texture2D(size, size) { Name = "Medal", WrapMode = WrapMode.Clamp };
+        var texture = new Texture2D(size, size) { Name = name, WrapMode = WrapMode.Clamp };
         float radius = size * 0.5f, px = 1f / radius;
         for (int y = 0; y < size; y++)
             for (int x = 0; x < size; x++)
             {
                 Vector2 p = PixelOffset(x, y, size);
                 float r = p.Length() / radius;
-                float shade = 1f - 0.35f * Band(r, 0.8f, 0.87f, px) - 0.15f * Mathx.Clamp01((r - 0.87f) / 0.13f);
-                shade -= 0.3f * Coverage((StarRadius(ClockAngle(p), 0.62f, 0.26f) - r) / px);
+                float shade = 1f - 0.35f * Band(r, ringInner, ringOuter, px) - 0.15f * Mathx.Clamp01((r - ringOuter) / rimFade);
+                if (starDepth > 0f) shade -= starDepth * Coverage((StarRadius(ClockAngle(p), 0.62f, 0.26f) - r) / px);
                 var c = new Color(shade, shade, shade, Coverage((1f - r) / px));
                 texture.SetPixel(x, y, c.ToColor32());
             }

@@ -75,13 +75,8 @@ internal sealed class GroundCandidates
         public static Candidate Of(RigidBodyShape shape)
         {
             if (shape is not TriangleShape triangle) return new Candidate(shape, false, default, default, default);
-            ref readonly TriangleMesh.Triangle t = ref triangle.Mesh.Indices[triangle.Index];
-            ReadOnlySpan<JVector> v = triangle.Mesh.Vertices;
-            ref RigidBodyData body = ref shape.RigidBody.Data;
-            return new Candidate(shape, true, World(v[t.IndexA], body), World(v[t.IndexB], body), World(v[t.IndexC], body));
+            TriangleCorners.Of(triangle, out Vector3 a, out Vector3 b, out Vector3 c);
+            return new Candidate(shape, true, a, b, c);
         }
-
-        private static Vector3 World(in JVector local, in RigidBodyData body) =>
-            (JVector.Transform(local, body.Orientation) + body.Position).ToNumerics();
     }
 }

@@ -8,9 +8,7 @@ namespace Tarmac.Platform;
 public sealed partial class PhysicsWorld
 {
     private readonly StaticRayIndex staticIndex = new();
-    private readonly MoverBounds rayMovers = new();
     private int staticChangedFrame = -1;
-    private int rayMoversVersion = -1;
 
     /// <summary>
     /// Whether the packed static tree can answer now, rebuilding it when static geometry changed on an earlier
@@ -46,35 +44,30 @@ public sealed partial class PhysicsWorld
     {
         JBoundingBox reach = RayBox(origin, direction, distance);
         JVector o = origin.ToJ(), d = direction.ToJ();
-        for (int b = FirstMoverNear(reach); b < rayMovers.Count && rayMovers.Box(b).Min.X <= reach.Max.X; b++)
+        MoverBounds near = Movers;
+        for (int b = near.FirstNear(reach); b < near.Count && near.Box(b).Min.X <= reach.Max.X; b++)
         {
-            PhysicsBody body = rayMovers[b];
-            if (body.Body == queryIgnored || JBoundingBox.Disjoint(rayMovers.Box(b), reach)) continue;
+            PhysicsBody body = near[b];
+            if (body.Body == queryIgnored || JBoundingBox.Disjoint(near.Box(b), reach)) continue;
             List<RigidBodyShape> shapes = body.Shapes;
             for (int i = 0; i < shapes.Count; i++)
             {
                 RigidBodyShape s = shapes[i];
-                JBoundingBox box = s.WorldBoundingBox;
-                if (!box.RayIntersect(o, d, out float enter) || enter >= distance || !AcceptProxy(s)) continue;
-                if (!s.RayCast(o, d, out JVector n, out float t) || !(t < distance) || n.LengthSquared() <= 1e-12f)
-                    continue;
-                (shape, normal, distance) = (s, n.ToNumerics(), t);
+                if (HitMoverShape(s, o, d, distance, out Vector3 n, out float t) && t < distance)
+                    (shape, normal, distance) = (s, n, t);
             }
         }
     }
 
-    /// <summary>
-    /// The moving bodies sorted along x as they are now, regathered after every step or teleport, so a ray looks
-    /// only at the bodies near it: with a hundred cars on track each sensor ray meets a handful.
-    /// </summary>
-    private int FirstMoverNear(in JBoundingBox box)
+    /// <summary>A moving shape the query sees, hit by the ray within <paramref name="reach"/> from outside it.</summary>
+    private bool HitMoverShape(RigidBodyShape s, JVector o, JVector d, float reach, out Vector3 normal, out float t)
     {
-        if (rayMoversVersion != bodiesVersion)
-        {
-            rayMovers.Gather(rigidBodies);
-            rayMoversVersion = bodiesVersion;
-        }
-        return rayMovers.FirstNear(box);
+        normal = default;
+        t = 0f;
+        if (!s.WorldBoundingBox.RayIntersect(o, d, out float enter) || enter > reach || !AcceptProxy(s)) return false;
+        if (!s.RayCast(o, d, out JVector n, out t) || !(t <= reach) || n.LengthSquared() <= 1e-12f) return false;
+        normal = n.ToNumerics();
+        return true;
     }
 
     private static JBoundingBox RayBox(Vector3 origin, Vector3 direction, float distance)
@@ -91,19 +84,13 @@ public sealed partial class PhysicsWorld
         staticIndex.RayCastAll(origin, direction, maxDistance, ref filter, ref sink);
         JVector o = origin.ToJ(), d = direction.ToJ();
         JBoundingBox reach = RayBox(origin, direction, maxDistance);
-        for (int b = FirstMoverNear(reach); b < rayMovers.Count && rayMovers.Box(b).Min.X <= reach.Max.X; b++)
+        MoverBounds near = Movers;
+        for (int b = near.FirstNear(reach); b < near.Count && near.Box(b).Min.X <= reach.Max.X; b++)
         {
-            if (JBoundingBox.Disjoint(rayMovers.Box(b), reach)) continue;
-            List<RigidBodyShape> shapes = rayMovers[b].Shapes;
+            if (JBoundingBox.Disjoint(near.Box(b), reach)) continue;
+            List<RigidBodyShape> shapes = near[b].Shapes;
             for (int i = 0; i < shapes.Count; i++)
-            {
-                RigidBodyShape s = shapes[i];
-                if (!s.WorldBoundingBox.RayIntersect(o, d, out float enter) || enter > maxDistance || !AcceptProxy(s))
-                    continue;
-                if (!s.RayCast(o, d, out JVector n, out float t) || t > maxDistance || n.LengthSquared() < 1e-12f)
-                    continue;
-                sink.Add(s, n.ToNumerics(), t);
-            }
+                if (HitMoverShape(shapes[i], o, d, maxDistance, out Vector3 n, out float t)) sink.Add(shapes[i], n, t);
         }
         for (int i = 0; i < sink.Count; i++)
         {

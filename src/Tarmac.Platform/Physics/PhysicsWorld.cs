@@ -37,6 +37,7 @@ public sealed partial class PhysicsWorld
     private long stepTicks;
     private int nextId;
     private int bodiesVersion;
+    private int moversVersion = -1;
     private int triggerListVersion;
     private bool reverseWheelOrder;
 
@@ -78,8 +79,29 @@ public sealed partial class PhysicsWorld
     /// <summary>Changes whenever static geometry is added, removed, rebuilt or moved, so caches of it know to refetch.</summary>
     internal int StaticVersion { get; private set; }
 
-    /// <summary>A moving body went somewhere other than a step took it (or joined or left): ray queries regather.</summary>
+    /// <summary>A moving body went somewhere other than a step took it (or joined or left): the movers regather.</summary>
     internal void MarkBodiesMoved() => bodiesVersion++;
+
+    /// <summary>
+    /// The moving bodies sorted along x as they are now, for wheels, triggers and rays alike. Between steps bodies
+    /// move only by teleports, which count as a change, so one gathering serves everything until the next step or
+    /// teleport: with a hundred cars a wheel, a trigger or a ray meets only the few near it.
+    /// </summary>
+    internal MoverBounds Movers
+    {
+        get
+        {
+            EnsureMovers();
+            return movers;
+        }
+    }
+
+    private void EnsureMovers()
+    {
+        if (moversVersion == bodiesVersion) return;
+        movers.Gather(rigidBodies);
+        moversVersion = bodiesVersion;
+    }
 
     internal void MarkStaticChanged()
     {
@@ -113,7 +135,7 @@ public sealed partial class PhysicsWorld
             b.PullPose();
         }
         bodiesVersion++;
-        triggers.Detect(triggerColliders, rigidBodies, ((long)StaticVersion << 32) | (uint)triggerListVersion);
+        triggers.Detect(triggerColliders, ((long)StaticVersion << 32) | (uint)triggerListVersion);
         stepTicks += Stopwatch.GetTimestamp() - started;
         StepAllocatedBytes += GC.GetAllocatedBytesForCurrentThread() - allocated;
     }
@@ -212,7 +234,7 @@ public sealed partial class PhysicsWorld
 
     private void PrepareWheels(TimeStep step)
     {
-        movers.Gather(rigidBodies);
+        EnsureMovers();
         for (int i = 0; i < wheels.Count; i++) wheels[i].Prepare(this, step.StepDt);
     }
 

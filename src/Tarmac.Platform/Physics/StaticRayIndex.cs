@@ -316,10 +316,7 @@ internal sealed class StaticRayIndex
                 (min, max) = (box.Min.ToNumerics(), box.Max.ToNumerics());
                 return new Primitive(default, default, default, default, index, false, ((IColliderShape)shape).IsTrigger);
             }
-            ref readonly TriangleMesh.Triangle t = ref triangle.Mesh.Indices[triangle.Index];
-            ReadOnlySpan<JVector> v = triangle.Mesh.Vertices;
-            ref Jitter2.Dynamics.RigidBodyData body = ref shape.RigidBody.Data;
-            Vector3 a = World(v[t.IndexA], body), b = World(v[t.IndexB], body), c = World(v[t.IndexC], body);
+            TriangleCorners.Of(triangle, out Vector3 a, out Vector3 b, out Vector3 c);
             min = Vector3.Min(a, Vector3.Min(b, c));
             max = Vector3.Max(a, Vector3.Max(b, c));
             // Jitter's convention: the normal is (a - b) x (a - c); rays meeting its back are culled.
@@ -350,8 +347,5 @@ internal sealed class StaticRayIndex
             hitNormal = normal * (along < 0f ? scale : -scale);
             return true;
         }
-
-        private static Vector3 World(in JVector local, in Jitter2.Dynamics.RigidBodyData body) =>
-            (JVector.Transform(local, body.Orientation) + body.Position).ToNumerics();
     }
 }

@@ -17,7 +17,6 @@ internal sealed class TriggerTracker
 {
     private readonly PhysicsWorld physics;
     private readonly List<IDynamicTreeProxy> candidates = new();
-    private readonly MoverBounds movers = new();
     /// <summary>Room for every racer of a full grid inside the start and checkpoint volumes at once.</summary>
     private const int Capacity = 256;
 
@@ -35,18 +34,18 @@ internal sealed class TriggerTracker
     }
 
     /// <param name="version">Changes whenever the trigger list or static geometry changes.</param>
-    public void Detect(IReadOnlyList<Collider> colliders, List<PhysicsBody> rigidBodies, long version)
+    public void Detect(IReadOnlyList<Collider> colliders, long version)
     {
         (previous, current) = (current, previous);
         (previousKeys, currentKeys) = (currentKeys, previousKeys);
         current.Clear();
         currentKeys.Clear();
         if (version != entriesVersion) Collect(colliders, version);
-        if (hasStatic) movers.Gather(rigidBodies);
+        MoverBounds? movers = hasStatic ? physics.Movers : null;
         for (int i = 0; i < entries.Count; i++)
         {
             TriggerShape e = entries[i];
-            if (e.IsStatic) ProbeMovers(e.Trigger, e.Shape, e.Box);
+            if (e.IsStatic) ProbeMovers(movers!, e.Trigger, e.Shape, e.Box);
             else ProbeTree(e.Trigger, e.Shape);
         }
     }
@@ -85,7 +84,7 @@ internal sealed class TriggerTracker
         }
     }
 
-    private void ProbeMovers(Collider trigger, RigidBodyShape shape, in JBoundingBox box)
+    private void ProbeMovers(MoverBounds movers, Collider trigger, RigidBodyShape shape, in JBoundingBox box)
     {
         for (int m = movers.FirstNear(box); m < movers.Count && movers.Box(m).Min.X <= box.Max.X; m++)
         {
