@@ -139,11 +139,19 @@ internal sealed class VehicleMeshes
         return b.ToMesh("SteeringWheel");
     }
 
-    /// <summary>Points of the collision hull: the lower body down to the ground clearance (arches filled) and the greenhouse.</summary>
+    /// <summary>
+    /// How far above the drawn underside the collision hull's floor sits. The wheels carry the car; the body meets
+    /// the road only when the suspension bottoms out hard. With the floor at the drawn clearance the physics paired
+    /// every hull with the road triangles under and ahead of it on every step (a fifth of a step's cost) for contacts
+    /// that never came.
+    /// </summary>
+    private const float HullFloorLift = 0.1f;
+
+    /// <summary>Points of the collision hull: the lower body down to just above the ground clearance (arches filled) and the greenhouse.</summary>
     public Vector3[] HullPoints()
     {
         var points = new List<Vector3>();
-        float c = data.Body.GroundClearance;
+        float c = data.Body.GroundClearance + HullFloorLift;
         foreach (float z in profile.Stations)
         {
             float w = profile.HalfWidthAt(z), t = profile.TopAt(z);

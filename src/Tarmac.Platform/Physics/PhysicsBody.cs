@@ -49,6 +49,9 @@ internal sealed class PhysicsBody
 
     public bool IsStatic => Rigid == null;
 
+    /// <summary>A vehicle's body: wheels of other vehicles do not take it for ground.</summary>
+    public bool CarriesWheels => Rigid is { Wheels.Count: > 0 };
+
     public bool IsDynamic => Body.MotionType == MotionType.Dynamic;
 
     /// <summary>Centre of mass in the node's unscaled frame.</summary>

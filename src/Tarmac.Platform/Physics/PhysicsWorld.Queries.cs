@@ -16,6 +16,7 @@ public sealed partial class PhysicsWorld
     private bool queryTriggers;
     private int queryLayerRule = -1;
     private Jitter2.Dynamics.RigidBody? queryIgnored;
+    private bool queryGroundOnly;
 
     /// <summary>The nearest collider along a ray on a layer of <paramref name="layerMask"/>. Rays starting inside a collider skip it.</summary>
     public bool RayCast(Vector3 origin, Vector3 direction, out RayHit hit, float maxDistance = float.PositiveInfinity,
@@ -105,8 +106,9 @@ public sealed partial class PhysicsWorld
     }
 
     /// <summary>
-    /// The wheel's sweep: colliders that collide with <paramref name="layer"/>, never its own body; a start inside the
-    /// ground counts (distance 0). Static shapes come from the wheel's <paramref name="nearby"/> cache (triangles solved
+    /// The wheel's sweep: colliders that collide with <paramref name="layer"/>, never its own body nor another vehicle's
+    /// (cars meet hull to hull; a wheel standing on the next car's body lifts both off the road and jams a pack); a
+    /// start inside the ground counts (distance 0). Static shapes come from the wheel's <paramref name="nearby"/> cache (triangles solved
     /// in closed form), moving ones from the rigid bodies whose bounds meet the sweep. Ties go to the later shape, as in
     /// the tree's own sweep.
     /// </summary>
@@ -114,7 +116,7 @@ public sealed partial class PhysicsWorld
         Vector3 travel, int layer, Jitter2.Dynamics.RigidBody own, out IDynamicTreeProxy? proxy, out Vector3 normal,
         out float lambda)
     {
-        BeginQuery(Layers.AllLayers, false, layer, own);
+        BeginQuery(Layers.AllLayers, false, layer, own, groundOnly: true);
         JBoundingBox swept = SweptSphere(origin, radius, direction * distance);
         nearby.Cover(this, swept, travel, rayCandidates);
         proxy = null;
@@ -140,7 +142,7 @@ public sealed partial class PhysicsWorld
         for (int b = movers.FirstNear(swept); b < movers.Count && movers.Box(b).Min.X <= swept.Max.X; b++)
         {
             PhysicsBody body = movers[b];
-            if (body.Body == own || JBoundingBox.Disjoint(movers.Box(b), swept)) continue;
+            if (body.Body == own || body.CarriesWheels || JBoundingBox.Disjoint(movers.Box(b), swept)) continue;
             List<RigidBodyShape> shapes = body.Shapes;
             for (int i = 0; i < shapes.Count; i++)
             {
@@ -172,19 +174,22 @@ public sealed partial class PhysicsWorld
         return new JBoundingBox(Vector3.Min(origin, end).ToJ() - r.ToJ(), Vector3.Max(origin, end).ToJ() + r.ToJ());
     }
 
-    /// <summary>The wheel's fallback ray when its sphere starts inside the ground.</summary>
+    /// <summary>The wheel's fallback ray when its sphere starts inside the ground; it sees the same ground as the sweep.</summary>
     internal bool RayWheel(Vector3 origin, Vector3 direction, float distance, int layer, Jitter2.Dynamics.RigidBody own,
         out IDynamicTreeProxy? proxy, out Vector3 normal, out float lambda)
     {
-        BeginQuery(Layers.AllLayers, false, layer, own);
+        BeginQuery(Layers.AllLayers, false, layer, own, groundOnly: true);
         bool found = world!.DynamicTree.RayCast(origin.ToJ(), direction.ToJ(), distance, rayPre, rayPost,
             out proxy, out JVector n, out lambda);
         normal = n.ToNumerics();
         return found;
     }
 
-    internal void BeginQuery(int mask, bool triggers, int layerRule, Jitter2.Dynamics.RigidBody? ignored)
+    /// <param name="groundOnly">Leaves out the bodies of vehicles (bodies that carry wheels): what a wheel may stand on.</param>
+    internal void BeginQuery(int mask, bool triggers, int layerRule, Jitter2.Dynamics.RigidBody? ignored,
+        bool groundOnly = false)
     {
+        queryGroundOnly = groundOnly;
         queryMask = mask;
         queryTriggers = triggers;
         queryLayerRule = layerRule;
@@ -198,7 +203,9 @@ public sealed partial class PhysicsWorld
         int layer = shape.Layer;
         if ((queryMask & (1 << layer)) == 0) return false;
         if (queryLayerRule >= 0 && !Layers.Collide(queryLayerRule, layer)) return false;
-        return queryIgnored == null || ((Jitter2.Collision.Shapes.RigidBodyShape)proxy).RigidBody != queryIgnored;
+        var owner = ((Jitter2.Collision.Shapes.RigidBodyShape)proxy).RigidBody;
+        if (queryGroundOnly && owner.Tag is PhysicsBody { CarriesWheels: true }) return false;
+        return queryIgnored == null || owner != queryIgnored;
     }
 
     private static bool AcceptRayHit(DynamicTree.RayCastResult result) => result.Normal.LengthSquared() > 1e-12f;

@@ -31,6 +31,7 @@ public sealed partial class PhysicsWorld
     private readonly World.WorldStep preStep;
     private readonly World.WorldStep preSubStep;
     private World? world;
+    private PairTableFit? pairTable;
     private Vector3 gravity = new(0f, -9.81f, 0f);
     private readonly Random treeRandom = new(1);
     private int staticShapesSinceOptimize;
@@ -75,6 +76,9 @@ public sealed partial class PhysicsWorld
     public long StepAllocatedBytes { get; private set; }
 
     internal World Jitter => world ??= CreateWorld();
+
+    /// <summary>Slots in Jitter's table of potential contact pairs (0 before the world exists).</summary>
+    internal int PairTableSlots => pairTable?.Slots ?? 0;
 
     /// <summary>Changes whenever static geometry is added, removed, rebuilt or moved, so caches of it know to refetch.</summary>
     internal int StaticVersion { get; private set; }
@@ -128,6 +132,7 @@ public sealed partial class PhysicsWorld
         for (int i = 0; i < staticBodies.Count; i++)
             if (staticBodies[i].NodeMayHaveMoved) staticBodies[i].PushPose(h);
         world.Step(h, multiThread: false);
+        pairTable!.Fit();
         for (int i = 0; i < rigidBodies.Count; i++)
         {
             PhysicsBody b = rigidBodies[i];
@@ -270,6 +275,7 @@ public sealed partial class PhysicsWorld
         };
         w.PreStep += preStep;
         w.PreSubStep += preSubStep;
+        pairTable = new PairTableFit(w.DynamicTree);
         return w;
     }
 

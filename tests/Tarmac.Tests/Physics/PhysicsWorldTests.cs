@@ -240,4 +240,34 @@ public class PhysicsWorldTests
             steps++;
         }
     }
+
+    /// <summary>
+    /// Three hundred boxes dropped in one heap outgrow the smallest pair table several times over; every one still
+    /// lands on the floor, and once most are gone the table is rehashed small again.
+    /// </summary>
+    [Fact]
+    public void PairTableGrowsWithAHeapAndShrinksWhenItGoes()
+    {
+        var boxes = new List<RigidBody>();
+        Engine engine = PhysicsScenes.Live(scene =>
+        {
+            PhysicsScenes.StaticBox(scene, "Floor", new Vector3(0f, -0.5f, 0f), new Vector3(100f, 1f, 100f));
+            for (int i = 0; i < 300; i++)
+                boxes.Add(PhysicsScenes.DynamicBox(scene, "Box" + i,
+                    new Vector3(i % 10 * 1.2f, 0.6f + i / 100 * 1.2f, i / 10 % 10 * 1.2f)));
+        });
+        engine.RunFrames(180, PhysicsScenes.Dt);
+        Assert.All(boxes, b => Assert.InRange(b.Node.Position.Y, 0.4f, 3.5f));
+        Assert.True(engine.Physics.PairTableSlots > PairTableFit.MinimumSlots, $"{engine.Physics.PairTableSlots} slots");
+        for (int i = 1; i < boxes.Count; i++) engine.Destroy(boxes[i].SceneObject);
+        engine.RunFrames(10, PhysicsScenes.Dt);
+        Assert.Equal(PairTableFit.MinimumSlots, engine.Physics.PairTableSlots);
+    }
+
+    [Theory]
+    [InlineData(0, 256)]
+    [InlineData(64, 256)]
+    [InlineData(65, 512)]
+    [InlineData(1000, 4096)]
+    public void PairTableIsFourTimesWhatItHolds(int held, int slots) => Assert.Equal(slots, PairTableFit.SizeFor(held));
 }

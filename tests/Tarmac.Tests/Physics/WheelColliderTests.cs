@@ -117,4 +117,37 @@ public class WheelColliderTests
         Assert.InRange(yaw, 29f, 31f);
         Assert.True(front.Rpm > 0f);
     }
+
+    /// <summary>A car set on a moving block stands on its wheels; set on another car's roof, its wheels find no ground.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void WheelsStandOnMovingBodiesButNotOnAnotherVehicle(bool lowerIsVehicle)
+    {
+        SceneObject? lower = null, upper = null;
+        var engine = new Engine(1);
+        engine.Scenes.Register("Stack", scene =>
+        {
+            TestVehicle.AddGround(scene);
+            var below = new Vector3(0f, TestVehicle.RideHeight, 0f);
+            lower = lowerIsVehicle ? TestVehicle.Build(scene, below) : Block(scene, below);
+            upper = TestVehicle.Build(scene, below + new Vector3(0f, 0.3f + TestVehicle.RideHeight, 0f));
+        });
+        Assert.True(engine.Scenes.Load("Stack"));
+        engine.RunFrames(2, Dt);
+        foreach (WheelCollider wheel in upper!.GetComponentsInChildren<WheelCollider>())
+        {
+            Assert.Equal(!lowerIsVehicle, wheel.GetGroundHit(out WheelHit hit));
+            if (!lowerIsVehicle) Assert.Same(lower!.GetComponent<BoxCollider>(), hit.collider);
+        }
+    }
+
+    private static SceneObject Block(Scene scene, Vector3 position)
+    {
+        SceneObject block = scene.CreateObject("Block");
+        block.Node.Position = position;
+        block.AddComponent<BoxCollider>().size = new Vector3(1.8f, 0.6f, 4f);
+        block.AddComponent<RigidBody>().Mass = 1200f;
+        return block;
+    }
 }
