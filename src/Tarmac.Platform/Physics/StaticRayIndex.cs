@@ -157,9 +157,11 @@ internal sealed class StaticRayIndex
     private static bool Enters(Vector3 min, Vector3 max, Vector3 origin, Vector3 inverse, float reach, out float enter)
     {
         Vector3 a = (min - origin) * inverse, b = (max - origin) * inverse;
-        Vector3 near = Vector3.Min(a, b), far = Vector3.Max(a, b);
-        enter = MathF.Max(MathF.Max(near.X, near.Y), MathF.Max(near.Z, 0f));
-        float exit = MathF.Min(MathF.Min(far.X, far.Y), MathF.Min(far.Z, reach));
+        // The native forms are one instruction each; the checked ones spend a dozen on NaN and signed zeros, which a
+        // ray with a finite origin and inverse never makes, and they were most of a ray's cost.
+        Vector3 near = Vector3.MinNative(a, b), far = Vector3.MaxNative(a, b);
+        enter = float.MaxNative(float.MaxNative(near.X, near.Y), float.MaxNative(near.Z, 0f));
+        float exit = float.MinNative(float.MinNative(far.X, far.Y), float.MinNative(far.Z, reach));
         return enter <= exit;
     }
 
