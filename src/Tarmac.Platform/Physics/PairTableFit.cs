@@ -38,6 +38,9 @@ internal sealed class PairTableFit
     /// <summary>Whether Jitter's table could be reached; without it <see cref="Fit"/> does nothing.</summary>
     public bool Available => resize != null;
 
+    /// <summary>Pairs in Jitter's table now (0 when it could not be reached).</summary>
+    public int Pairs => count?.Invoke() ?? 0;
+
     /// <summary>Slots in Jitter's table now (0 when it could not be reached).</summary>
     public int Slots => slots?.GetValue(table) is Array a ? a.Length : 0;
 

@@ -33,7 +33,19 @@ internal sealed class PhysicsBody
         Body.Tag = this;
         Body.Friction = 0.4f;
         Body.Restitution = 0f;
-        if (rigid == null) Body.MotionType = MotionType.Static;
+        if (rigid == null) MakeStatic();
+    }
+
+    /// <summary>
+    /// Jitter puts a body made static to sleep only at a later step, and shapes added before then go into its tree
+    /// awake: a track's tens of thousands of triangles were refitted and paired with each other on every step of
+    /// the first second of a race (half its physics time), and the pairs took seconds more to drain. Asleep from the
+    /// start, its shapes go in asleep and never pair with each other.
+    /// </summary>
+    private void MakeStatic()
+    {
+        Body.MotionType = MotionType.Static;
+        physics.Jitter.ForceSleepIsland(Body.Island);
     }
 
     public int Id { get; }

@@ -23,6 +23,17 @@ public sealed partial class PhysicsWorld
         return true;
     }
 
+    /// <summary>
+    /// A scene has been built: its static geometry is regrouped and packed now, as part of loading, instead of in
+    /// the first frame that steps or casts a ray (a quarter of a second on a big track).
+    /// </summary>
+    internal void SettleStatic()
+    {
+        if (world == null) return;
+        if (staticShapesSinceOptimize >= OptimizeAfterShapes) OptimizeTree();
+        if (staticIndex.Version != StaticVersion) staticIndex.Build(bodies, StaticVersion);
+    }
+
     /// <summary>Shapes in the packed static tree when it is current, else 0.</summary>
     internal int PackedStaticShapes => staticIndex.Version == StaticVersion ? staticIndex.Count : 0;
 

@@ -80,6 +80,9 @@ public sealed partial class PhysicsWorld
     /// <summary>Slots in Jitter's table of potential contact pairs (0 before the world exists).</summary>
     internal int PairTableSlots => pairTable?.Slots ?? 0;
 
+    /// <summary>Potential contact pairs Jitter holds (0 before the world exists).</summary>
+    internal int PotentialPairs => pairTable?.Pairs ?? 0;
+
     /// <summary>Changes whenever static geometry is added, removed, rebuilt or moved, so caches of it know to refetch.</summary>
     internal int StaticVersion { get; private set; }
 
@@ -273,6 +276,7 @@ public sealed partial class PhysicsWorld
             AllowDeactivation = true,
             BroadPhaseFilter = new LayerFilter(),
         };
+        w.DynamicTree.Filter = TreePairRule.Keep;
         w.PreStep += preStep;
         w.PreSubStep += preSubStep;
         pairTable = new PairTableFit(w.DynamicTree);

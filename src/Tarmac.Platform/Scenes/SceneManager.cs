@@ -125,6 +125,7 @@ public sealed class SceneManager
         ActiveScene.IsLive = true;
         load.IsDone = true;
         engine.BringSceneToLife(ActiveScene);
+        engine.Physics.SettleStatic();
         SceneActivated?.Invoke(ActiveScene);
     }
 

@@ -270,4 +270,24 @@ public class PhysicsWorldTests
     [InlineData(65, 512)]
     [InlineData(1000, 4096)]
     public void PairTableIsFourTimesWhatItHolds(int held, int slots) => Assert.Equal(slots, PairTableFit.SizeFor(held));
+
+    /// <summary>
+    /// Overlapping static boxes under a trigger, with one box resting among them: only the pairs with the moving box
+    /// are kept, and the static geometry is packed for rays by the time the scene is loaded.
+    /// </summary>
+    [Fact]
+    public void StaticShapesNeverPairAndArePackedAtLoad()
+    {
+        Engine engine = PhysicsScenes.Live(scene =>
+        {
+            for (int i = 0; i < 40; i++)
+                PhysicsScenes.StaticBox(scene, "Slab" + i, new Vector3(i * 0.5f, -0.5f, 0f), new Vector3(1f, 1f, 4f));
+            PhysicsScenes.StaticBox(scene, "Zone", new Vector3(10f, 1f, 0f), new Vector3(30f, 4f, 6f))
+                .GetComponent<BoxCollider>()!.isTrigger = true;
+            PhysicsScenes.DynamicBox(scene, "Crate", new Vector3(10f, 0.5f, 0f));
+        });
+        Assert.Equal(41, engine.Physics.PackedStaticShapes);
+        engine.RunFrames(30, PhysicsScenes.Dt);
+        Assert.InRange(engine.Physics.PotentialPairs, 1, 8);
+    }
 }

@@ -1,0 +1,21 @@
+using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
+
+namespace Tarmac.Platform;
+
+/// <summary>
+/// Which overlapping shapes Jitter's tree keeps as potential contact pairs: never two shapes of one body (Jitter's own
+/// rule) and never two static shapes, which can never make a contact. A track's triangles overlap their neighbours
+/// and its trigger volumes overlap the road, so tens of thousands of such pairs went into the table as the track
+/// was placed, and each step walked them until they drained, seconds into the race.
+/// </summary>
+internal static class TreePairRule
+{
+    public static bool Keep(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
+    {
+        if (proxyA is not RigidBodyShape a || proxyB is not RigidBodyShape b) return true;
+        Jitter2.Dynamics.RigidBody bodyA = a.RigidBody, bodyB = b.RigidBody;
+        return bodyA != bodyB && (bodyA.MotionType != MotionType.Static || bodyB.MotionType != MotionType.Static);
+    }
+}
