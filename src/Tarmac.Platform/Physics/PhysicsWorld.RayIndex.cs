@@ -34,6 +34,9 @@ public sealed partial class PhysicsWorld
         if (staticIndex.Version != StaticVersion) staticIndex.Build(bodies, StaticVersion);
     }
 
+    /// <summary>How many times the packed static tree has been built.</summary>
+    internal int StaticIndexBuilds => staticIndex.Builds;
+
     /// <summary>Shapes in the packed static tree when it is current, else 0.</summary>
     internal int PackedStaticShapes => staticIndex.Version == StaticVersion ? staticIndex.Count : 0;
 

@@ -183,7 +183,9 @@ public sealed partial class PhysicsWorld
         if (b.IsStatic)
         {
             staticBodies.Remove(b);
+            bool packed = staticIndex.Version == StaticVersion;
             MarkStaticChanged();
+            if (packed) staticIndex.Forget(b, StaticVersion);
         }
         else rigidBodies.Remove(b);
     }

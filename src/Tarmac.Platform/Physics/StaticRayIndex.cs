@@ -23,7 +23,13 @@ internal sealed class StaticRayIndex
     private RigidBodyShape[] shapes = Array.Empty<RigidBodyShape>();
     private int nodeCount;
 
+    private readonly Dictionary<PhysicsBody, (int From, int Count)> packedBodies = new();
+    private int[] positionOf = Array.Empty<int>();
+
     public int Version { get; private set; } = -1;
+
+    /// <summary>How many times the tree has been built.</summary>
+    public int Builds { get; private set; }
 
     public int Count => primitives.Length;
 
@@ -31,9 +37,13 @@ internal sealed class StaticRayIndex
     public void Build(List<PhysicsBody> bodies, int version)
     {
         var gathered = new List<RigidBodyShape>();
+        packedBodies.Clear();
         foreach (PhysicsBody b in bodies)
             if (b.IsStatic && !b.Removed)
+            {
+                packedBodies[b] = (gathered.Count, b.Shapes.Count);
                 gathered.AddRange(b.Shapes);
+            }
         shapes = gathered.ToArray();
         var built = new Primitive[shapes.Length];
         var boxes = new (Vector3 Min, Vector3 Max)[shapes.Length];
@@ -49,8 +59,31 @@ internal sealed class StaticRayIndex
         nodeCount = 0;
         if (shapes.Length > 0) Split(order, boxes, centres, 0, shapes.Length, 0);
         primitives = new Primitive[built.Length];
-        for (int i = 0; i < order.Length; i++) primitives[i] = built[order[i]];
+        positionOf = new int[built.Length];
+        for (int i = 0; i < order.Length; i++)
+        {
+            primitives[i] = built[order[i]];
+            positionOf[order[i]] = i;
+        }
         Version = version;
+        Builds++;
+    }
+
+    /// <summary>
+    /// Takes a removed static body out of the tree without building it again: its shapes stay in their leaves but
+    /// are never hit. A race start switches off the checkpoints its type does not use, which would otherwise cost a
+    /// whole build on the first frame. False when the body was not in the tree.
+    /// </summary>
+    public bool Forget(PhysicsBody body, int version)
+    {
+        if (Version < 0 || !packedBodies.Remove(body, out (int From, int Count) range)) return false;
+        for (int i = range.From; i < range.From + range.Count; i++)
+        {
+            int at = positionOf[i];
+            primitives[at] = primitives[at].Gone();
+        }
+        Version = version;
+        return true;
     }
 
     /// <summary>
@@ -131,6 +164,7 @@ internal sealed class StaticRayIndex
         ref RigidBodyShape? shape, ref Vector3 normal, ref float distance) where TFilter : struct, IShapeFilter
     {
         ref readonly Primitive p = ref primitives[index];
+        if (p.IsGone) return;
         RigidBodyShape candidate = shapes[p.Shape];
         float t;
         Vector3 n;
@@ -298,8 +332,11 @@ internal sealed class StaticRayIndex
         public readonly bool IsTriangle;
         public readonly bool IsTrigger;
 
+        /// <summary>Its body has left the world since the tree was built.</summary>
+        public readonly bool IsGone;
+
         private Primitive(Vector3 corner, Vector3 normal, Vector3 weightU, Vector3 weightV, int shape, bool isTriangle,
-            bool isTrigger)
+            bool isTrigger, bool isGone = false)
         {
             this.corner = corner;
             this.normal = normal;
@@ -308,7 +345,10 @@ internal sealed class StaticRayIndex
             Shape = shape;
             IsTriangle = isTriangle;
             IsTrigger = isTrigger;
+            IsGone = isGone;
         }
+
+        public Primitive Gone() => new(corner, normal, weightU, weightV, Shape, IsTriangle, IsTrigger, true);
 
         public static Primitive Of(RigidBodyShape shape, int index, out Vector3 min, out Vector3 max)
         {

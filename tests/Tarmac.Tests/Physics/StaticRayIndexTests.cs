@@ -59,9 +59,11 @@ public class StaticRayIndexTests
         ground!.Node.Position = new Vector3(0f, -2.5f, 0f);
         engine.RunFrames(2, Dt);
         Assert.Equal(7f, Down(), 3);
+        int builds = engine.Physics.StaticIndexBuilds;
         engine.Destroy(ground);
         engine.RunFrames(2, Dt);
         Assert.True(float.IsNaN(Down()), "the ground is gone");
+        Assert.Equal(builds, engine.Physics.StaticIndexBuilds);
         SceneObject floor = engine.CreateObject("Floor");
         floor.Node.Position = new Vector3(0f, 1f, 0f);
         var box = floor.AddComponent<BoxCollider>();
