@@ -37,10 +37,10 @@ internal sealed class GroundCandidates
         region = Ahead(swept, travel * LookAheadSteps);
         items.Clear();
         scratch.Clear();
-        var sink = new ProxySink(scratch);
-        physics.Jitter.DynamicTree.Query(ref sink, region);
+        physics.QueryStatic(region, scratch);
         for (int i = 0; i < scratch.Count; i++)
-            if (scratch[i] is RigidBodyShape { RigidBody.MotionType: MotionType.Static } shape and IColliderShape)
+            if (scratch[i] is RigidBodyShape { RigidBody.MotionType: MotionType.Static } shape and IColliderShape
+                && !JBoundingBox.Disjoint(shape.WorldBoundingBox, region))
                 items.Add(Candidate.Of(shape));
         scratch.Clear();
     }

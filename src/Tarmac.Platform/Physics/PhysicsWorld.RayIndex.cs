@@ -1,4 +1,5 @@
 using System.Numerics;
+using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
 using Jitter2.LinearMath;
 
@@ -32,6 +33,21 @@ public sealed partial class PhysicsWorld
         if (world == null) return;
         if (staticShapesSinceOptimize >= OptimizeAfterShapes) OptimizeTree();
         if (staticIndex.Version != StaticVersion) staticIndex.Build(bodies, StaticVersion);
+    }
+
+    /// <summary>
+    /// Static shapes whose boxes may meet <paramref name="box"/> (some that do not, too), from the packed tree when it
+    /// can answer, else from Jitter's.
+    /// </summary>
+    internal void QueryStatic(in JBoundingBox box, List<IDynamicTreeProxy> into)
+    {
+        if (StaticIndexReady())
+        {
+            staticIndex.Overlapping(box, into);
+            return;
+        }
+        var sink = new ProxySink(into);
+        world!.DynamicTree.Query(ref sink, box);
     }
 
     /// <summary>How many times the packed static tree has been built.</summary>

@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
+using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
 using Jitter2.LinearMath;
 
@@ -17,6 +18,9 @@ internal sealed class StaticRayIndex
     private const int LeafSize = 4;
     private const int Bins = 12;
     private const int MaxDepth = 60;
+
+    /// <summary>How much wider than its corners Jitter makes a triangle's box.</summary>
+    private const float TriangleBoxMargin = 0.011f;
 
     private TreeNode[] nodes = Array.Empty<TreeNode>();
     private Primitive[] primitives = Array.Empty<Primitive>();
@@ -159,6 +163,39 @@ internal sealed class StaticRayIndex
             }
         }
     }
+
+    /// <summary>
+    /// The shapes of every leaf whose box meets <paramref name="box"/>, added to <paramref name="into"/>: every shape
+    /// whose own box meets it is among them. Leaves bound the triangles' corners, and Jitter's triangle boxes are a
+    /// centimetre wider, so the query is widened by that much.
+    /// </summary>
+    public void Overlapping(in JBoundingBox box, List<IDynamicTreeProxy> into)
+    {
+        if (nodeCount == 0) return;
+        var margin = new Vector3(TriangleBoxMargin);
+        Vector3 min = box.Min.ToNumerics() - margin, max = box.Max.ToNumerics() + margin;
+        Span<int> stack = stackalloc int[MaxDepth + 2];
+        int top = 0;
+        stack[top++] = 0;
+        while (top > 0)
+        {
+            int index = stack[--top];
+            ref readonly TreeNode node = ref nodes[index];
+            if (!Meets(node.Min, node.Max, min, max)) continue;
+            if (node.Count == 0)
+            {
+                stack[top++] = node.Next;
+                stack[top++] = index + 1;
+                continue;
+            }
+            for (int i = node.Next; i < node.Next + node.Count; i++)
+                if (!primitives[i].IsGone) into.Add(shapes[primitives[i].Shape]);
+        }
+    }
+
+    private static bool Meets(Vector3 minA, Vector3 maxA, Vector3 minB, Vector3 maxB) =>
+        minA.X <= maxB.X && minB.X <= maxA.X && minA.Y <= maxB.Y && minB.Y <= maxA.Y && minA.Z <= maxB.Z
+        && minB.Z <= maxA.Z;
 
     private void TestPrimitive<TFilter>(int index, Vector3 origin, Vector3 direction, ref TFilter accept,
         ref RigidBodyShape? shape, ref Vector3 normal, ref float distance) where TFilter : struct, IShapeFilter

@@ -48,6 +48,37 @@ public class StaticRayIndexTests
         Assert.True(engine.Physics.PackedStaticShapes > 500, "the rays went through the packed tree");
     }
 
+    /// <summary>Box queries through the packed tree find every static shape whose box meets the query's, as Jitter's tree does.</summary>
+    [Fact]
+    public void BoxQueriesFindWhatTheGeneralTreeFinds()
+    {
+        var random = new Random(5);
+        Engine engine = Live(s => BuildClutter(s, random));
+        engine.RunFrames(3, Dt);
+        var packed = new List<Jitter2.Collision.IDynamicTreeProxy>();
+        var general = new List<Jitter2.Collision.IDynamicTreeProxy>();
+        int found = 0;
+        for (int i = 0; i < 500; i++)
+        {
+            var centre = new Vector3(Span(random) * 12f, Span(random) * 3f, Span(random) * 12f);
+            var half = new Vector3(0.2f + (float)random.NextDouble() * 3f);
+            var box = new Jitter2.LinearMath.JBoundingBox((centre - half).ToJ(), (centre + half).ToJ());
+            packed.Clear();
+            general.Clear();
+            engine.Physics.QueryStatic(box, packed);
+            var sink = new ProxySink(general);
+            engine.Physics.Jitter.DynamicTree.Query(ref sink, box);
+            var want = general.OfType<Jitter2.Collision.Shapes.RigidBodyShape>()
+                .Where(p => p.RigidBody.MotionType == Jitter2.Dynamics.MotionType.Static
+                            && !Jitter2.LinearMath.JBoundingBox.Disjoint(p.WorldBoundingBox, box))
+                .Cast<Jitter2.Collision.IDynamicTreeProxy>().ToHashSet();
+            var got = packed.Where(p => !Jitter2.LinearMath.JBoundingBox.Disjoint(p.WorldBoundingBox, box)).ToHashSet();
+            Assert.True(want.SetEquals(got), $"box {i}: packed {got.Count}, general {want.Count}");
+            found += want.Count;
+        }
+        Assert.True(found > 1000, $"{found} shapes found: the boxes meet the clutter");
+    }
+
     [Fact]
     public void StaticGeometryThatMovesComesOrGoesIsSeenByTheNextRay()
     {
