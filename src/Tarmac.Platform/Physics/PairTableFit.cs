@@ -13,8 +13,11 @@ namespace Tarmac.Platform;
 /// </summary>
 internal sealed class PairTableFit
 {
-    /// <summary>The smallest table kept; Jitter grows a table once it is half full.</summary>
-    public const int MinimumSlots = 256;
+    /// <summary>
+    /// The smallest table kept: Jitter grows a table once it is half full, and always straight to 16 384 slots, so a
+    /// table kept too small would be grown and shrunk again (128 KB allocated each time) whenever a pack of cars met.
+    /// </summary>
+    public const int MinimumSlots = 2048;
 
     private readonly object? table;
     private readonly FieldInfo? slots;

@@ -265,10 +265,10 @@ public class PhysicsWorldTests
     }
 
     [Theory]
-    [InlineData(0, 256)]
-    [InlineData(64, 256)]
-    [InlineData(65, 512)]
-    [InlineData(1000, 4096)]
+    [InlineData(0, 2048)]
+    [InlineData(512, 2048)]
+    [InlineData(513, 4096)]
+    [InlineData(5000, 32768)]
     public void PairTableIsFourTimesWhatItHolds(int held, int slots) => Assert.Equal(slots, PairTableFit.SizeFor(held));
 
     /// <summary>
