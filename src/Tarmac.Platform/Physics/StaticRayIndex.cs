@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
+using System.Runtime.Intrinsics;
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
 using Jitter2.LinearMath;
@@ -101,7 +102,8 @@ internal sealed class StaticRayIndex
         normal = default;
         distance = maxDistance;
         Vector3 inverse = Inverse(direction);
-        if (nodeCount == 0 || !Enters(nodes[0].Min, nodes[0].Max, origin, inverse, distance, out float rootEnter))
+        Vector128<float> o = Lanes(origin), inv = Lanes(inverse);
+        if (nodeCount == 0 || !Enters(nodes[0], o, inv, distance, out float rootEnter))
             return false;
         Span<int> stack = stackalloc int[MaxDepth + 4];
         Span<float> entered = stackalloc float[MaxDepth + 4];
@@ -119,8 +121,8 @@ internal sealed class StaticRayIndex
                 continue;
             }
             int near = stack[top] + 1, far = node.Next;
-            bool hitNear = Enters(nodes[near].Min, nodes[near].Max, origin, inverse, distance, out float tNear);
-            bool hitFar = Enters(nodes[far].Min, nodes[far].Max, origin, inverse, distance, out float tFar);
+            bool hitNear = Enters(nodes[near], o, inv, distance, out float tNear);
+            bool hitFar = Enters(nodes[far], o, inv, distance, out float tFar);
             if (hitNear && hitFar)
             {
                 if (tFar < tNear) (near, far, tNear, tFar) = (far, near, tFar, tNear);
@@ -138,7 +140,7 @@ internal sealed class StaticRayIndex
         ref TSink sink) where TFilter : struct, IShapeFilter where TSink : struct, IHitSink
     {
         if (nodeCount == 0) return;
-        Vector3 inverse = Inverse(direction);
+        Vector128<float> o = Lanes(origin), inv = Lanes(Inverse(direction));
         Span<int> stack = stackalloc int[MaxDepth + 2];
         int top = 0;
         stack[top++] = 0;
@@ -146,7 +148,7 @@ internal sealed class StaticRayIndex
         {
             int index = stack[--top];
             ref readonly TreeNode node = ref nodes[index];
-            if (!Enters(node.Min, node.Max, origin, inverse, maxDistance, out _)) continue;
+            if (!Enters(node, o, inv, maxDistance, out _)) continue;
             if (node.Count == 0)
             {
                 stack[top++] = node.Next;
@@ -224,17 +226,29 @@ internal sealed class StaticRayIndex
         (shape, normal, distance) = (candidate, n, t);
     }
 
+    /// <summary>
+    /// The slab test of a ray against a node's box, four lanes at a time. A node's box is read as two 16-byte rows
+    /// whose last lane holds an index, so that lane is masked to zero first; the native min/max are one instruction
+    /// each (the NaN-checked forms spend a dozen, and were most of a ray's cost before).
+    /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static bool Enters(Vector3 min, Vector3 max, Vector3 origin, Vector3 inverse, float reach, out float enter)
+    private static bool Enters(in TreeNode node, Vector128<float> origin, Vector128<float> inverse, float reach,
+        out float enter)
     {
-        Vector3 a = (min - origin) * inverse, b = (max - origin) * inverse;
-        // The native forms are one instruction each; the checked ones spend a dozen on NaN and signed zeros, which a
-        // ray with a finite origin and inverse never makes, and they were most of a ray's cost.
-        Vector3 near = Vector3.MinNative(a, b), far = Vector3.MaxNative(a, b);
-        enter = float.MaxNative(float.MaxNative(near.X, near.Y), float.MaxNative(near.Z, 0f));
-        float exit = float.MinNative(float.MinNative(far.X, far.Y), float.MinNative(far.Z, reach));
-        return enter <= exit;
+        ref byte at = ref Unsafe.As<TreeNode, byte>(ref Unsafe.AsRef(in node));
+        Vector128<float> xyz = Vector128.Create(-1, -1, -1, 0).AsSingle();
+        Vector128<float> min = Unsafe.ReadUnaligned<Vector128<float>>(ref at) & xyz;
+        Vector128<float> max = Unsafe.ReadUnaligned<Vector128<float>>(ref Unsafe.Add(ref at, 16)) & xyz;
+        Vector128<float> a = (min - origin) * inverse, b = (max - origin) * inverse;
+        Vector128<float> near = Vector128.MinNative(a, b), far = Vector128.MaxNative(a, b).WithElement(3, reach);
+        near = Vector128.MaxNative(near, Vector128.Shuffle(near, Vector128.Create(2, 3, 0, 1)));
+        far = Vector128.MinNative(far, Vector128.Shuffle(far, Vector128.Create(2, 3, 0, 1)));
+        enter = float.MaxNative(near.GetElement(0), near.GetElement(1));
+        return enter <= float.MinNative(far.GetElement(0), far.GetElement(1));
     }
+
+    /// <summary>A vector in the first three lanes, zero in the fourth.</summary>
+    private static Vector128<float> Lanes(Vector3 v) => Vector128.Create(v.X, v.Y, v.Z, 0f);
 
     /// <summary>1/d per axis; a zero component becomes a huge finite value so slab tests never meet 0·∞.</summary>
     private static Vector3 Inverse(Vector3 d) => new(InverseOf(d.X), InverseOf(d.Y), InverseOf(d.Z));
