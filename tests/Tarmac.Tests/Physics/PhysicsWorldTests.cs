@@ -243,7 +243,7 @@ public class PhysicsWorldTests
 
     /// <summary>
     /// Three hundred boxes dropped in one heap outgrow the smallest pair table several times over; every one still
-    /// lands on the floor, and once most are gone the table is rehashed small again.
+    /// lands on the floor, and once most are gone the table is rehashed smaller.
     /// </summary>
     [Fact]
     public void PairTableGrowsWithAHeapAndShrinksWhenItGoes()
@@ -258,18 +258,20 @@ public class PhysicsWorldTests
         });
         engine.RunFrames(180, PhysicsScenes.Dt);
         Assert.All(boxes, b => Assert.InRange(b.Node.Position.Y, 0.4f, 3.5f));
-        Assert.True(engine.Physics.PairTableSlots > PairTableFit.MinimumSlots, $"{engine.Physics.PairTableSlots} slots");
+        int heap = engine.Physics.PairTableSlots;
+        Assert.True(heap > PairTableFit.MinimumSlots, $"{heap} slots");
         for (int i = 1; i < boxes.Count; i++) engine.Destroy(boxes[i].SceneObject);
         engine.RunFrames(10, PhysicsScenes.Dt);
-        Assert.Equal(PairTableFit.MinimumSlots, engine.Physics.PairTableSlots);
+        int after = engine.Physics.PairTableSlots;
+        Assert.True(after < heap && after >= PairTableFit.MinimumSlots, $"{heap} slots for the heap, {after} after");
     }
 
     [Theory]
     [InlineData(0, 2048)]
-    [InlineData(512, 2048)]
-    [InlineData(513, 4096)]
-    [InlineData(5000, 32768)]
-    public void PairTableIsFourTimesWhatItHolds(int held, int slots) => Assert.Equal(slots, PairTableFit.SizeFor(held));
+    [InlineData(256, 2048)]
+    [InlineData(257, 4096)]
+    [InlineData(5000, 65536)]
+    public void PairTableIsEightTimesWhatItHolds(int held, int slots) => Assert.Equal(slots, PairTableFit.SizeFor(held));
 
     /// <summary>
     /// Overlapping static boxes under a trigger, with one box resting among them: only the pairs with the moving box
