@@ -61,6 +61,9 @@ internal sealed class PhysicsBody
 
     public bool IsStatic => Rigid == null;
 
+    /// <summary>The static shapes around a vehicle's body, for its contacts with the road and terrain.</summary>
+    internal GroundCandidates? StaticNearby;
+
     /// <summary>A vehicle's body: wheels of other vehicles do not take it for ground.</summary>
     public bool CarriesWheels => Rigid is { Wheels.Count: > 0 };
 

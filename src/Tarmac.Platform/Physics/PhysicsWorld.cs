@@ -32,6 +32,7 @@ public sealed partial class PhysicsWorld
     private readonly World.WorldStep preSubStep;
     private World? world;
     private PairTableFit? pairTable;
+    private VehicleGroundContacts? vehicleGround;
     private Vector3 gravity = new(0f, -9.81f, 0f);
     private readonly Random treeRandom = new(1);
     private int staticShapesSinceOptimize;
@@ -45,7 +46,7 @@ public sealed partial class PhysicsWorld
     internal PhysicsWorld(Engine engine)
     {
         this.engine = engine;
-        preStep = PrepareWheels;
+        preStep = BeforeContacts;
         preSubStep = RunWheels;
         rayPre = AcceptProxy;
         rayPost = AcceptRayHit;
@@ -242,6 +243,13 @@ public sealed partial class PhysicsWorld
 
     internal void RemoveWheel(WheelCollider wheel) => wheels.Remove(wheel);
 
+    /// <summary>Jitter's pre-step: the wheels find their ground, then vehicle bodies meet the static triangles.</summary>
+    private void BeforeContacts(TimeStep step)
+    {
+        PrepareWheels(step);
+        vehicleGround!.Detect(world!, rigidBodies, step.StepDt);
+    }
+
     private void PrepareWheels(TimeStep step)
     {
         EnsureMovers();
@@ -270,14 +278,16 @@ public sealed partial class PhysicsWorld
 
     private World CreateWorld()
     {
+        var layers = new LayerFilter();
         var w = new World
         {
             SolveMode = SolveMode.Deterministic,
             SubstepCount = SubstepCount,
             Gravity = gravity.ToJ(),
             AllowDeactivation = true,
-            BroadPhaseFilter = new LayerFilter(),
+            BroadPhaseFilter = layers,
         };
+        vehicleGround = new VehicleGroundContacts(this, layers);
         w.DynamicTree.Filter = TreePairRule.Keep;
         w.PreStep += preStep;
         w.PreSubStep += preSubStep;

@@ -6,7 +6,8 @@ namespace Tarmac.Platform;
 
 /// <summary>
 /// Which overlapping shapes Jitter's tree keeps as potential contact pairs: never two shapes of one body (Jitter's own
-/// rule) and never two static shapes, which can never make a contact. A track's triangles overlap their neighbours
+/// rule), never a vehicle's shape with a static triangle (<see cref="VehicleGroundContacts"/> finds those), and never
+/// two static shapes, which can never make a contact. A track's triangles overlap their neighbours
 /// and its trigger volumes overlap the road, so tens of thousands of such pairs went into the table as the track
 /// was placed, and each step walked them until they drained, seconds into the race.
 /// </summary>
@@ -16,6 +17,7 @@ internal static class TreePairRule
     {
         if (proxyA is not RigidBodyShape a || proxyB is not RigidBodyShape b) return true;
         Jitter2.Dynamics.RigidBody bodyA = a.RigidBody, bodyB = b.RigidBody;
-        return bodyA != bodyB && (bodyA.MotionType != MotionType.Static || bodyB.MotionType != MotionType.Static);
+        return bodyA != bodyB && (bodyA.MotionType != MotionType.Static || bodyB.MotionType != MotionType.Static)
+               && !VehicleGroundContacts.Handles(a, b);
     }
 }

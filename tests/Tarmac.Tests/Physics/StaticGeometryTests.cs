@@ -77,4 +77,32 @@ public class StaticGeometryTests
         Assert.True(wheels[0].GetGroundHit(out WheelHit hit));
         Assert.Equal("Asphalt", hit.collider.materialName);
     }
+
+    /// <summary>
+    /// A car dropped on its roof onto a mesh road comes to rest on it: the body's contacts with the road's triangles
+    /// are found outside Jitter's pair table, which holds no pair of the car with the road.
+    /// </summary>
+    [Fact]
+    public void CarOnItsRoofRestsOnAMeshRoad()
+    {
+        var engine = new Engine(1);
+        SceneObject? root = null;
+        engine.Scenes.Register("Roof", s =>
+        {
+            SceneObject road = s.CreateObject("Road");
+            road.Layer = Layers.Track;
+            var mesh = road.AddComponent<MeshCollider>();
+            mesh.vertices = new[] { new Vector3(-5, 0, -10), new Vector3(-5, 0, 10), new Vector3(5, 0, -10), new Vector3(5, 0, 10) };
+            mesh.indices = new[] { 0, 1, 2, 2, 1, 3 };
+            root = TestVehicle.Build(s, new Vector3(0, 1.5f, 0));
+            root.Node.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI);
+        });
+        engine.Scenes.Load("Roof");
+        engine.RunFrames(180, Dt);
+        var body = root!.GetComponent<RigidBody>()!;
+        Assert.InRange(root.Node.Position.Y, 0.25f, 0.45f);
+        Assert.True(body.Velocity.Length() < 0.05f, $"still moving at {body.Velocity.Length()} m/s");
+        Assert.True(Vector3.Dot(root.Node.Up, Vector3.UnitY) < -0.95f, "it lies on its roof");
+        Assert.Equal(0, engine.Physics.PotentialPairs);
+    }
 }
