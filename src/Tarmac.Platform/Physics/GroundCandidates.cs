@@ -21,9 +21,12 @@ internal sealed class GroundCandidates
     /// <summary>Room for the shapes of a busy spot (road, kerb, wall, terrain), so racing never grows the list.</summary>
     private const int Capacity = 64;
 
-    private readonly List<Candidate> items = new(Capacity);
+    private readonly List<Candidate> items;
     private JBoundingBox region;
     private int version = -1;
+
+    /// <param name="capacity">Room for the shapes of a busy region, so racing never grows the list.</param>
+    public GroundCandidates(int capacity = Capacity) => items = new List<Candidate>(capacity);
 
     public int Count => items.Count;
 

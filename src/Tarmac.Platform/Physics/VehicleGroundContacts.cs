@@ -20,7 +20,10 @@ internal sealed class VehicleGroundContacts
 {
     private readonly PhysicsWorld physics;
     private readonly IBroadPhaseFilter filter;
-    private readonly List<IDynamicTreeProxy> scratch = new();
+    /// <summary>A car's region holds the shapes under and ahead of its whole body: room for a hilly spot's.</summary>
+    private const int RegionCapacity = 256;
+
+    private readonly List<IDynamicTreeProxy> scratch = new(RegionCapacity);
 
     public VehicleGroundContacts(PhysicsWorld physics, IBroadPhaseFilter filter)
     {
@@ -50,7 +53,7 @@ internal sealed class VehicleGroundContacts
         List<RigidBodyShape> shapes = body.Shapes;
         JBoundingBox box = shapes[0].WorldBoundingBox;
         for (int s = 1; s < shapes.Count; s++) box = JBoundingBox.CreateMerged(box, shapes[s].WorldBoundingBox);
-        GroundCandidates nearby = body.StaticNearby ??= new GroundCandidates();
+        GroundCandidates nearby = body.StaticNearby ??= new GroundCandidates(RegionCapacity);
         nearby.Cover(physics, box, body.Body.Velocity.ToNumerics() * h, scratch);
         for (int c = 0; c < nearby.Count; c++)
         {
