@@ -33,7 +33,10 @@ internal sealed class VehicleGroundContacts
 
     /// <summary>A pair the tree leaves to this finder: a vehicle's shape and a static triangle.</summary>
     public static bool Handles(RigidBodyShape a, RigidBodyShape b) =>
-        (a is ColliderTriangleShape && IsVehicle(b)) || (b is ColliderTriangleShape && IsVehicle(a));
+        (IsStaticTriangle(a) && IsVehicle(b)) || (IsStaticTriangle(b) && IsVehicle(a));
+
+    private static bool IsStaticTriangle(RigidBodyShape shape) =>
+        shape is ColliderTriangleShape && shape.RigidBody.MotionType == MotionType.Static;
 
     private static bool IsVehicle(RigidBodyShape shape) =>
         shape is not TriangleShape && shape.RigidBody.Tag is PhysicsBody { CarriesWheels: true };
