@@ -32,6 +32,10 @@ internal sealed class GroundCandidates
 
     public ref readonly Candidate this[int index] => ref CollectionsMarshal.AsSpan(items)[index];
 
+    /// <summary>Whether the cached region is current and holds <paramref name="box"/>.</summary>
+    public bool Holds(PhysicsWorld physics, in JBoundingBox box) =>
+        version == physics.StaticVersion && JBoundingBox.Contains(region, box);
+
     /// <summary>Makes sure the cached region holds <paramref name="swept"/>; fetches a new one ahead of <paramref name="travel"/> when not.</summary>
     public void Cover(PhysicsWorld physics, in JBoundingBox swept, Vector3 travel, List<IDynamicTreeProxy> scratch)
     {

@@ -112,13 +112,20 @@ public sealed partial class PhysicsWorld
     /// in closed form), moving ones from the rigid bodies whose bounds meet the sweep. Ties go to the later shape, as in
     /// the tree's own sweep.
     /// </summary>
+    /// <summary>The box the last wheel sweep covered.</summary>
+    internal JBoundingBox sweptBox;
+
     internal bool SweepWheel(GroundCandidates nearby, Vector3 origin, float radius, Vector3 direction, float distance,
         Vector3 travel, int layer, Jitter2.Dynamics.RigidBody own, out IDynamicTreeProxy? proxy, out Vector3 normal,
         out float lambda)
     {
         BeginQuery(Layers.AllLayers, false, layer, own, groundOnly: true);
         JBoundingBox swept = SweptSphere(origin, radius, direction * distance);
-        nearby.Cover(this, swept, travel, rayCandidates);
+        sweptBox = swept;
+        // The car's own region (kept for its body's contacts, and made to hold its wheels' sweeps) serves the wheel
+        // when it holds this sweep; the wheel's own region is the fallback.
+        if (own is { Tag: PhysicsBody { StaticNearby: { } shared } } && shared.Holds(this, swept)) nearby = shared;
+        else nearby.Cover(this, swept, travel, rayCandidates);
         proxy = null;
         lambda = distance;
         Vector3 found = default;

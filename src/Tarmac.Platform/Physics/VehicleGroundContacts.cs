@@ -56,8 +56,13 @@ internal sealed class VehicleGroundContacts
         List<RigidBodyShape> shapes = body.Shapes;
         JBoundingBox box = shapes[0].WorldBoundingBox;
         for (int s = 1; s < shapes.Count; s++) box = JBoundingBox.CreateMerged(box, shapes[s].WorldBoundingBox);
+        // The region also holds the wheels' sweeps, so the wheels use it instead of keeping regions of their own.
+        JBoundingBox region = box;
+        IReadOnlyList<WheelCollider> wheels = body.Rigid!.Wheels;
+        for (int w = 0; w < wheels.Count; w++)
+            if (wheels[w].HasSwept) region = JBoundingBox.CreateMerged(region, wheels[w].SweptBox);
         GroundCandidates nearby = body.StaticNearby ??= new GroundCandidates(RegionCapacity);
-        nearby.Cover(physics, box, body.Body.Velocity.ToNumerics() * h, scratch);
+        nearby.Cover(physics, region, body.Body.Velocity.ToNumerics() * h, scratch);
         for (int c = 0; c < nearby.Count; c++)
         {
             ref readonly GroundCandidates.Candidate candidate = ref nearby[c];

@@ -47,6 +47,7 @@ public sealed partial class WheelCollider
     {
         body = rigid?.body;
         hasGround = false;
+        HasSwept = false;
         if (body == null || !IsActiveAndEnabled) return;
         Node root = body.Node;
         Quaternion relative;
@@ -102,6 +103,12 @@ public sealed partial class WheelCollider
         Grip(body!.Body, physics, axle, forcePoint, load, dt);
     }
 
+    /// <summary>The box this step's ground sweep covered, for the car's shared region.</summary>
+    internal JBoundingBox SweptBox { get; private set; }
+
+    /// <summary>Whether the wheel swept for ground this step (a disabled or unmounted wheel does not).</summary>
+    internal bool HasSwept { get; private set; }
+
     private void FindGround(PhysicsWorld physics, float h)
     {
         JRigidBody chassis = body!.Body;
@@ -112,8 +119,12 @@ public sealed partial class WheelCollider
         int layer = body.SceneObject.Layer;
         float reach = suspensionDistance + radius * 0.5f + fall;
         groundCandidates ??= new GroundCandidates();
-        if (physics.SweepWheel(groundCandidates, mount, radius, down, reach, chassis.Velocity.ToNumerics() * h, layer,
-                chassis, out IDynamicTreeProxy? proxy, out Vector3 normal, out float lambda) && lambda > 0f)
+        bool swept = physics.SweepWheel(groundCandidates, mount, radius, down, reach,
+            chassis.Velocity.ToNumerics() * h, layer, chassis, out IDynamicTreeProxy? proxy, out Vector3 normal,
+            out float lambda);
+        SweptBox = physics.sweptBox;
+        HasSwept = true;
+        if (swept && lambda > 0f)
         {
             SetGround(proxy!, mount + down * lambda - normal * radius, normal);
             return;
