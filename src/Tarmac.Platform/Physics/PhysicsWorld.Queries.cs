@@ -108,22 +108,18 @@ public sealed partial class PhysicsWorld
     /// <summary>
     /// The wheel's sweep: colliders that collide with <paramref name="layer"/>, never its own body nor another vehicle's
     /// (cars meet hull to hull; a wheel standing on the next car's body lifts both off the road and jams a pack); a
-    /// start inside the ground counts (distance 0). Static shapes come from the wheel's <paramref name="nearby"/> cache (triangles solved
-    /// in closed form), moving ones from the rigid bodies whose bounds meet the sweep. Ties go to the later shape, as in
-    /// the tree's own sweep.
+    /// start inside the ground counts (distance 0). Static shapes come from its car's region when that holds the
+    /// sweep, else from the wheel's <paramref name="nearby"/> cache (triangles solved in closed form); moving ones
+    /// from the rigid bodies whose bounds meet the sweep. Ties go to the later shape, as in the tree's own sweep.
+    /// <paramref name="swept"/> is the box the sweep covers.
     /// </summary>
-    /// <summary>The box the last wheel sweep covered.</summary>
-    internal JBoundingBox sweptBox;
-
     internal bool SweepWheel(GroundCandidates nearby, Vector3 origin, float radius, Vector3 direction, float distance,
-        Vector3 travel, int layer, Jitter2.Dynamics.RigidBody own, out IDynamicTreeProxy? proxy, out Vector3 normal,
-        out float lambda)
+        Vector3 travel, int layer, Jitter2.Dynamics.RigidBody own, out JBoundingBox swept,
+        out IDynamicTreeProxy? proxy, out Vector3 normal, out float lambda)
     {
         BeginQuery(Layers.AllLayers, false, layer, own, groundOnly: true);
-        JBoundingBox swept = SweptSphere(origin, radius, direction * distance);
-        sweptBox = swept;
-        // The car's own region (kept for its body's contacts, and made to hold its wheels' sweeps) serves the wheel
-        // when it holds this sweep; the wheel's own region is the fallback.
+        swept = SweptSphere(origin, radius, direction * distance);
+        // The car's region is kept for its body's contacts and made to hold its wheels' sweeps.
         if (own is { Tag: PhysicsBody { StaticNearby: { } shared } } && shared.Holds(this, swept)) nearby = shared;
         else nearby.Cover(this, swept, travel, rayCandidates);
         proxy = null;

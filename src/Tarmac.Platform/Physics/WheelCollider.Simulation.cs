@@ -119,12 +119,12 @@ public sealed partial class WheelCollider
         int layer = body.SceneObject.Layer;
         float reach = suspensionDistance + radius * 0.5f + fall;
         groundCandidates ??= new GroundCandidates();
-        bool swept = physics.SweepWheel(groundCandidates, mount, radius, down, reach,
-            chassis.Velocity.ToNumerics() * h, layer, chassis, out IDynamicTreeProxy? proxy, out Vector3 normal,
-            out float lambda);
-        SweptBox = physics.sweptBox;
+        bool found = physics.SweepWheel(groundCandidates, mount, radius, down, reach,
+            chassis.Velocity.ToNumerics() * h, layer, chassis, out JBoundingBox swept, out IDynamicTreeProxy? proxy,
+            out Vector3 normal, out float lambda);
+        SweptBox = swept;
         HasSwept = true;
-        if (swept && lambda > 0f)
+        if (found && lambda > 0f)
         {
             SetGround(proxy!, mount + down * lambda - normal * radius, normal);
             return;

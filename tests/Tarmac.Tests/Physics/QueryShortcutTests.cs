@@ -80,7 +80,7 @@ public class QueryShortcutTests
         float Sweep()
         {
             bool hit = engine.Physics.SweepWheel(nearby, new Vector3(0f, 1f, 0f), 0.3f, -Vector3.UnitY, 2f, Vector3.Zero,
-                Layers.Default, null!, out _, out _, out float distance);
+                Layers.Default, null!, out _, out _, out _, out float distance);
             return hit ? distance : float.NaN;
         }
         Assert.Equal(0.7f, Sweep(), 3);

@@ -52,6 +52,17 @@ public class StaticGeometryTests
         Assert.Equal(1, terrain.DominantLayerAt(new Vector3(40f, 0f, 40f)));
     }
 
+    /// <summary>A flat "Track" road of two triangles, 10 m wide, from z = −10 to <paramref name="farZ"/>.</summary>
+    private static MeshCollider MeshRoad(Scene s, float farZ)
+    {
+        SceneObject road = s.CreateObject("Road");
+        road.Layer = Layers.Track;
+        var mesh = road.AddComponent<MeshCollider>();
+        mesh.vertices = new[] { new Vector3(-5, 0, -10), new Vector3(-5, 0, farZ), new Vector3(5, 0, -10), new Vector3(5, 0, farZ) };
+        mesh.indices = new[] { 0, 1, 2, 2, 1, 3 };
+        return mesh;
+    }
+
     [Fact]
     public void CarDrivesOverAStaticMeshRoad()
     {
@@ -59,12 +70,7 @@ public class StaticGeometryTests
         SceneObject? root = null;
         engine.Scenes.Register("Road", s =>
         {
-            SceneObject road = s.CreateObject("Road");
-            road.Layer = Layers.Track;
-            var mesh = road.AddComponent<MeshCollider>();
-            mesh.vertices = new[] { new Vector3(-5, 0, -10), new Vector3(-5, 0, 60), new Vector3(5, 0, -10), new Vector3(5, 0, 60) };
-            mesh.indices = new[] { 0, 1, 2, 2, 1, 3 };
-            mesh.materialName = "Asphalt";
+            MeshRoad(s, 60f).materialName = "Asphalt";
             root = TestVehicle.Build(s, new Vector3(0, TestVehicle.RideHeight, 0));
         });
         engine.Scenes.Load("Road");
@@ -89,11 +95,7 @@ public class StaticGeometryTests
         SceneObject? root = null;
         engine.Scenes.Register("Roof", s =>
         {
-            SceneObject road = s.CreateObject("Road");
-            road.Layer = Layers.Track;
-            var mesh = road.AddComponent<MeshCollider>();
-            mesh.vertices = new[] { new Vector3(-5, 0, -10), new Vector3(-5, 0, 10), new Vector3(5, 0, -10), new Vector3(5, 0, 10) };
-            mesh.indices = new[] { 0, 1, 2, 2, 1, 3 };
+            MeshRoad(s, 10f);
             root = TestVehicle.Build(s, new Vector3(0, 1.5f, 0));
             root.Node.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI);
         });
