@@ -35,6 +35,9 @@ public sealed class WaypointCircuit : Component
 
     public float Length { get; private set; }
 
+    /// <summary>The distances rise from node to node, so a lookup can halve its way to the node.</summary>
+    private bool sorted;
+
     public Node[] Waypoints => waypointList.items;
 
     /// <summary>A route needs at least two nodes before it can answer lookups.</summary>
@@ -63,6 +66,29 @@ public sealed class WaypointCircuit : Component
             distances[k] = accumulated;
             accumulated += Vector3.Distance(a.Position, b.Position);
         }
+        sorted = true;
+        for (int k = 1; k <= n; k++) sorted &= distances[k] >= distances[k - 1];
+    }
+
+    /// <summary>The first node at or past <paramref name="dist"/>, by halving: routes have hundreds of nodes.</summary>
+    private static int FirstAtOrPast(float[] d, float dist)
+    {
+        int lo = 0, hi = d.Length - 1;
+        while (lo < hi)
+        {
+            int mid = (lo + hi) >> 1;
+            if (d[mid] < dist) lo = mid + 1;
+            else hi = mid;
+        }
+        return lo;
+    }
+
+    /// <summary>The same, walking from the start, for a route whose distances do not rise (a missing node).</summary>
+    private static int FirstAtOrPastInOrder(float[] d, float dist)
+    {
+        int point = 0;
+        while (d[point] < dist) point++;
+        return point;
     }
 
     public RoutePoint GetRoutePoint(float dist)
@@ -78,8 +104,7 @@ public sealed class WaypointCircuit : Component
         Vector3[] p = points!;
         if (Length == 0f) Length = d[numPoints];
         dist = Mathx.Repeat(dist, Length);
-        int point = 0;
-        while (d[point] < dist) point++;
+        int point = sorted ? FirstAtOrPast(d, dist) : FirstAtOrPastInOrder(d, dist);
         p1n = (point - 1 + numPoints) % numPoints;
         p2n = point;
         i = Mathx.InverseLerp(d[p1n], d[p2n], dist);

@@ -19,6 +19,9 @@ public sealed class AudioSource : Component
     [NonSerialized] private Voice? voice;
     [NonSerialized] private int oneShots;
     [NonSerialized] private bool paused;
+
+    /// <summary>The main clip loops on without a voice, waiting in the mixer for one to come free.</summary>
+    [NonSerialized] private bool unheard;
     [NonSerialized] private bool warnedInactive;
 
     /// <summary>The main clip. Assigning a different clip stops the one playing.</summary>
@@ -28,6 +31,7 @@ public sealed class AudioSource : Component
         set
         {
             if (ReferenceEquals(clip, value)) return;
+            StopUnheard();
             if (voice != null) Mixer.Release(voice);
             clip = value;
             startCursor = 0;
@@ -80,7 +84,7 @@ public sealed class AudioSource : Component
         get
         {
             Synchronise();
-            return !paused && (voice != null || oneShots > 0);
+            return !paused && (voice != null || unheard || oneShots > 0);
         }
     }
 
@@ -110,6 +114,7 @@ public sealed class AudioSource : Component
     {
         if (clip == null || !CanPlay()) return;
         Resume();
+        StopUnheard();
         if (voice != null) Mixer.Release(voice);
         voice = Mixer.Start(this, clip, 1f, false, startCursor);
         startCursor = 0;
@@ -128,6 +133,7 @@ public sealed class AudioSource : Component
     public void Stop()
     {
         Synchronise();
+        StopUnheard();
         Mixer.StopAll(this);
         paused = false;
         startCursor = 0;
@@ -157,6 +163,27 @@ public sealed class AudioSource : Component
     {
         if (ReferenceEquals(ended, voice)) voice = null;
         else if (ended.OneShot) oneShots--;
+    }
+
+    internal void OnVoiceLost(Voice lost)
+    {
+        if (!ReferenceEquals(lost, voice)) return;
+        voice = null;
+        unheard = true;
+    }
+
+    /// <summary>A voice has come free for the unheard loop: it is heard again, from the top of the clip.</summary>
+    internal void Regain()
+    {
+        unheard = false;
+        if (clip != null) voice = Mixer.Start(this, clip, 1f, false, 0);
+    }
+
+    private void StopUnheard()
+    {
+        if (!unheard) return;
+        unheard = false;
+        Mixer.Forget(this);
     }
 
     private Mixer Mixer => Engine.Audio.Mixer;

@@ -10,6 +10,9 @@ internal sealed class Mixer
     private readonly Voice[] voices;
     private long serial;
 
+    /// <summary>Sources whose looping clip lost its voice, oldest first, each to take the next voice that comes free.</summary>
+    private readonly List<AudioSource> unheard = new();
+
     public Mixer(int sampleRate, int capacity)
     {
         SampleRate = sampleRate;
@@ -27,7 +30,7 @@ internal sealed class Mixer
     public Voice Start(AudioSource source, AudioClip clip, float volumeScale, bool oneShot, double cursor)
     {
         Voice voice = FreeVoice() ?? VoiceToSteal();
-        if (!voice.IsFree) Release(voice);
+        if (!voice.IsFree) Steal(voice);
         voice.Source = source;
         voice.Clip = clip;
         voice.Cursor = cursor;
@@ -43,11 +46,52 @@ internal sealed class Mixer
     public void Release(Voice voice)
     {
         if (voice.IsFree) return;
+        Free(voice);
+        HandToUnheard();
+    }
+
+    private void Free(Voice voice)
+    {
         AudioSource source = voice.Source!;
         voice.Clip = null;
         voice.Source = null;
         ActiveCount--;
         source.OnVoiceEnded(voice);
+    }
+
+    /// <summary>Drops a source from the sources waiting for a voice (it stopped, or plays anew).</summary>
+    public void Forget(AudioSource source) => unheard.Remove(source);
+
+    /// <summary>
+    /// A looping clip that gives its voice to a newer sound plays on unheard and takes the next voice that comes
+    /// free, instead of stopping: a field of cars asks for more tyre and engine loops than there are voices, and
+    /// stopped loops asking again every frame took the voices from each other in turn.
+    /// </summary>
+    private void Steal(Voice voice)
+    {
+        AudioSource source = voice.Source!;
+        if (!voice.Loops)
+        {
+            Free(voice);
+            return;
+        }
+        voice.Clip = null;
+        voice.Source = null;
+        ActiveCount--;
+        source.OnVoiceLost(voice);
+        unheard.Add(source);
+    }
+
+    private void HandToUnheard()
+    {
+        for (int i = 0; i < unheard.Count; i++)
+        {
+            if (unheard[i].IsPaused) continue;
+            AudioSource next = unheard[i];
+            unheard.RemoveAt(i);
+            next.Regain();
+            return;
+        }
     }
 
     public void StopAll(AudioSource source)

@@ -14,6 +14,10 @@ public sealed class Node
     private Vector3 localScale = Vector3.One;
     private bool worldDirty = true;
     private Matrix4x4 localToWorld = Matrix4x4.Identity;
+
+    /// <summary>The inverse of <see cref="localToWorld"/>, worked out when first asked after a move.</summary>
+    private Matrix4x4 worldToLocal = Matrix4x4.Identity;
+    private bool inverseStale;
     private Quaternion worldRotation = Quaternion.Identity;
     private Vector3 worldScale = Vector3.One;
 
@@ -127,8 +131,13 @@ public sealed class Node
 
     public Vector3 InverseTransformPoint(Vector3 world)
     {
-        Matrix4x4.Invert(LocalToWorld, out Matrix4x4 inverse);
-        return Vector3.Transform(world, inverse);
+        UpdateWorld();
+        if (inverseStale)
+        {
+            Matrix4x4.Invert(localToWorld, out worldToLocal);
+            inverseStale = false;
+        }
+        return Vector3.Transform(world, worldToLocal);
     }
 
     public Vector3 TransformDirection(Vector3 local) => Vector3.Transform(local, Rotation);
@@ -244,7 +253,7 @@ public sealed class Node
         if (worldDirty) return;
         worldDirty = true;
         PoseVersion++;
-        foreach (Node child in children) child.MarkDirty();
+        for (int i = 0; i < children.Count; i++) children[i].MarkDirty();
     }
 
     private void UpdateWorld()
@@ -265,6 +274,7 @@ public sealed class Node
             worldScale = Parent.LossyScale * localScale;
         }
         worldDirty = false;
+        inverseStale = true;
     }
 
     private static float SafeDivide(float a, float b) => MathF.Abs(b) < 1e-9f ? a : a / b;

@@ -19,4 +19,11 @@ internal sealed class ColliderShape : TransformedShape, IColliderShape
     public int Layer { get; set; }
 
     public bool IsTrigger { get; }
+
+    /// <summary>The faces of a hull shape, in this shape's frame, for the exact ray test; null for other shapes.</summary>
+    public HullFaces? Faces { get; init; }
+
+    public override bool LocalRayCast(in JVector origin, in JVector direction, out JVector normal, out float lambda) =>
+        Faces?.RayCast(origin, direction, out normal, out lambda)
+        ?? base.LocalRayCast(origin, direction, out normal, out lambda);
 }

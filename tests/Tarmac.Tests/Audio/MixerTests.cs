@@ -205,6 +205,28 @@ public class MixerTests
     }
 
     [Fact]
+    public void Loops_past_the_voice_pool_play_on_unheard_and_take_the_voices_that_come_free()
+    {
+        var rig = new AudioRig();
+        List<AudioSource> loops = Enumerable.Range(0, AudioSystem.VoiceCapacity + 3)
+            .Select(_ => rig.Source(AudioRig.Constant(0.01f), Vector3.Zero, 0f, loop: true)).ToList();
+        foreach (AudioSource loop in loops) loop.Play();
+        Assert.All(loops, l => Assert.True(l.IsPlaying));
+        Assert.Equal(AudioSystem.VoiceCapacity, rig.Engine.Audio.PlayingVoices);
+        foreach (AudioSource loop in loops.Skip(1)) loop.Mute = true;
+        Assert.Equal(0f, AudioRig.Last(rig.Render(64)).Left);
+        loops[^1].Stop();
+        Assert.True(AudioRig.Last(rig.Render(64)).Left > 0f, "the oldest loop was the first to give way and the first heard again");
+        Assert.Equal(AudioSystem.VoiceCapacity, rig.Engine.Audio.PlayingVoices);
+        for (int i = 10; i < 14; i++) loops[i].Stop();
+        Assert.Equal(AudioSystem.VoiceCapacity - 2, rig.Engine.Audio.PlayingVoices);
+        Assert.All(loops.Take(10), l => Assert.True(l.IsPlaying));
+        loops[1].Stop();
+        Assert.False(loops[1].IsPlaying);
+        Assert.Equal(AudioSystem.VoiceCapacity - 3, rig.Engine.Audio.PlayingVoices);
+    }
+
+    [Fact]
     public void A_loud_mix_is_limited_below_full_scale()
     {
         var rig = new AudioRig();

@@ -1,4 +1,6 @@
 using System.Numerics;
+using Jitter2.Collision;
+using Jitter2.LinearMath;
 using Tarmac.Platform;
 using static Tarmac.Tests.Physics.PhysicsScenes;
 
@@ -68,6 +70,72 @@ public class QueryShortcutTests
             Vector3 d = Vector3.Normalize(RandomPoint(random, 1f));
             Assert.Equal(points.Max(p => Vector3.Dot(p, d)), corners.Max(p => Vector3.Dot(p, d)), 4);
         }
+    }
+
+    /// <summary>
+    /// A hull's rays are clipped against its faces instead of Jitter's iterative test: both must find the same
+    /// entries, turned and offset with the shape, and the origin inside is a hit at zero with no normal.
+    /// </summary>
+    [Fact]
+    public void HullFaceRaysAgreeWithTheIterativeTest()
+    {
+        var random = new Random(11);
+        var cloud = new List<Vector3>();
+        for (int i = 0; i < 60; i++) cloud.Add(new Vector3(Span(random) * 2f, Span(random) * 0.6f, Span(random)));
+        cloud.Add(new Vector3(0f, 1.2f, 0.3f));
+        ConvexHullCollider? hull = null;
+        Engine engine = Live(s =>
+        {
+            SceneObject rock = s.CreateObject("Rock");
+            rock.Node.Position = new Vector3(3f, 1f, -2f);
+            rock.Node.Rotation = Rotations.Euler(new Vector3(20f, 35f, -10f));
+            hull = rock.AddComponent<ConvexHullCollider>();
+            hull.points = cloud.ToArray();
+        });
+        var shape = (ColliderShape)hull!.Shapes.Single();
+        Assert.NotNull(shape.Faces);
+        ref Jitter2.Dynamics.RigidBodyData pose = ref shape.RigidBody.Data;
+        int hits = 0, misses = 0, grazing = 0;
+        for (int i = 0; i < 3000; i++)
+        {
+            Vector3 origin = hull.Node.Position + RandomPoint(random, 6f);
+            Vector3 aim = hull.Node.Position + RandomPoint(random, 2.5f);
+            JVector o = origin.ToJ(), d = Vector3.Normalize(aim - origin).ToJ();
+            bool exact = shape.RayCast(o, d, out JVector normal, out float lambda);
+            bool iterative = NarrowPhase.RayCast(shape, pose.Orientation, pose.Position, o, d, out float expected,
+                out JVector expectedNormal);
+            // The iterative test now and then reports a hit thousands of kilometres along a ray that misses.
+            if (iterative && expected > 100f) iterative = false;
+            if (exact != iterative && Grazes(shape, o, d))
+            {
+                grazing++;
+                continue;
+            }
+            Assert.True(exact == iterative, $"case {i}: faces {exact}, iterative {iterative}");
+            if (!exact) { misses++; continue; }
+            hits++;
+            Assert.True(MathF.Abs(lambda - expected) < 2e-3f, $"case {i}: {lambda} against {expected}");
+            if (expected > 0f) Assert.True(JVector.Dot(normal, expectedNormal) > 0.9f, $"case {i}: normal");
+        }
+        Assert.True(hits > 300 && misses > 300, $"{hits} hits and {misses} misses: the cases cover both");
+        Assert.True(grazing < 15, $"{grazing} rays part at the rim");
+        Assert.True(shape.RayCast(hull.Node.Position.ToJ(), JVector.UnitX, out JVector inside, out float at));
+        Assert.Equal(0f, at);
+        Assert.Equal(JVector.Zero, inside);
+    }
+
+    [Fact]
+    public void FlatCornersHaveNoFaces() =>
+        Assert.Null(HullFaces.Of(new[] { Vector3.Zero, Vector3.UnitX, Vector3.UnitZ, new Vector3(1f, 0f, 1f) }));
+
+    /// <summary>Whether the ray passes within a millimetre of the shape's rim, where the two tests may part.</summary>
+    private static bool Grazes(ColliderShape shape, JVector origin, JVector direction)
+    {
+        for (float nudge = -1e-3f; nudge <= 1e-3f; nudge += 1e-3f)
+            foreach (JVector axis in new[] { JVector.UnitX, JVector.UnitY, JVector.UnitZ })
+                if (shape.RayCast(origin + axis * nudge, direction, out _, out _) != shape.RayCast(origin, direction, out _, out _))
+                    return true;
+        return false;
     }
 
     /// <summary>A wheel's cache of nearby static shapes must follow ground that goes, comes or moves under it.</summary>
