@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.Intrinsics;
 using Jitter2.LinearMath;
 
 namespace Tarmac.Platform;
@@ -7,22 +8,47 @@ namespace Tarmac.Platform;
 /// The face planes of a convex hull, for an exact ray test. Jitter's ray test on a support map is iterative and was
 /// the cost of every sensor ray that meets another car (1.7 µs a ray with a hundred racers); clipping the ray against
 /// the planes is a couple of dot products a face. Built from the hull's corners: every plane through three of them
-/// with all the others on its inner side (within <see cref="HullCorners.Tolerance"/>) is a face.
+/// with all the others on its inner side (within <see cref="HullCorners.Tolerance"/>) is a face. The planes are kept
+/// eight to a block, one to a lane, so a ray is clipped against eight faces at once.
 /// </summary>
 internal sealed class HullFaces
 {
     private const float SameNormal = 1f - 1e-6f;
 
+    private const int Lanes = 8;
+
     /// <summary>Unit outward normal in xyz, offset in w: a point x is inside where n·x ≤ w.</summary>
     private readonly Vector4[] planes;
 
-    private HullFaces(Vector4[] planes) => this.planes = planes;
+    /// <summary>The planes by component, eight to a block; lanes past the last plane face nowhere and hold everything.</summary>
+    private readonly Vector256<float>[] nx, ny, nz, w;
+
+    private HullFaces(Vector4[] planes)
+    {
+        this.planes = planes;
+        int blocks = (planes.Length + Lanes - 1) / Lanes;
+        (nx, ny, nz, w) = (new Vector256<float>[blocks], new Vector256<float>[blocks], new Vector256<float>[blocks],
+            new Vector256<float>[blocks]);
+        Span<float> x = stackalloc float[Lanes], y = stackalloc float[Lanes], z = stackalloc float[Lanes],
+            offset = stackalloc float[Lanes];
+        for (int b = 0; b < blocks; b++)
+        {
+            for (int lane = 0; lane < Lanes; lane++)
+            {
+                int i = b * Lanes + lane;
+                Vector4 p = i < planes.Length ? planes[i] : new Vector4(0f, 0f, 0f, float.MaxValue);
+                (x[lane], y[lane], z[lane], offset[lane]) = (p.X, p.Y, p.Z, p.W);
+            }
+            (nx[b], ny[b], nz[b], w[b]) = (Vector256.Create(x), Vector256.Create(y), Vector256.Create(z),
+                Vector256.Create(offset));
+        }
+    }
 
     public int Count => planes.Length;
 
     /// <summary>
     /// The faces of the hull of <paramref name="corners"/>, or null when the corners do not bound a solid (fewer
-    /// than four, all in one plane, or a corner on fewer than three faces), for which the iterative test stays.
+    /// than four, or all in one plane), for which the iterative test stays.
     /// </summary>
     public static HullFaces? Of(ReadOnlySpan<Vector3> corners)
     {
@@ -40,7 +66,7 @@ internal sealed class HullFaces
                     if (AllInside(corners, n, w)) AddDistinct(found, new Vector4(n, w));
                     else if (AllInside(corners, -n, -w)) AddDistinct(found, new Vector4(-n, -w));
                 }
-        return found.Count >= 4 && EveryCornerOnThreeFaces(corners, found) ? new HullFaces(found.ToArray()) : null;
+        return found.Count >= 4 && HasVolume(corners, found[0]) ? new HullFaces(found.ToArray()) : null;
     }
 
     /// <summary>
@@ -52,34 +78,51 @@ internal sealed class HullFaces
     {
         normal = JVector.Zero;
         lambda = 0f;
-        var o = new Vector3(origin.X, origin.Y, origin.Z);
-        var d = new Vector3(direction.X, direction.Y, direction.Z);
-        float enter = 0f, exit = float.PositiveInfinity;
-        int entered = -1;
+        Vector256<float> ox = Vector256.Create(origin.X), oy = Vector256.Create(origin.Y), oz = Vector256.Create(origin.Z);
+        Vector256<float> dx = Vector256.Create(direction.X), dy = Vector256.Create(direction.Y),
+            dz = Vector256.Create(direction.Z);
+        Vector256<float> enter = Vector256<float>.Zero, exit = Vector256.Create(float.PositiveInfinity);
+        for (int b = 0; b < nx.Length; b++)
+        {
+            Vector256<float> room = w[b] - (nx[b] * ox + ny[b] * oy + nz[b] * oz);
+            Vector256<float> toward = nx[b] * dx + ny[b] * dy + nz[b] * dz;
+            Vector256<float> parallel = Vector256.Equals(toward, Vector256<float>.Zero);
+            // A face the ray runs along with the origin outside it: the ray never gets in.
+            if ((parallel & Vector256.LessThan(room, Vector256<float>.Zero)) != Vector256<float>.Zero) return false;
+            Vector256<float> t = room / toward;
+            enter = Vector256.Max(enter, Vector256.ConditionalSelect(Vector256.LessThan(toward, Vector256<float>.Zero), t,
+                Vector256<float>.Zero));
+            exit = Vector256.Min(exit, Vector256.ConditionalSelect(Vector256.GreaterThan(toward, Vector256<float>.Zero), t,
+                Vector256.Create(float.PositiveInfinity)));
+        }
+        float entry = Largest(enter), leave = -Largest(-exit);
+        if (entry > leave) return false;
+        if (entry == 0f) return true;
+        int face = FaceEnteredAt(origin, direction, entry);
+        normal = new JVector(planes[face].X, planes[face].Y, planes[face].Z);
+        lambda = entry;
+        return true;
+    }
+
+    /// <summary>The first face whose plane the ray crosses inwards at <paramref name="entry"/>.</summary>
+    private int FaceEnteredAt(in JVector origin, in JVector direction, float entry)
+    {
         for (int i = 0; i < planes.Length; i++)
         {
             Vector4 p = planes[i];
-            var n = new Vector3(p.X, p.Y, p.Z);
-            float room = p.W - Vector3.Dot(n, o);
-            float toward = Vector3.Dot(n, d);
-            if (toward == 0f)
-            {
-                if (room < 0f) return false;
-                continue;
-            }
-            float t = room / toward;
-            if (toward < 0f)
-            {
-                if (t > enter) (enter, entered) = (t, i);
-            }
-            else if (t < exit) exit = t;
-            if (enter > exit) return false;
+            // The same sums in the same order as the lanes, so the crossing comes out to the bit.
+            float toward = p.X * direction.X + p.Y * direction.Y + p.Z * direction.Z;
+            float room = p.W - (p.X * origin.X + p.Y * origin.Y + p.Z * origin.Z);
+            if (toward < 0f && room / toward == entry) return i;
         }
-        if (entered < 0) return true;
-        Vector4 face = planes[entered];
-        normal = new JVector(face.X, face.Y, face.Z);
-        lambda = enter;
-        return true;
+        return 0;
+    }
+
+    private static float Largest(Vector256<float> v)
+    {
+        Vector128<float> m = Vector128.Max(v.GetLower(), v.GetUpper());
+        m = Vector128.Max(m, Vector128.Shuffle(m, Vector128.Create(2, 3, 0, 1)));
+        return MathF.Max(m.GetElement(0), m.GetElement(1));
     }
 
     private static bool AllInside(ReadOnlySpan<Vector3> corners, Vector3 n, float w)
@@ -98,15 +141,15 @@ internal sealed class HullFaces
         found.Add(plane);
     }
 
-    private static bool EveryCornerOnThreeFaces(ReadOnlySpan<Vector3> corners, List<Vector4> faces)
+    /// <summary>
+    /// Some corner lies off the plane of the first face: the corners bound a solid, so every face of it is among the
+    /// planes found. Corners all in one plane give only that plane both ways round, which bounds nothing.
+    /// </summary>
+    private static bool HasVolume(ReadOnlySpan<Vector3> corners, Vector4 face)
     {
+        var n = new Vector3(face.X, face.Y, face.Z);
         foreach (Vector3 c in corners)
-        {
-            int on = 0;
-            foreach (Vector4 f in faces)
-                if (MathF.Abs(Vector3.Dot(new Vector3(f.X, f.Y, f.Z), c) - f.W) <= HullCorners.Tolerance) on++;
-            if (on < 3) return false;
-        }
-        return true;
+            if (MathF.Abs(Vector3.Dot(n, c) - face.W) > HullCorners.Tolerance) return true;
+        return false;
     }
 }

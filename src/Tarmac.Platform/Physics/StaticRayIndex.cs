@@ -24,9 +24,11 @@ internal sealed class StaticRayIndex
     private const float TriangleBoxMargin = 0.011f;
 
     private TreeNode[] nodes = Array.Empty<TreeNode>();
+    private readonly WideRayTree wide = new();
     private Primitive[] primitives = Array.Empty<Primitive>();
     private RigidBodyShape[] shapes = Array.Empty<RigidBodyShape>();
     private int nodeCount;
+
 
     private readonly Dictionary<PhysicsBody, (int From, int Count)> packedBodies = new();
     private int[] positionOf = Array.Empty<int>();
@@ -70,6 +72,7 @@ internal sealed class StaticRayIndex
             primitives[i] = built[order[i]];
             positionOf[order[i]] = i;
         }
+        wide.Build(nodeCount, i => nodes[i].Count > 0, i => (i + 1, nodes[i].Next), i => (nodes[i].Min, nodes[i].Max));
         Version = version;
         Builds++;
     }
@@ -102,36 +105,11 @@ internal sealed class StaticRayIndex
         normal = default;
         distance = maxDistance;
         Vector3 inverse = Inverse(direction);
-        Vector128<float> o = Lanes(origin), inv = Lanes(inverse);
-        if (nodeCount == 0 || !Enters(nodes[0], o, inv, distance, out float rootEnter))
-            return false;
-        Span<int> stack = stackalloc int[MaxDepth + 4];
-        Span<float> entered = stackalloc float[MaxDepth + 4];
-        int top = 0;
-        (stack[top], entered[top++]) = (0, rootEnter);
-        while (top > 0)
-        {
-            top--;
-            if (entered[top] > distance) continue;
-            ref readonly TreeNode node = ref nodes[stack[top]];
-            if (node.Count > 0)
-            {
-                for (int i = node.Next; i < node.Next + node.Count; i++)
-                    TestPrimitive(i, origin, direction, ref accept, ref shape, ref normal, ref distance);
-                continue;
-            }
-            int near = stack[top] + 1, far = node.Next;
-            bool hitNear = Enters(nodes[near], o, inv, distance, out float tNear);
-            bool hitFar = Enters(nodes[far], o, inv, distance, out float tFar);
-            if (hitNear && hitFar)
-            {
-                if (tFar < tNear) (near, far, tNear, tFar) = (far, near, tFar, tNear);
-                (stack[top], entered[top++]) = (far, tFar);
-                (stack[top], entered[top++]) = (near, tNear);
-            }
-            else if (hitNear) (stack[top], entered[top++]) = (near, tNear);
-            else if (hitFar) (stack[top], entered[top++]) = (far, tFar);
-        }
+        if (nodeCount == 0 || !Enters(nodes[0], Lanes(origin), Lanes(inverse), distance, out _)) return false;
+        var nearest = new NearestHit<TFilter>(this, origin, direction, accept);
+        wide.Walk(origin, inverse, ref distance, ref nearest);
+        accept = nearest.Filter;
+        (shape, normal) = (nearest.Shape, nearest.Normal);
         return shape != null;
     }
 
@@ -352,6 +330,33 @@ internal sealed class StaticRayIndex
         return d.X * d.Y + d.Y * d.Z + d.Z * d.X;
     }
 
+    /// <summary>A nearest-hit ray at the wide tree's leaves: the leaf's primitives are tested as in any walk.</summary>
+    private struct NearestHit<TFilter> : WideRayTree.ILeafVisitor where TFilter : struct, IShapeFilter
+    {
+        private readonly StaticRayIndex index;
+        private readonly Vector3 origin, direction;
+        public TFilter Filter;
+        public RigidBodyShape? Shape;
+        public Vector3 Normal;
+
+        public NearestHit(StaticRayIndex index, Vector3 origin, Vector3 direction, TFilter filter)
+        {
+            this.index = index;
+            this.origin = origin;
+            this.direction = direction;
+            Filter = filter;
+            Shape = null;
+            Normal = default;
+        }
+
+        public void Visit(int binaryLeaf, ref float distance)
+        {
+            ref readonly TreeNode leaf = ref index.nodes[binaryLeaf];
+            for (int i = leaf.Next; i < leaf.Next + leaf.Count; i++)
+                index.TestPrimitive(i, origin, direction, ref Filter, ref Shape, ref Normal, ref distance);
+        }
+    }
+
     /// <summary>
     /// A tree node, 32 bytes: its box, and either a run of <see cref="Count"/> primitives from <see cref="Next"/> (a
     /// leaf) or, with a count of 0, its right child at <see cref="Next"/> (the left one follows the node).
@@ -442,3 +447,4 @@ internal sealed class StaticRayIndex
         }
     }
 }
+

@@ -73,33 +73,39 @@ public class QueryShortcutTests
     }
 
     /// <summary>
-    /// A hull's rays are clipped against its faces instead of Jitter's iterative test: both must find the same
-    /// entries, turned and offset with the shape, and the origin inside is a hit at zero with no normal.
+    /// Hulls are clipped against their faces, and turned boxes and spheres answer through their own closed form,
+    /// instead of Jitter's iterative test on the turned shape: both must find the same entries, and the origin inside
+    /// is a hit at zero with no normal.
     /// </summary>
-    [Fact]
-    public void HullFaceRaysAgreeWithTheIterativeTest()
+    [Theory]
+    [InlineData("hull")]
+    [InlineData("box")]
+    [InlineData("sphere")]
+    public void ExactShapeRaysAgreeWithTheIterativeTest(string kind)
     {
         var random = new Random(11);
-        var cloud = new List<Vector3>();
-        for (int i = 0; i < 60; i++) cloud.Add(new Vector3(Span(random) * 2f, Span(random) * 0.6f, Span(random)));
-        cloud.Add(new Vector3(0f, 1.2f, 0.3f));
-        ConvexHullCollider? hull = null;
+        Collider? collider = null;
         Engine engine = Live(s =>
         {
             SceneObject rock = s.CreateObject("Rock");
             rock.Node.Position = new Vector3(3f, 1f, -2f);
             rock.Node.Rotation = Rotations.Euler(new Vector3(20f, 35f, -10f));
-            hull = rock.AddComponent<ConvexHullCollider>();
-            hull.points = cloud.ToArray();
+            collider = kind switch
+            {
+                "hull" => Hull(rock, random),
+                "box" => Box(rock),
+                _ => Sphere(rock),
+            };
         });
-        var shape = (ColliderShape)hull!.Shapes.Single();
-        Assert.NotNull(shape.Faces);
+        var shape = (ColliderShape)collider!.Shapes.Single();
+        Assert.True(shape.HasExactRays);
+        Vector3 centre = collider.Node.Position;
         ref Jitter2.Dynamics.RigidBodyData pose = ref shape.RigidBody.Data;
         int hits = 0, misses = 0, grazing = 0;
         for (int i = 0; i < 3000; i++)
         {
-            Vector3 origin = hull.Node.Position + RandomPoint(random, 6f);
-            Vector3 aim = hull.Node.Position + RandomPoint(random, 2.5f);
+            Vector3 origin = centre + RandomPoint(random, 6f);
+            Vector3 aim = centre + RandomPoint(random, 2.5f);
             JVector o = origin.ToJ(), d = Vector3.Normalize(aim - origin).ToJ();
             bool exact = shape.RayCast(o, d, out JVector normal, out float lambda);
             bool iterative = NarrowPhase.RayCast(shape, pose.Orientation, pose.Position, o, d, out float expected,
@@ -111,7 +117,7 @@ public class QueryShortcutTests
                 grazing++;
                 continue;
             }
-            Assert.True(exact == iterative, $"case {i}: faces {exact}, iterative {iterative}");
+            Assert.True(exact == iterative, $"case {i}: exact {exact}, iterative {iterative}");
             if (!exact) { misses++; continue; }
             hits++;
             Assert.True(MathF.Abs(lambda - expected) < 2e-3f, $"case {i}: {lambda} against {expected}");
@@ -119,14 +125,54 @@ public class QueryShortcutTests
         }
         Assert.True(hits > 300 && misses > 300, $"{hits} hits and {misses} misses: the cases cover both");
         Assert.True(grazing < 15, $"{grazing} rays part at the rim");
-        Assert.True(shape.RayCast(hull.Node.Position.ToJ(), JVector.UnitX, out JVector inside, out float at));
+        Assert.True(shape.RayCast(centre.ToJ(), JVector.UnitX, out JVector inside, out float at));
         Assert.Equal(0f, at);
         Assert.Equal(JVector.Zero, inside);
     }
 
+    private static ConvexHullCollider Hull(SceneObject owner, Random random)
+    {
+        var cloud = new List<Vector3>();
+        for (int i = 0; i < 60; i++) cloud.Add(new Vector3(Span(random) * 2f, Span(random) * 0.6f, Span(random)));
+        cloud.Add(new Vector3(0f, 1.2f, 0.3f));
+        var hull = owner.AddComponent<ConvexHullCollider>();
+        hull.points = cloud.ToArray();
+        return hull;
+    }
+
+    private static SphereCollider Sphere(SceneObject owner)
+    {
+        var sphere = owner.AddComponent<SphereCollider>();
+        sphere.radius = 1.4f;
+        sphere.center = new Vector3(0.3f, -0.2f, 0f);
+        return sphere;
+    }
+
+    private static BoxCollider Box(SceneObject owner)
+    {
+        var box = owner.AddComponent<BoxCollider>();
+        box.size = new Vector3(3f, 1.2f, 2f);
+        box.center = new Vector3(0.2f, 0f, -0.1f);
+        return box;
+    }
+
+    /// <summary>Corners in one plane bound nothing; corners along a solid's edges (as a car body's are) still bound it.</summary>
     [Fact]
-    public void FlatCornersHaveNoFaces() =>
+    public void HullFacesNeedASolid()
+    {
         Assert.Null(HullFaces.Of(new[] { Vector3.Zero, Vector3.UnitX, Vector3.UnitZ, new Vector3(1f, 0f, 1f) }));
+        var box = new List<Vector3>();
+        for (int x = -1; x <= 1; x += 2)
+            for (int y = 0; y <= 1; y++)
+                for (int z = -2; z <= 2; z++)
+                    box.Add(new Vector3(x * 0.9f, y * 0.6f, z * 0.5f));
+        HullFaces? faces = HullFaces.Of(box.ToArray());
+        Assert.NotNull(faces);
+        Assert.Equal(6, faces.Count);
+        Assert.True(faces.RayCast(new JVector(0f, 0.3f, -5f), JVector.UnitZ, out JVector normal, out float lambda));
+        Assert.Equal(4f, lambda, 4);
+        Assert.Equal(-JVector.UnitZ, normal);
+    }
 
     /// <summary>Whether the ray passes within a millimetre of the shape's rim, where the two tests may part.</summary>
     private static bool Grazes(ColliderShape shape, JVector origin, JVector direction)
