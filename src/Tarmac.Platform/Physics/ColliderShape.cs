@@ -12,8 +12,12 @@ internal sealed class ColliderShape : TransformedShape, IColliderShape
         Collider = collider;
         Layer = collider.SceneObject.Layer;
         IsTrigger = collider.isTrigger;
-        exactInner = shape is BoxShape or SphereShape && MathHelper.IsRotationMatrix(rotation, 1e-4f);
+        turnsOnly = MathHelper.IsRotationMatrix(rotation, 1e-4f);
+        exactInner = turnsOnly && shape is BoxShape or SphereShape;
     }
+
+    /// <summary>The frame only turns and moves the inner shape, so its transpose takes body points back into it.</summary>
+    private readonly bool turnsOnly;
 
     /// <summary>
     /// Boxes and spheres have a closed-form ray test of their own; wrapped and turned, Jitter would ask the iterative
@@ -22,7 +26,7 @@ internal sealed class ColliderShape : TransformedShape, IColliderShape
     private readonly bool exactInner;
 
     /// <summary>Rays meet this shape in closed form, not through Jitter's iterative test.</summary>
-    public bool HasExactRays => Faces != null || exactInner;
+    public bool HasExactRays => HullFaces != null || exactInner;
 
     public Collider Collider { get; }
 
@@ -30,18 +34,27 @@ internal sealed class ColliderShape : TransformedShape, IColliderShape
 
     public bool IsTrigger { get; }
 
-    /// <summary>The faces of a hull shape, in this shape's frame, for the exact ray test; null for other shapes.</summary>
+    /// <summary>
+    /// The faces of a hull shape in the hull's own frame (so they stay right when the body moves its shapes to the
+    /// centre of mass), for exact rays and contact culls; null for other shapes.
+    /// </summary>
     public HullFaces? Faces { get; init; }
+
+    /// <summary>The faces when body points can be taken into the hull's frame by <see cref="ToInner"/>.</summary>
+    public HullFaces? HullFaces => turnsOnly ? Faces : null;
+
+    /// <summary>A point of the body's frame in the inner shape's.</summary>
+    public JVector ToInner(in JVector point) => JVector.TransposedTransform(point - Translation, Transformation);
+
+    public JVector DirectionToInner(in JVector direction) => JVector.TransposedTransform(direction, Transformation);
 
     public override bool LocalRayCast(in JVector origin, in JVector direction, out JVector normal, out float lambda)
     {
-        if (Faces != null) return Faces.RayCast(origin, direction, out normal, out lambda);
-        if (!exactInner) return base.LocalRayCast(origin, direction, out normal, out lambda);
-        JMatrix turn = Transformation;
-        JVector o = JVector.TransposedTransform(origin - Translation, turn);
-        JVector d = JVector.TransposedTransform(direction, turn);
-        bool hit = OriginalShape.LocalRayCast(o, d, out JVector n, out lambda);
-        normal = JVector.Transform(n, turn);
+        HullFaces? faces = HullFaces;
+        if (faces == null && !exactInner) return base.LocalRayCast(origin, direction, out normal, out lambda);
+        JVector o = ToInner(origin), d = DirectionToInner(direction);
+        bool hit = faces?.RayCast(o, d, out JVector n, out lambda) ?? OriginalShape.LocalRayCast(o, d, out n, out lambda);
+        normal = JVector.Transform(n, Transformation);
         return hit;
     }
 }

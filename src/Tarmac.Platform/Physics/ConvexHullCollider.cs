@@ -26,16 +26,9 @@ public sealed class ConvexHullCollider : Collider
         var placed = new JVector[corners.Length];
         for (int i = 0; i < corners.Length; i++) placed[i] = corners[i].ToJ();
         var hull = new PointCloudShape(placed);
-        JVector origin = frame.Origin.ToJ();
-        JMatrix turn = frame.Orientation(Quaternion.Identity);
-        output.Add(new ColliderShape(hull, origin, turn, owner) { Faces = HullFaces.Of(Placed(placed, turn, origin)) });
-    }
-
-    /// <summary>The corners in the frame of the body, where the shape's ray test runs.</summary>
-    private static Vector3[] Placed(JVector[] corners, in JMatrix turn, in JVector origin)
-    {
-        var placed = new Vector3[corners.Length];
-        for (int i = 0; i < corners.Length; i++) placed[i] = (JVector.Transform(corners[i], turn) + origin).ToNumerics();
-        return placed;
+        output.Add(new ColliderShape(hull, frame.Origin.ToJ(), frame.Orientation(Quaternion.Identity), owner)
+        {
+            Faces = HullFaces.Of(corners),
+        });
     }
 }

@@ -23,9 +23,15 @@ internal sealed class HullFaces
     /// <summary>The planes by component, eight to a block; lanes past the last plane face nowhere and hold everything.</summary>
     private readonly Vector256<float>[] nx, ny, nz, w;
 
-    private HullFaces(Vector4[] planes)
+    /// <summary>The box around the corners, in the hull's frame: the cheap bound tried before the corners.</summary>
+    private readonly Vector3 boxCentre, boxHalf;
+
+    private HullFaces(Vector4[] planes, ReadOnlySpan<Vector3> corners)
     {
         this.planes = planes;
+        Vector3 min = corners[0], max = corners[0];
+        foreach (Vector3 c in corners) (min, max) = (Vector3.Min(min, c), Vector3.Max(max, c));
+        (boxCentre, boxHalf) = ((min + max) * 0.5f, (max - min) * 0.5f);
         int blocks = (planes.Length + Lanes - 1) / Lanes;
         (nx, ny, nz, w) = (new Vector256<float>[blocks], new Vector256<float>[blocks], new Vector256<float>[blocks],
             new Vector256<float>[blocks]);
@@ -66,7 +72,7 @@ internal sealed class HullFaces
                     if (AllInside(corners, n, w)) AddDistinct(found, new Vector4(n, w));
                     else if (AllInside(corners, -n, -w)) AddDistinct(found, new Vector4(-n, -w));
                 }
-        return found.Count >= 4 && HasVolume(corners, found[0]) ? new HullFaces(found.ToArray()) : null;
+        return found.Count >= 4 && HasVolume(corners, found[0]) ? new HullFaces(found.ToArray(), corners) : null;
     }
 
     /// <summary>
@@ -102,6 +108,35 @@ internal sealed class HullFaces
         normal = new JVector(planes[face].X, planes[face].Y, planes[face].Z);
         lambda = entry;
         return true;
+    }
+
+    /// <summary>
+    /// Bounds of the hull along <paramref name="n"/> (in the hull's frame) from its box: the hull lies within them,
+    /// so a plane outside them is surely clear of it.
+    /// </summary>
+    public (float Low, float High) BoxSpan(Vector3 n)
+    {
+        float centre = Vector3.Dot(boxCentre, n);
+        float reach = MathF.Abs(n.X) * boxHalf.X + MathF.Abs(n.Y) * boxHalf.Y + MathF.Abs(n.Z) * boxHalf.Z;
+        return (centre - reach, centre + reach);
+    }
+
+    /// <summary>
+    /// Whether the triangle <paramref name="a"/>, <paramref name="b"/>, <paramref name="c"/> (in the hull's frame)
+    /// lies wholly outside one face, by more than <paramref name="margin"/>: then the two cannot touch.
+    /// </summary>
+    public bool Separates(Vector3 a, Vector3 b, Vector3 c, float margin)
+    {
+        for (int k = 0; k < nx.Length; k++)
+        {
+            Vector256<float> beyond = w[k] + Vector256.Create(margin);
+            Vector256<float> da = nx[k] * a.X + ny[k] * a.Y + nz[k] * a.Z;
+            Vector256<float> db = nx[k] * b.X + ny[k] * b.Y + nz[k] * b.Z;
+            Vector256<float> dc = nx[k] * c.X + ny[k] * c.Y + nz[k] * c.Z;
+            Vector256<float> nearest = Vector256.Min(da, Vector256.Min(db, dc));
+            if (Vector256.GreaterThanAny(nearest, beyond)) return true;
+        }
+        return false;
     }
 
     /// <summary>The first face whose plane the ray crosses inwards at <paramref name="entry"/>.</summary>

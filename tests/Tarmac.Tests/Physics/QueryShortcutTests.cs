@@ -78,10 +78,11 @@ public class QueryShortcutTests
     /// is a hit at zero with no normal.
     /// </summary>
     [Theory]
-    [InlineData("hull")]
-    [InlineData("box")]
-    [InlineData("sphere")]
-    public void ExactShapeRaysAgreeWithTheIterativeTest(string kind)
+    [InlineData("hull", false)]
+    [InlineData("hull", true)]
+    [InlineData("box", true)]
+    [InlineData("sphere", false)]
+    public void ExactShapeRaysAgreeWithTheIterativeTest(string kind, bool moving)
     {
         var random = new Random(11);
         Collider? collider = null;
@@ -90,6 +91,8 @@ public class QueryShortcutTests
             SceneObject rock = s.CreateObject("Rock");
             rock.Node.Position = new Vector3(3f, 1f, -2f);
             rock.Node.Rotation = Rotations.Euler(new Vector3(20f, 35f, -10f));
+            // A moving body shifts its shapes to its centre of mass after they are built.
+            if (moving) rock.AddComponent<RigidBody>().UseGravity = false;
             collider = kind switch
             {
                 "hull" => Hull(rock, random),

@@ -10,11 +10,14 @@ namespace Tarmac.Tests.Physics;
 public class TrianglePlaneCullTests
 {
     /// <summary>
-    /// A car-sized box thrown at random poses around a sloping triangle: every pose the cull calls apart is one where
-    /// Jitter's own contact search finds no contact, and the cull does settle most of the poses that are apart.
+    /// A car-sized box, and a car-like hull with its face planes, thrown at random poses around a sloping triangle:
+    /// every pose the cull calls apart is one where Jitter's own contact search finds no contact, and the cull does
+    /// settle most of the poses that are apart.
     /// </summary>
-    [Fact]
-    public void ApartOnlyWhereJitterFindsNoContact()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ApartOnlyWhereJitterFindsNoContact(bool hullWithFaces)
     {
         using var world = new World();
         Jitter2.Dynamics.RigidBody ground = world.CreateRigidBody();
@@ -25,9 +28,9 @@ public class TrianglePlaneCullTests
         });
         var triangle = new TriangleShape(mesh, 0);
         ground.AddShape(triangle, MassInertiaUpdateMode.Preserve);
-        Jitter2.Dynamics.RigidBody car = world.CreateRigidBody();
-        var hull = new BoxShape(1.8f, 1.2f, 4.2f);
-        car.AddShape(hull);
+        RigidBodyShape hull = hullWithFaces ? CarHull() : new BoxShape(1.8f, 1.2f, 4.2f);
+        Jitter2.Dynamics.RigidBody car = hull.RigidBody ?? world.CreateRigidBody();
+        if (!hullWithFaces) car.AddShape(hull);
         var random = new Random(7);
         int apart = 0, separated = 0;
         for (int i = 0; i < 3000; i++)
@@ -43,6 +46,29 @@ public class TrianglePlaneCullTests
             if (culled) apart++;
         }
         Assert.True(separated > 500 && apart > separated * 0.6, $"{apart} culled of {separated} apart");
+    }
+
+    /// <summary>A wedge-nosed body on a live dynamic rigid body, as a car's collider builds it.</summary>
+    private static RigidBodyShape CarHull()
+    {
+        Tarmac.Platform.RigidBody? body = null;
+        PhysicsScenes.Live(s =>
+        {
+            SceneObject car = s.CreateObject("Car");
+            body = car.AddComponent<Tarmac.Platform.RigidBody>();
+            body.UseGravity = false;
+            var hull = car.AddComponent<ConvexHullCollider>();
+            var points = new List<System.Numerics.Vector3>();
+            foreach (float z in new[] { -2.1f, -1f, 0f, 1f, 1.6f })
+                foreach (float x in new[] { -0.9f, 0.9f })
+                    foreach (float y in new[] { -0.6f, 0.6f })
+                        points.Add(new System.Numerics.Vector3(x * (z > 1.2f ? 0.8f : 1f), z > 1.2f && y > 0f ? 0.1f : y, z));
+            points.Add(new System.Numerics.Vector3(0f, -0.3f, 2.1f));
+            hull.points = points.ToArray();
+        });
+        var shape = (ColliderShape)body!.body!.Shapes.Single();
+        Assert.NotNull(shape.Faces);
+        return shape;
     }
 
     private static float Next(Random random, float range) => ((float)random.NextDouble() * 2f - 1f) * range;
