@@ -289,6 +289,10 @@ public sealed partial class PhysicsWorld
         };
         vehicleGround = new VehicleGroundContacts(this, layers);
         w.DynamicTree.Filter = TreePairRule.Keep;
+        // Jitter reinserts one leaf a step from the root to keep its tree in shape, cycling through every proxy: on a
+        // track that is the static triangles, already regrouped at load (SettleStatic), for 3-4 us a step. Moving
+        // shapes are reinserted by cost whenever they leave their widened boxes, so the tree keeps its shape anyway.
+        w.DynamicTree.EnableAutomaticOptimization = false;
         w.PreStep += preStep;
         w.PreSubStep += preSubStep;
         pairTable = new PairTableFit(w.DynamicTree);
