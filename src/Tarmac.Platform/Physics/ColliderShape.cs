@@ -1,4 +1,5 @@
 using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
 using Jitter2.LinearMath;
 
 namespace Tarmac.Platform;
@@ -42,6 +43,31 @@ internal sealed class ColliderShape : TransformedShape, IColliderShape
 
     /// <summary>The faces when body points can be taken into the hull's frame by <see cref="ToInner"/>.</summary>
     public HullFaces? HullFaces => turnsOnly ? Faces : null;
+
+    /// <summary>Half the size of a box shape whose frame only turns it, else null.</summary>
+    public JVector? BoxHalfSize => turnsOnly && OriginalShape is BoxShape box ? box.Size * 0.5f : null;
+
+    /// <summary>A point of the inner shape's frame in world space.</summary>
+    public JVector InnerToWorld(in JVector point)
+    {
+        ref RigidBodyData body = ref RigidBody.Data;
+        return JVector.Transform(JVector.Transform(point, Transformation) + Translation, body.Orientation) + body.Position;
+    }
+
+    /// <summary>A direction of the inner shape's frame in world space.</summary>
+    public JVector InnerDirectionToWorld(in JVector direction) =>
+        JVector.Transform(JVector.Transform(direction, Transformation), RigidBody.Data.Orientation);
+
+    /// <summary>A world point in the inner shape's frame.</summary>
+    public JVector WorldToInner(in JVector point)
+    {
+        ref RigidBodyData body = ref RigidBody.Data;
+        return ToInner(JVector.ConjugatedTransform(point - body.Position, body.Orientation));
+    }
+
+    /// <summary>A world direction in the inner shape's frame.</summary>
+    public JVector WorldDirectionToInner(in JVector direction) =>
+        DirectionToInner(JVector.ConjugatedTransform(direction, RigidBody.Data.Orientation));
 
     /// <summary>A point of the body's frame in the inner shape's.</summary>
     public JVector ToInner(in JVector point) => JVector.TransposedTransform(point - Translation, Transformation);

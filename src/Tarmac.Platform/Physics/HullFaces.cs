@@ -32,6 +32,9 @@ internal sealed class HullFaces
         Vector3 min = corners[0], max = corners[0];
         foreach (Vector3 c in corners) (min, max) = (Vector3.Min(min, c), Vector3.Max(max, c));
         (boxCentre, boxHalf) = ((min + max) * 0.5f, (max - min) * 0.5f);
+        Vector3 sum = Vector3.Zero;
+        foreach (Vector3 c in corners) sum += c;
+        Centroid = sum / corners.Length;
         int blocks = (planes.Length + Lanes - 1) / Lanes;
         (nx, ny, nz, w) = (new Vector256<float>[blocks], new Vector256<float>[blocks], new Vector256<float>[blocks],
             new Vector256<float>[blocks]);
@@ -51,6 +54,9 @@ internal sealed class HullFaces
     }
 
     public int Count => planes.Length;
+
+    /// <summary>The mean of the corners: a point surely inside the hull, in its frame.</summary>
+    public Vector3 Centroid { get; }
 
     /// <summary>
     /// The faces of the hull of <paramref name="corners"/>, or null when the corners do not bound a solid (fewer

@@ -120,6 +120,8 @@ internal sealed class TriggerTracker
 
     private static bool Overlaps(RigidBodyShape a, RigidBodyShape b)
     {
+        if (a is ColliderShape ca && b is ColliderShape cb && BoxHullOverlap.TryDecide(ca, cb, out bool quick))
+            return quick;
         Jitter2.Dynamics.RigidBody ba = a.RigidBody, bb = b.RigidBody;
         return NarrowPhase.Overlap(a, b, ba.Data.Orientation, bb.Data.Orientation, ba.Data.Position, bb.Data.Position);
     }

@@ -159,6 +159,45 @@ public class QueryShortcutTests
         return box;
     }
 
+    /// <summary>
+    /// A turned trigger box and a car-like hull at random poses: whenever the shortcut decides, it says what Jitter's
+    /// iterative overlap test says, and it decides most poses both ways.
+    /// </summary>
+    [Fact]
+    public void BoxHullShortcutAgreesWithTheIterativeOverlap()
+    {
+        var random = new Random(5);
+        ConvexHullCollider? hull = null;
+        BoxCollider? gate = null;
+        Live(s =>
+        {
+            SceneObject volume = s.CreateObject("Gate");
+            volume.Node.Rotation = Rotations.Euler(new Vector3(0f, 30f, 5f));
+            gate = volume.AddComponent<BoxCollider>();
+            gate.size = new Vector3(8f, 3f, 5f);
+            gate.isTrigger = true;
+            SceneObject car = s.CreateObject("Car");
+            car.AddComponent<RigidBody>().UseGravity = false;
+            hull = Hull(car, random);
+        });
+        var box = (ColliderShape)gate!.Shapes.Single();
+        var body = (ColliderShape)hull!.Shapes.Single();
+        Jitter2.Dynamics.RigidBody carBody = body.RigidBody;
+        int inside = 0, apart = 0;
+        for (int i = 0; i < 3000; i++)
+        {
+            carBody.Position = RandomPoint(random, 6f).ToJ();
+            carBody.Orientation = Rotations.Euler(RandomPoint(random, 180f)).ToJ();
+            bool expected = NarrowPhase.Overlap(box, body, box.RigidBody.Data.Orientation, carBody.Data.Orientation,
+                box.RigidBody.Data.Position, carBody.Data.Position);
+            if (!BoxHullOverlap.TryDecide(box, body, out bool overlap)) continue;
+            Assert.True(overlap == expected, $"pose {i}: shortcut {overlap}, iterative {expected}");
+            if (overlap) inside++;
+            else apart++;
+        }
+        Assert.True(inside > 150 && apart > 300, $"{inside} overlaps and {apart} apart decided");
+    }
+
     /// <summary>Corners in one plane bound nothing; corners along a solid's edges (as a car body's are) still bound it.</summary>
     [Fact]
     public void HullFacesNeedASolid()
