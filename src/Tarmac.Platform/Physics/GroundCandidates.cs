@@ -69,6 +69,9 @@ internal sealed class GroundCandidates
         public readonly bool IsTriangle;
         public readonly Vector3 A, B, C;
 
+        /// <summary>The triangle's unit normal, worked out once for every sweep that meets it (zero when degenerate).</summary>
+        public readonly Vector3 Face;
+
         private Candidate(RigidBodyShape shape, bool isTriangle, Vector3 a, Vector3 b, Vector3 c)
         {
             Shape = shape;
@@ -77,6 +80,7 @@ internal sealed class GroundCandidates
             A = a;
             B = b;
             C = c;
+            Face = isTriangle ? SphereSweep.UnitFace(a, b, c) : default;
         }
 
         public static Candidate Of(RigidBodyShape shape)

@@ -134,7 +134,7 @@ public sealed partial class PhysicsWorld
             if (c.IsTriangle)
             {
                 // Solved from the cached corners first: the collider is looked at only for a nearer hit.
-                if (!SphereSweep.Triangle(origin, direction, radius, lambda, c.A, c.B, c.C, out t, out n) || t > lambda
+                if (!SphereSweep.Triangle(origin, direction, radius, lambda, c.A, c.B, c.C, c.Face, out t, out n) || t > lambda
                     || !AcceptProxy(c.Shape))
                     continue;
             }

@@ -14,14 +14,24 @@ internal static class SphereSweep
     /// starts touching), and the unit normal from the triangle towards the sphere's centre there.
     /// </summary>
     public static bool Triangle(Vector3 origin, Vector3 direction, float radius, float maxDistance, Vector3 a,
-        Vector3 b, Vector3 c, out float distance, out Vector3 normal)
+        Vector3 b, Vector3 c, out float distance, out Vector3 normal) =>
+        Triangle(origin, direction, radius, maxDistance, a, b, c, UnitFace(a, b, c), out distance, out normal);
+
+    /// <summary>The unit normal of (b − a) × (c − a), or zero for a degenerate triangle.</summary>
+    public static Vector3 UnitFace(Vector3 a, Vector3 b, Vector3 c)
+    {
+        Vector3 face = Vector3.Cross(b - a, c - a);
+        float faceLength = face.Length();
+        return faceLength < 1e-12f ? default : face / faceLength;
+    }
+
+    /// <summary>As above, with the triangle's unit normal (<see cref="UnitFace"/>) already worked out.</summary>
+    public static bool Triangle(Vector3 origin, Vector3 direction, float radius, float maxDistance, Vector3 a,
+        Vector3 b, Vector3 c, Vector3 face, out float distance, out Vector3 normal)
     {
         distance = 0f;
         normal = default;
-        Vector3 face = Vector3.Cross(b - a, c - a);
-        float faceLength = face.Length();
-        if (faceLength < 1e-12f) return false;
-        face /= faceLength;
+        if (face == Vector3.Zero) return false;
         float start = Vector3.Dot(face, origin - a);
         if (start < 0f)
         {
