@@ -43,6 +43,7 @@ internal sealed class GroundCandidates
         version = physics.StaticVersion;
         region = Ahead(swept, travel * LookAheadSteps);
         items.Clear();
+        if (physics.StaticCandidates(region, items)) return;
         scratch.Clear();
         physics.QueryStatic(region, scratch);
         for (int i = 0; i < scratch.Count; i++)

@@ -50,6 +50,17 @@ public sealed partial class PhysicsWorld
         world!.DynamicTree.Query(ref sink, box);
     }
 
+    /// <summary>
+    /// The static shapes whose boxes meet <paramref name="region"/>, as ground candidates; false when the packed tree
+    /// is not current (the caller then asks <see cref="QueryStatic"/>).
+    /// </summary>
+    internal bool StaticCandidates(in JBoundingBox region, List<GroundCandidates.Candidate> into)
+    {
+        if (!StaticIndexReady()) return false;
+        staticIndex.CandidatesIn(region, into);
+        return true;
+    }
+
     /// <summary>How many times the packed static tree has been built.</summary>
     internal int StaticIndexBuilds => staticIndex.Builds;
 

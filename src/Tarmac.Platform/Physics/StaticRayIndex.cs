@@ -29,6 +29,13 @@ internal sealed class StaticRayIndex
     private RigidBodyShape[] shapes = Array.Empty<RigidBodyShape>();
     private int nodeCount;
 
+    /// <summary>
+    /// Each primitive as a ground candidate (world corners and face), worked out the first time a car's region takes
+    /// it and kept: a car fetches a new region a few times a second and mostly meets the same road again.
+    /// </summary>
+    private GroundCandidates.Candidate[] candidates = Array.Empty<GroundCandidates.Candidate>();
+
+    private bool[] candidateReady = Array.Empty<bool>();
 
     private readonly Dictionary<PhysicsBody, (int From, int Count)> packedBodies = new();
     private int[] positionOf = Array.Empty<int>();
@@ -67,6 +74,8 @@ internal sealed class StaticRayIndex
         if (shapes.Length > 0) Split(order, boxes, centres, 0, shapes.Length, 0);
         primitives = new Primitive[built.Length];
         positionOf = new int[built.Length];
+        candidates = new GroundCandidates.Candidate[built.Length];
+        candidateReady = new bool[built.Length];
         for (int i = 0; i < order.Length; i++)
         {
             primitives[i] = built[order[i]];
@@ -114,6 +123,7 @@ internal sealed class StaticRayIndex
     }
 
     /// <summary>Every accepted shape along the ray within <paramref name="maxDistance"/>, in no particular order.</summary>
+    [SkipLocalsInit]
     public void RayCastAll<TFilter, TSink>(Vector3 origin, Vector3 direction, float maxDistance, ref TFilter accept,
         ref TSink sink) where TFilter : struct, IShapeFilter where TSink : struct, IHitSink
     {
@@ -146,10 +156,30 @@ internal sealed class StaticRayIndex
 
     /// <summary>
     /// The shapes of every leaf whose box meets <paramref name="box"/>, added to <paramref name="into"/>: every shape
-    /// whose own box meets it is among them. Leaves bound the triangles' corners, and Jitter's triangle boxes are a
-    /// centimetre wider, so the query is widened by that much.
+    /// whose own box meets it is among them.
     /// </summary>
     public void Overlapping(in JBoundingBox box, List<IDynamicTreeProxy> into)
+    {
+        var sink = new ShapeSink(this, into);
+        VisitLeaves(box, ref sink);
+    }
+
+    /// <summary>
+    /// The static shapes whose boxes meet <paramref name="region"/> as ground candidates, in the order
+    /// <see cref="Overlapping"/> gives them.
+    /// </summary>
+    public void CandidatesIn(in JBoundingBox region, List<GroundCandidates.Candidate> into)
+    {
+        var sink = new CandidateSink(this, into, region);
+        VisitLeaves(region, ref sink);
+    }
+
+    /// <summary>
+    /// Hands every live primitive of every leaf whose box meets <paramref name="box"/> to the sink. Leaves bound the
+    /// triangles' corners, and Jitter's triangle boxes are a centimetre wider, so the query is widened by that much.
+    /// </summary>
+    [SkipLocalsInit]
+    private void VisitLeaves<TSink>(in JBoundingBox box, ref TSink sink) where TSink : struct, IPrimitiveSink
     {
         if (nodeCount == 0) return;
         var margin = new Vector3(TriangleBoxMargin);
@@ -169,7 +199,37 @@ internal sealed class StaticRayIndex
                 continue;
             }
             for (int i = node.Next; i < node.Next + node.Count; i++)
-                if (!primitives[i].IsGone) into.Add(shapes[primitives[i].Shape]);
+                if (!primitives[i].IsGone) sink.Add(i);
+        }
+    }
+
+    private ref readonly GroundCandidates.Candidate CandidateAt(int position)
+    {
+        if (!candidateReady[position])
+        {
+            candidates[position] = GroundCandidates.Candidate.Of(shapes[primitives[position].Shape]);
+            candidateReady[position] = true;
+        }
+        return ref candidates[position];
+    }
+
+    private interface IPrimitiveSink
+    {
+        void Add(int position);
+    }
+
+    private readonly struct ShapeSink(StaticRayIndex index, List<IDynamicTreeProxy> into) : IPrimitiveSink
+    {
+        public void Add(int position) => into.Add(index.shapes[index.primitives[position].Shape]);
+    }
+
+    private readonly struct CandidateSink(StaticRayIndex index, List<GroundCandidates.Candidate> into,
+        JBoundingBox region) : IPrimitiveSink
+    {
+        public void Add(int position)
+        {
+            ref readonly GroundCandidates.Candidate candidate = ref index.CandidateAt(position);
+            if (!JBoundingBox.Disjoint(candidate.Box, region)) into.Add(candidate);
         }
     }
 

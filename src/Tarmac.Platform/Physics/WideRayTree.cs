@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using System.Runtime.Intrinsics;
 
 namespace Tarmac.Platform;
@@ -73,7 +74,9 @@ internal sealed class WideRayTree
     /// <summary>
     /// Walks the tree nearest box first, calling <paramref name="leaf"/> for every binary leaf whose box the ray
     /// enters nearer than the best hit so far; the visitor lowers <paramref name="distance"/> as it finds hits.
+    /// The stacks are written before they are read, so they are not cleared (a kilobyte a ray).
     /// </summary>
+    [SkipLocalsInit]
     public void Walk<TLeaf>(Vector3 origin, Vector3 inverse, ref float distance, ref TLeaf leaf)
         where TLeaf : struct, ILeafVisitor
     {
