@@ -46,11 +46,15 @@ internal static class SphereSweep
             if (approach <= 0f) return false;
             float t = (start - radius) / approach;
             if (t > maxDistance) return false;
-            if (Inside(origin + direction * t - face * radius, a, b, c, face))
+            Vector3 p = origin + direction * t - face * radius;
+            switch (FacePlace(p, a, b, c, face, radius + (maxDistance - t) * MathF.Sqrt(MathF.Max(0f, 1f - approach * approach))))
             {
-                distance = t;
-                normal = face;
-                return true;
+                case Place.Inside:
+                    distance = t;
+                    normal = face;
+                    return true;
+                case Place.OutOfReach:
+                    return false;
             }
         }
         else
@@ -99,9 +103,40 @@ internal static class SphereSweep
         return a + ab * (vb * denominator) + ac * (vc * denominator);
     }
 
-    private static bool Inside(Vector3 p, Vector3 a, Vector3 b, Vector3 c, Vector3 n) =>
-        Vector3.Dot(Vector3.Cross(b - a, p - a), n) >= 0f == Vector3.Dot(Vector3.Cross(c - b, p - b), n) >= 0f
-        && Vector3.Dot(Vector3.Cross(c - b, p - b), n) >= 0f == Vector3.Dot(Vector3.Cross(a - c, p - c), n) >= 0f;
+    /// <summary>Where the point the sphere first touches the plane at lies against the triangle.</summary>
+    private enum Place
+    {
+        Inside,
+
+        /// <summary>Outside, but near enough that an edge or corner may still be met.</summary>
+        Near,
+
+        /// <summary>
+        /// Farther beyond one edge than <c>reach</c>: the sphere's footprint on the plane never grows past its radius
+        /// and slides at most the rest of the sweep along the plane, so nothing of the triangle is met at all. A
+        /// wheel's sweep meets the neighbours of the triangle under it this way, and they skip the edge and corner solves.
+        /// </summary>
+        OutOfReach,
+    }
+
+    private static Place FacePlace(Vector3 p, Vector3 a, Vector3 b, Vector3 c, Vector3 n, float reach)
+    {
+        Vector3 ab = b - a, bc = c - b, ca = a - c;
+        float da = Vector3.Dot(Vector3.Cross(ab, p - a), n);
+        float db = Vector3.Dot(Vector3.Cross(bc, p - b), n);
+        float dc = Vector3.Dot(Vector3.Cross(ca, p - c), n);
+        if (da >= 0f == db >= 0f && db >= 0f == dc >= 0f) return Place.Inside;
+        // The side of the inside: the corners wind one way round n or the other (n may have been turned to face the sphere).
+        float inside = Vector3.Dot(Vector3.Cross(ab, -ca), n) >= 0f ? 1f : -1f;
+        // A slack of a tenth of a millimetre keeps rounding from ever dropping a touching edge.
+        float r = reach + 1e-4f;
+        if (Beyond(da * inside, ab, r) || Beyond(db * inside, bc, r) || Beyond(dc * inside, ca, r)) return Place.OutOfReach;
+        return Place.Near;
+    }
+
+    /// <summary>Whether a point whose edge value is <paramref name="side"/> (|edge| times its distance, negative outside) lies farther out than <paramref name="reach"/>.</summary>
+    private static bool Beyond(float side, Vector3 edge, float reach) =>
+        side < 0f && side * side > reach * reach * edge.LengthSquared();
 
     /// <summary>The sphere against the side of the capsule round an edge, within the edge's length.</summary>
     private static void Edge(Vector3 o, Vector3 d, float radius, Vector3 p, Vector3 q, ref float best, ref Vector3 touched)

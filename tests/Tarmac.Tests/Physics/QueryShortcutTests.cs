@@ -9,7 +9,10 @@ namespace Tarmac.Tests.Physics;
 /// <summary>The fast paths of the physics queries give what the general ones give.</summary>
 public class QueryShortcutTests
 {
-    /// <summary>One triangle as a static mesh: the scene's sphere cast (the tree's convex sweep) is the reference.</summary>
+    /// <summary>
+    /// One triangle as a static mesh: the scene's sphere cast (the tree's convex sweep) is the reference. Half the
+    /// sweeps are short, as a wheel's are, so the ones that end before they could reach past an edge are covered too.
+    /// </summary>
     [Fact]
     public void ClosedFormSphereSweepAgreesWithTheConvexSweep()
     {
@@ -27,7 +30,8 @@ public class QueryShortcutTests
             Vector3 origin = RandomPoint(random, 4f);
             Vector3 target = RandomPoint(random, 2.5f) * new Vector3(1f, 0.2f, 1f);
             Vector3 direction = Vector3.Normalize(target - origin);
-            float radius = 0.1f + (float)random.NextDouble() * 0.5f, reach = 8f;
+            float radius = 0.1f + (float)random.NextDouble() * 0.5f;
+            float reach = i % 2 == 0 ? 8f : 0.05f + (float)random.NextDouble() * 4f;
             bool found = SphereSweep.Triangle(origin, direction, radius, reach, a, b, c, out float distance, out Vector3 normal);
             if (found && distance == 0f)
             {
