@@ -19,6 +19,8 @@ public static class Program
             ["scaling"] = () => Races.Scaling(quick),
         };
         IEnumerable<string> chosen = args.Length == 0 ? scenarios.Keys : args;
+        // As the game does at start, so the first race's figures are the game's.
+        JitWarmup.Start();
         foreach (string name in chosen)
         {
             if (!scenarios.TryGetValue(name, out var run))

@@ -25,6 +25,7 @@ public static class GameHost
             return 0;
         }
         if (options.ListTracks || options.ListVehicles) return PrintLists(options);
+        JitWarmup.Start();
         if (!options.SeedGiven && !options.Headless) options.Seed = Environment.TickCount;
         Engine engine = CreateEngine(options);
         string? startScene = ChooseStartScene(engine, options);
