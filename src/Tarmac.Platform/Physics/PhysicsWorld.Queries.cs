@@ -125,23 +125,25 @@ public sealed partial class PhysicsWorld
         proxy = null;
         lambda = distance;
         Vector3 found = default;
-        for (int i = 0; i < nearby.Count; i++)
-        {
-            ref readonly GroundCandidates.Candidate c = ref nearby[i];
-            if (JBoundingBox.Disjoint(c.Box, swept)) continue;
-            float t;
-            Vector3 n;
-            if (c.IsTriangle)
+        for (int block = 0; block < nearby.Blocks; block++)
+            for (uint meeting = nearby.Meeting(block, swept); meeting != 0; meeting &= meeting - 1)
             {
-                // Solved from the cached corners first: the collider is looked at only for a nearer hit.
-                if (!SphereSweep.Triangle(origin, direction, radius, lambda, c.A, c.B, c.C, c.Face, out t, out n) || t > lambda
-                    || !AcceptProxy(c.Shape))
+                ref readonly GroundCandidates.Candidate c =
+                    ref nearby[block * 8 + System.Numerics.BitOperations.TrailingZeroCount(meeting)];
+                float t;
+                Vector3 n;
+                if (c.IsTriangle)
+                {
+                    // Solved from the cached corners first: the collider is looked at only for a nearer hit.
+                    if (!SphereSweep.Triangle(origin, direction, radius, lambda, c.A, c.B, c.C, c.Face, out t, out n)
+                        || t > lambda || !AcceptProxy(c.Shape))
+                        continue;
+                }
+                else if (!AcceptProxy(c.Shape) || !SweepShape(c.Shape, origin, radius, direction, out t, out n)
+                         || t > lambda)
                     continue;
+                (proxy, lambda, found) = (c.Shape, t, n);
             }
-            else if (!AcceptProxy(c.Shape) || !SweepShape(c.Shape, origin, radius, direction, out t, out n) || t > lambda)
-                continue;
-            (proxy, lambda, found) = (c.Shape, t, n);
-        }
         for (int b = movers.FirstNear(swept); b < movers.Count && movers.Box(b).Min.X <= swept.Max.X; b++)
         {
             PhysicsBody body = movers[b];

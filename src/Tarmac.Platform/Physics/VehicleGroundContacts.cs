@@ -63,17 +63,19 @@ internal sealed class VehicleGroundContacts
             if (wheels[w].HasSwept) region = JBoundingBox.CreateMerged(region, wheels[w].SweptBox);
         GroundCandidates nearby = body.StaticNearby ??= new GroundCandidates(RegionCapacity);
         nearby.Cover(physics, region, body.Body.Velocity.ToNumerics() * h, scratch);
-        for (int c = 0; c < nearby.Count; c++)
-        {
-            ref readonly GroundCandidates.Candidate candidate = ref nearby[c];
-            if (!candidate.IsTriangle || JBoundingBox.Disjoint(candidate.Box, box)) continue;
-            for (int s = 0; s < shapes.Count; s++)
+        for (int block = 0; block < nearby.Blocks; block++)
+            for (uint meeting = nearby.Meeting(block, box); meeting != 0; meeting &= meeting - 1)
             {
-                RigidBodyShape shape = shapes[s];
-                if (shape is TriangleShape || JBoundingBox.Disjoint(candidate.Box, shape.WorldBoundingBox)) continue;
-                Collide(world, candidate.Shape, shape);
+                ref readonly GroundCandidates.Candidate candidate =
+                    ref nearby[block * 8 + System.Numerics.BitOperations.TrailingZeroCount(meeting)];
+                if (!candidate.IsTriangle) continue;
+                for (int s = 0; s < shapes.Count; s++)
+                {
+                    RigidBodyShape shape = shapes[s];
+                    if (shape is TriangleShape || JBoundingBox.Disjoint(candidate.Box, shape.WorldBoundingBox)) continue;
+                    Collide(world, candidate.Shape, shape);
+                }
             }
-        }
     }
 
     /// <summary>Jitter's narrow phase for one pair, step for step.</summary>
