@@ -22,13 +22,13 @@ public sealed class ConvexHullCollider : Collider
         }
         var scaled = new Vector3[localPoints.Length];
         for (int i = 0; i < localPoints.Length; i++) scaled[i] = localPoints[i] * frame.Scale;
-        Vector3[] corners = HullCorners.Of(scaled);
+        (Vector3[] corners, HullFaces? faces) = HullShapes.Of(scaled);
         var placed = new JVector[corners.Length];
         for (int i = 0; i < corners.Length; i++) placed[i] = corners[i].ToJ();
         var hull = new PointCloudShape(placed);
         output.Add(new ColliderShape(hull, frame.Origin.ToJ(), frame.Orientation(Quaternion.Identity), owner)
         {
-            Faces = HullFaces.Of(corners),
+            Faces = faces,
         });
     }
 }

@@ -220,6 +220,32 @@ public class QueryShortcutTests
         Assert.Equal(-JVector.UnitZ, normal);
     }
 
+    /// <summary>
+    /// Equal point sets share one set of corners and faces; other points get their own, and changing an array after
+    /// it was asked about changes nothing already worked out.
+    /// </summary>
+    [Fact]
+    public void HullShapesAreWorkedOutOncePerPointSet()
+    {
+        var random = new Random(11);
+        Vector3[] body = Enumerable.Range(0, 30).Select(_ => RandomPoint(random, 2f)).ToArray();
+        (Vector3[] corners, HullFaces? faces) = HullShapes.Of(body);
+        (Vector3[] again, HullFaces? sameFaces) = HullShapes.Of((Vector3[])body.Clone());
+        Assert.Same(corners, again);
+        Assert.Same(faces, sameFaces);
+        Assert.Equal(HullCorners.Of((Vector3[])body.Clone()), corners);
+
+        Vector3[] wider = body.Select(p => p * 1.5f).ToArray();
+        (Vector3[] widerCorners, HullFaces? widerFaces) = HullShapes.Of(wider);
+        Assert.NotSame(faces, widerFaces);
+        Assert.All(widerCorners, c => Assert.Contains(c, wider));
+
+        Vector3[] original = (Vector3[])body.Clone();
+        body[0] = new Vector3(50f, 0f, 0f);
+        Assert.Same(corners, HullShapes.Of(original).Corners);
+        Assert.Contains(new Vector3(50f, 0f, 0f), HullShapes.Of(body).Corners);
+    }
+
     /// <summary>Whether the ray passes within a millimetre of the shape's rim, where the two tests may part.</summary>
     private static bool Grazes(ColliderShape shape, JVector origin, JVector direction)
     {
