@@ -26,9 +26,13 @@ internal sealed class HullFaces
     /// <summary>The box around the corners, in the hull's frame: the cheap bound tried before the corners.</summary>
     private readonly Vector3 boxCentre, boxHalf;
 
+    /// <summary>The hull's corners in its frame.</summary>
+    private readonly Vector3[] corners;
+
     private HullFaces(Vector4[] planes, ReadOnlySpan<Vector3> corners)
     {
         this.planes = planes;
+        this.corners = corners.ToArray();
         Vector3 min = corners[0], max = corners[0];
         foreach (Vector3 c in corners) (min, max) = (Vector3.Min(min, c), Vector3.Max(max, c));
         (boxCentre, boxHalf) = ((min + max) * 0.5f, (max - min) * 0.5f);
@@ -54,6 +58,12 @@ internal sealed class HullFaces
     }
 
     public int Count => planes.Length;
+
+    /// <summary>The face planes: unit outward normal in xyz, offset in w (inside where n·x ≤ w).</summary>
+    public ReadOnlySpan<Vector4> Planes => planes;
+
+    /// <summary>The corners the faces were found from, in the hull's frame.</summary>
+    public ReadOnlySpan<Vector3> Corners => corners;
 
     /// <summary>The mean of the corners: a point surely inside the hull, in its frame.</summary>
     public Vector3 Centroid { get; }

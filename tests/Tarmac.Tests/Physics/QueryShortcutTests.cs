@@ -165,7 +165,7 @@ public class QueryShortcutTests
 
     /// <summary>
     /// A turned trigger box and a car-like hull at random poses: whenever the shortcut decides, it says what Jitter's
-    /// iterative overlap test says, and it decides most poses both ways.
+    /// iterative overlap test says, and it decides nearly all poses both ways.
     /// </summary>
     [Fact]
     public void BoxHullShortcutAgreesWithTheIterativeOverlap()
@@ -187,19 +187,25 @@ public class QueryShortcutTests
         var box = (ColliderShape)gate!.Shapes.Single();
         var body = (ColliderShape)hull!.Shapes.Single();
         Jitter2.Dynamics.RigidBody carBody = body.RigidBody;
-        int inside = 0, apart = 0;
+        int inside = 0, apart = 0, open = 0;
         for (int i = 0; i < 3000; i++)
         {
             carBody.Position = RandomPoint(random, 6f).ToJ();
             carBody.Orientation = Rotations.Euler(RandomPoint(random, 180f)).ToJ();
             bool expected = NarrowPhase.Overlap(box, body, box.RigidBody.Data.Orientation, carBody.Data.Orientation,
                 box.RigidBody.Data.Position, carBody.Data.Position);
-            if (!BoxHullOverlap.TryDecide(box, body, out bool overlap)) continue;
+            if (!BoxHullOverlap.TryDecide(box, body, out bool overlap))
+            {
+                open++;
+                continue;
+            }
             Assert.True(overlap == expected, $"pose {i}: shortcut {overlap}, iterative {expected}");
             if (overlap) inside++;
             else apart++;
         }
         Assert.True(inside > 150 && apart > 300, $"{inside} overlaps and {apart} apart decided");
+        // Only pairs parted along an edge of each, or within a millimetre, are left to the iterative test.
+        Assert.True(open < 150, $"{open} of 3000 poses left undecided");
     }
 
     /// <summary>Corners in one plane bound nothing; corners along a solid's edges (as a car body's are) still bound it.</summary>
