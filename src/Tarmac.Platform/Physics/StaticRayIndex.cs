@@ -175,31 +175,26 @@ internal sealed class StaticRayIndex
     }
 
     /// <summary>
-    /// Hands every live primitive of every leaf whose box meets <paramref name="box"/> to the sink. Leaves bound the
-    /// triangles' corners, and Jitter's triangle boxes are a centimetre wider, so the query is widened by that much.
+    /// Hands every live primitive of every leaf whose box meets <paramref name="box"/> to the sink, in tree order,
+    /// through the four-wide nodes. Leaves bound the triangles' corners, and Jitter's triangle boxes are a centimetre
+    /// wider, so the query is widened by that much.
     /// </summary>
-    [SkipLocalsInit]
     private void VisitLeaves<TSink>(in JBoundingBox box, ref TSink sink) where TSink : struct, IPrimitiveSink
     {
         if (nodeCount == 0) return;
         var margin = new Vector3(TriangleBoxMargin);
-        Vector3 min = box.Min.ToNumerics() - margin, max = box.Max.ToNumerics() + margin;
-        Span<int> stack = stackalloc int[MaxDepth + 2];
-        int top = 0;
-        stack[top++] = 0;
-        while (top > 0)
+        var leaves = new LeafPrimitives<TSink>(this, sink);
+        wide.Overlapping(box.Min.ToNumerics() - margin, box.Max.ToNumerics() + margin, ref leaves);
+    }
+
+    private readonly struct LeafPrimitives<TSink>(StaticRayIndex index, TSink sink) : WideRayTree.IBoxLeafVisitor
+        where TSink : struct, IPrimitiveSink
+    {
+        public void Visit(int binaryLeaf)
         {
-            int index = stack[--top];
-            ref readonly TreeNode node = ref nodes[index];
-            if (!Meets(node.Min, node.Max, min, max)) continue;
-            if (node.Count == 0)
-            {
-                stack[top++] = node.Next;
-                stack[top++] = index + 1;
-                continue;
-            }
-            for (int i = node.Next; i < node.Next + node.Count; i++)
-                if (!primitives[i].IsGone) sink.Add(i);
+            ref readonly TreeNode leaf = ref index.nodes[binaryLeaf];
+            for (int i = leaf.Next; i < leaf.Next + leaf.Count; i++)
+                if (!index.primitives[i].IsGone) sink.Add(i);
         }
     }
 
@@ -232,10 +227,6 @@ internal sealed class StaticRayIndex
             if (!JBoundingBox.Disjoint(candidate.Box, region)) into.Add(candidate);
         }
     }
-
-    private static bool Meets(Vector3 minA, Vector3 maxA, Vector3 minB, Vector3 maxB) =>
-        minA.X <= maxB.X && minB.X <= maxA.X && minA.Y <= maxB.Y && minB.Y <= maxA.Y && minA.Z <= maxB.Z
-        && minB.Z <= maxA.Z;
 
     private void TestPrimitive<TFilter>(int index, Vector3 origin, Vector3 direction, ref TFilter accept,
         ref RigidBodyShape? shape, ref Vector3 normal, ref float distance) where TFilter : struct, IShapeFilter

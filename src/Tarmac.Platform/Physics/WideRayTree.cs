@@ -115,6 +115,39 @@ internal sealed class WideRayTree
         }
     }
 
+    /// <summary>
+    /// Calls <paramref name="leaf"/> for every binary leaf whose box meets the box from <paramref name="min"/> to
+    /// <paramref name="max"/>, in the binary tree's depth-first order (a box query's results keep the order a walk of
+    /// the binary tree gives). A wide node's four children are the two levels below a binary node, in that order.
+    /// </summary>
+    [SkipLocalsInit]
+    public void Overlapping<TLeaf>(Vector3 min, Vector3 max, ref TLeaf leaf) where TLeaf : struct, IBoxLeafVisitor
+    {
+        if (count == 0) return;
+        Vector128<float> loX = Vector128.Create(min.X), loY = Vector128.Create(min.Y), loZ = Vector128.Create(min.Z);
+        Vector128<float> hiX = Vector128.Create(max.X), hiY = Vector128.Create(max.Y), hiZ = Vector128.Create(max.Z);
+        Span<int> stack = stackalloc int[MaxStack];
+        int top = 0;
+        stack[top++] = 0;
+        while (top > 0)
+        {
+            int at = stack[--top];
+            if (at < 0)
+            {
+                leaf.Visit(~at);
+                continue;
+            }
+            ref readonly Node node = ref nodes[at];
+            Vector128<float> meets = Vector128.LessThanOrEqual(node.MinX, hiX) & Vector128.GreaterThanOrEqual(node.MaxX, loX)
+                                     & Vector128.LessThanOrEqual(node.MinY, hiY) & Vector128.GreaterThanOrEqual(node.MaxY, loY)
+                                     & Vector128.LessThanOrEqual(node.MinZ, hiZ) & Vector128.GreaterThanOrEqual(node.MaxZ, loZ);
+            uint hits = meets.ExtractMostSignificantBits() & node.Lanes;
+            // Last lane pushed first, so the first is walked next.
+            for (int j = 3; j >= 0; j--)
+                if ((hits & (1u << j)) != 0) stack[top++] = node.Child(j);
+        }
+    }
+
     /// <summary>Pushes the children hit, farthest first, so the nearest is walked next.</summary>
     private static int PushNearestLast(uint hits, Span<float> near, in Node node, Span<int> stack, Span<float> entered,
         int top)
@@ -134,6 +167,12 @@ internal sealed class WideRayTree
             (stack[slot], entered[slot]) = (child, t);
         }
         return top;
+    }
+
+    /// <summary>What a box query does at a binary leaf it meets.</summary>
+    public interface IBoxLeafVisitor
+    {
+        void Visit(int binaryLeaf);
     }
 
     /// <summary>What a ray does at a binary leaf: test its primitives, lowering the distance on a nearer hit.</summary>
