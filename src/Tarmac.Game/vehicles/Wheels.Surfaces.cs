@@ -7,13 +7,19 @@ public sealed partial class Wheels
 {
     private const string InstanceSuffix = " (Instance)";
 
+    /// <summary>The material name last looked at, and its name without any " (Instance)".</summary>
+    private string? lastMaterial, lastMaterialName;
+
     /// <summary>Material entries match the contact collider's material name without any " (Instance)".</summary>
     internal void PhysicMaterialSurfaceDetection()
     {
         Collider? ground = wheelHit.collider;
         if (ground == null || string.IsNullOrEmpty(ground.materialName)) return;
         currentPhysicMaterial = ground.materialName;
-        string name = currentPhysicMaterial.Replace(InstanceSuffix, "");
+        // A wheel meets the same material frame after frame; its name is worked out again only when it changes.
+        if (!ReferenceEquals(currentPhysicMaterial, lastMaterial))
+            (lastMaterial, lastMaterialName) = (currentPhysicMaterial, currentPhysicMaterial.Replace(InstanceSuffix, ""));
+        string name = lastMaterialName!;
         foreach (PhysicMaterialSurface s in surfaceManager!.physicMaterialSurface)
             if (s.physicMaterial == name)
                 Apply(s.surfaceType, s.skidParticle, s.skidSound, s.allowSkidmark, s.isPenaltySurface);
