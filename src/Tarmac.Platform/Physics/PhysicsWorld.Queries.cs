@@ -128,8 +128,7 @@ public sealed partial class PhysicsWorld
         for (int block = 0; block < nearby.Blocks; block++)
             for (uint meeting = nearby.Meeting(block, swept); meeting != 0; meeting &= meeting - 1)
             {
-                ref readonly GroundCandidates.Candidate c =
-                    ref nearby[block * 8 + System.Numerics.BitOperations.TrailingZeroCount(meeting)];
+                ref readonly GroundCandidates.Candidate c = ref nearby[block * 8 + BitOperations.TrailingZeroCount(meeting)];
                 float t;
                 Vector3 n;
                 if (c.IsTriangle)
@@ -144,19 +143,20 @@ public sealed partial class PhysicsWorld
                     continue;
                 (proxy, lambda, found) = (c.Shape, t, n);
             }
-        for (int b = movers.FirstNear(swept); b < movers.Count && movers.Box(b).Min.X <= swept.Max.X; b++)
-        {
-            PhysicsBody body = movers[b];
-            if (body.Body == own || body.CarriesWheels || JBoundingBox.Disjoint(movers.Box(b), swept)) continue;
-            List<RigidBodyShape> shapes = body.Shapes;
-            for (int i = 0; i < shapes.Count; i++)
+        for (int from = movers.FirstNear(swept); from < movers.Count && movers.Box(from).Min.X <= swept.Max.X; from += 8)
+            for (uint meeting = movers.Meeting(from, swept); meeting != 0; meeting &= meeting - 1)
             {
-                RigidBodyShape shape = shapes[i];
-                if (JBoundingBox.Disjoint(shape.WorldBoundingBox, swept) || !AcceptProxy(shape)) continue;
-                if (!SweepShape(shape, origin, radius, direction, out float t, out Vector3 n) || t > lambda) continue;
-                (proxy, lambda, found) = (shape, t, n);
+                PhysicsBody body = movers[from + BitOperations.TrailingZeroCount(meeting)];
+                if (body.Body == own || body.CarriesWheels) continue;
+                List<RigidBodyShape> shapes = body.Shapes;
+                for (int i = 0; i < shapes.Count; i++)
+                {
+                    RigidBodyShape shape = shapes[i];
+                    if (JBoundingBox.Disjoint(shape.WorldBoundingBox, swept) || !AcceptProxy(shape)) continue;
+                    if (!SweepShape(shape, origin, radius, direction, out float t, out Vector3 n) || t > lambda) continue;
+                    (proxy, lambda, found) = (shape, t, n);
+                }
             }
-        }
         normal = proxy == null ? default : FacingBack(found, direction);
         return proxy != null;
     }

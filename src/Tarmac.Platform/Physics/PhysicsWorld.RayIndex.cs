@@ -86,18 +86,19 @@ public sealed partial class PhysicsWorld
         JBoundingBox reach = RayBox(origin, direction, distance);
         JVector o = origin.ToJ(), d = direction.ToJ();
         MoverBounds near = Movers;
-        for (int b = near.FirstNear(reach); b < near.Count && near.Box(b).Min.X <= reach.Max.X; b++)
-        {
-            PhysicsBody body = near[b];
-            if (body.Body == queryIgnored || JBoundingBox.Disjoint(near.Box(b), reach)) continue;
-            List<RigidBodyShape> shapes = body.Shapes;
-            for (int i = 0; i < shapes.Count; i++)
+        for (int from = near.FirstNear(reach); from < near.Count && near.Box(from).Min.X <= reach.Max.X; from += 8)
+            for (uint meeting = near.Meeting(from, reach); meeting != 0; meeting &= meeting - 1)
             {
-                RigidBodyShape s = shapes[i];
-                if (HitMoverShape(s, o, d, distance, out Vector3 n, out float t) && t < distance)
-                    (shape, normal, distance) = (s, n, t);
+                PhysicsBody body = near[from + BitOperations.TrailingZeroCount(meeting)];
+                if (body.Body == queryIgnored) continue;
+                List<RigidBodyShape> shapes = body.Shapes;
+                for (int i = 0; i < shapes.Count; i++)
+                {
+                    RigidBodyShape s = shapes[i];
+                    if (HitMoverShape(s, o, d, distance, out Vector3 n, out float t) && t < distance)
+                        (shape, normal, distance) = (s, n, t);
+                }
             }
-        }
     }
 
     /// <summary>A moving shape the query sees, hit by the ray within <paramref name="reach"/> from outside it.</summary>
@@ -126,13 +127,13 @@ public sealed partial class PhysicsWorld
         JVector o = origin.ToJ(), d = direction.ToJ();
         JBoundingBox reach = RayBox(origin, direction, maxDistance);
         MoverBounds near = Movers;
-        for (int b = near.FirstNear(reach); b < near.Count && near.Box(b).Min.X <= reach.Max.X; b++)
-        {
-            if (JBoundingBox.Disjoint(near.Box(b), reach)) continue;
-            List<RigidBodyShape> shapes = near[b].Shapes;
-            for (int i = 0; i < shapes.Count; i++)
-                if (HitMoverShape(shapes[i], o, d, maxDistance, out Vector3 n, out float t)) sink.Add(shapes[i], n, t);
-        }
+        for (int from = near.FirstNear(reach); from < near.Count && near.Box(from).Min.X <= reach.Max.X; from += 8)
+            for (uint meeting = near.Meeting(from, reach); meeting != 0; meeting &= meeting - 1)
+            {
+                List<RigidBodyShape> shapes = near[from + BitOperations.TrailingZeroCount(meeting)].Shapes;
+                for (int i = 0; i < shapes.Count; i++)
+                    if (HitMoverShape(shapes[i], o, d, maxDistance, out Vector3 n, out float t)) sink.Add(shapes[i], n, t);
+            }
         for (int i = 0; i < sink.Count; i++)
         {
             RayHit h = results[i];

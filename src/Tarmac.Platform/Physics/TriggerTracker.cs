@@ -1,3 +1,4 @@
+using System.Numerics;
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
@@ -86,16 +87,16 @@ internal sealed class TriggerTracker
 
     private void ProbeMovers(MoverBounds movers, Collider trigger, RigidBodyShape shape, in JBoundingBox box)
     {
-        for (int m = movers.FirstNear(box); m < movers.Count && movers.Box(m).Min.X <= box.Max.X; m++)
-        {
-            if (JBoundingBox.Disjoint(box, movers.Box(m))) continue;
-            List<RigidBodyShape> others = movers[m].Shapes;
-            for (int k = 0; k < others.Count; k++)
+        for (int from = movers.FirstNear(box); from < movers.Count && movers.Box(from).Min.X <= box.Max.X; from += 8)
+            for (uint meeting = movers.Meeting(from, box); meeting != 0; meeting &= meeting - 1)
             {
-                RigidBodyShape other = others[k];
-                if (!JBoundingBox.Disjoint(box, other.WorldBoundingBox)) Consider(trigger, shape, other);
+                List<RigidBodyShape> others = movers[from + BitOperations.TrailingZeroCount(meeting)].Shapes;
+                for (int k = 0; k < others.Count; k++)
+                {
+                    RigidBodyShape other = others[k];
+                    if (!JBoundingBox.Disjoint(box, other.WorldBoundingBox)) Consider(trigger, shape, other);
+                }
             }
-        }
     }
 
     private void ProbeTree(Collider trigger, RigidBodyShape shape)

@@ -67,7 +67,7 @@ internal sealed class VehicleGroundContacts
             for (uint meeting = nearby.Meeting(block, box); meeting != 0; meeting &= meeting - 1)
             {
                 ref readonly GroundCandidates.Candidate candidate =
-                    ref nearby[block * 8 + System.Numerics.BitOperations.TrailingZeroCount(meeting)];
+                    ref nearby[block * 8 + BitOperations.TrailingZeroCount(meeting)];
                 if (!candidate.IsTriangle) continue;
                 for (int s = 0; s < shapes.Count; s++)
                 {
