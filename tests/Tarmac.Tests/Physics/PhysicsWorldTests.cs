@@ -292,4 +292,31 @@ public class PhysicsWorldTests
         engine.RunFrames(30, PhysicsScenes.Dt);
         Assert.InRange(engine.Physics.PotentialPairs, 1, 8);
     }
+
+    /// <summary>
+    /// A trigger volume keeps no pair in Jitter's table (its overlaps are found apart from it), and still sees a body
+    /// fall through it: enter, stay, exit.
+    /// </summary>
+    [Fact]
+    public void TriggersKeepNoPairsAndStillSeeBodiesPass()
+    {
+        ContactLog? log = null;
+        Engine engine = PhysicsScenes.Live(scene =>
+        {
+            SceneObject zone = PhysicsScenes.StaticBox(scene, "Zone", Vector3.Zero, new Vector3(6f, 2f, 6f));
+            zone.GetComponent<BoxCollider>()!.isTrigger = true;
+            log = zone.AddComponent<ContactLog>();
+            PhysicsScenes.DynamicBox(scene, "Crate", new Vector3(0f, 3f, 0f));
+        });
+        int mostPairs = 0;
+        for (int i = 0; i < 120; i++)
+        {
+            engine.RunFrames(1, PhysicsScenes.Dt);
+            mostPairs = Math.Max(mostPairs, engine.Physics.PotentialPairs);
+        }
+        Assert.Equal(0, mostPairs);
+        Assert.Equal(1, log!.Count("Enter Crate"));
+        Assert.True(log.Count("Stay Crate") > 0);
+        Assert.Equal(1, log.Count("Exit Crate"));
+    }
 }
