@@ -1,4 +1,4 @@
-using System.Numerics;
+using System.Runtime.InteropServices;
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
@@ -29,6 +29,13 @@ internal sealed class TriggerTracker
     private long entriesVersion = -1;
     private bool hasStatic;
 
+    /// <summary>The static entries by the low x of their boxes, and the widest of those boxes along x.</summary>
+    private readonly List<int> staticByX = new();
+    private float widestStatic;
+
+    /// <summary>This step's static trigger and body pairs whose boxes meet: entry index high, mover index low, sorted.</summary>
+    private readonly List<long> meetings = new(Capacity);
+
     public TriggerTracker(PhysicsWorld physics)
     {
         this.physics = physics;
@@ -43,12 +50,52 @@ internal sealed class TriggerTracker
         currentKeys.Clear();
         if (version != entriesVersion) Collect(colliders, version);
         MoverBounds? movers = hasStatic ? physics.Movers : null;
+        if (movers != null) FindMeetings(movers);
+        int next = 0;
         for (int i = 0; i < entries.Count; i++)
         {
             TriggerShape e = entries[i];
-            if (e.IsStatic) ProbeMovers(movers!, e.Trigger, e.Shape, e.Box);
-            else ProbeTree(e.Trigger, e.Shape);
+            if (!e.IsStatic)
+            {
+                ProbeTree(e.Trigger, e.Shape);
+                continue;
+            }
+            for (; next < meetings.Count && (int)(meetings[next] >> 32) == i; next++)
+                ProbeMover(movers![(int)meetings[next]], e.Trigger, e.Shape, e.Box);
         }
+    }
+
+    /// <summary>
+    /// Pairs every moving body with the static triggers its box meets: a body looks only at the triggers that start
+    /// near it along x. Sorted by trigger, then body, the pairs come in the order a walk of the triggers would give.
+    /// </summary>
+    private void FindMeetings(MoverBounds movers)
+    {
+        meetings.Clear();
+        for (int m = 0; m < movers.Count; m++)
+        {
+            ref readonly JBoundingBox body = ref movers.Box(m);
+            for (int k = FirstStaticFrom(body.Min.X - widestStatic); k < staticByX.Count; k++)
+            {
+                int entry = staticByX[k];
+                JBoundingBox box = entries[entry].Box;
+                if (box.Min.X > body.Max.X) break;
+                if (!JBoundingBox.Disjoint(box, body)) meetings.Add(((long)entry << 32) | (uint)m);
+            }
+        }
+        CollectionsMarshal.AsSpan(meetings).Sort();
+    }
+
+    private int FirstStaticFrom(float x)
+    {
+        int lo = 0, hi = staticByX.Count;
+        while (lo < hi)
+        {
+            int mid = (lo + hi) >> 1;
+            if (entries[staticByX[mid]].Box.Min.X < x) lo = mid + 1;
+            else hi = mid;
+        }
+        return lo;
     }
 
     /// <summary>
@@ -68,6 +115,18 @@ internal sealed class TriggerTracker
             foreach (RigidBodyShape shape in trigger.Shapes)
                 entries.Add(new TriggerShape(trigger, shape, isStatic ? shape.WorldBoundingBox : default, isStatic));
         }
+        staticByX.Clear();
+        widestStatic = 0f;
+        for (int i = 0; i < entries.Count; i++)
+        {
+            if (!entries[i].IsStatic) continue;
+            staticByX.Add(i);
+            widestStatic = MathF.Max(widestStatic, entries[i].Box.Max.X - entries[i].Box.Min.X);
+        }
+        // By low x, then by index: a stable order however the boxes tie.
+        staticByX.Sort((a, b) => entries[a].Box.Min.X != entries[b].Box.Min.X
+            ? entries[a].Box.Min.X.CompareTo(entries[b].Box.Min.X)
+            : a.CompareTo(b));
         entriesVersion = version;
     }
 
@@ -85,18 +144,14 @@ internal sealed class TriggerTracker
         }
     }
 
-    private void ProbeMovers(MoverBounds movers, Collider trigger, RigidBodyShape shape, in JBoundingBox box)
+    private void ProbeMover(PhysicsBody body, Collider trigger, RigidBodyShape shape, in JBoundingBox box)
     {
-        for (int from = movers.FirstNear(box); from < movers.Count && movers.Box(from).Min.X <= box.Max.X; from += 8)
-            for (uint meeting = movers.Meeting(from, box); meeting != 0; meeting &= meeting - 1)
-            {
-                List<RigidBodyShape> others = movers[from + BitOperations.TrailingZeroCount(meeting)].Shapes;
-                for (int k = 0; k < others.Count; k++)
-                {
-                    RigidBodyShape other = others[k];
-                    if (!JBoundingBox.Disjoint(box, other.WorldBoundingBox)) Consider(trigger, shape, other);
-                }
-            }
+        List<RigidBodyShape> others = body.Shapes;
+        for (int k = 0; k < others.Count; k++)
+        {
+            RigidBodyShape other = others[k];
+            if (!JBoundingBox.Disjoint(box, other.WorldBoundingBox)) Consider(trigger, shape, other);
+        }
     }
 
     private void ProbeTree(Collider trigger, RigidBodyShape shape)
