@@ -50,13 +50,16 @@ internal sealed class Mixer
         HandToUnheard();
     }
 
-    private void Free(Voice voice)
+    private void Free(Voice voice) => Vacate(voice).OnVoiceEnded(voice);
+
+    /// <summary>Empties a busy voice and returns the source it played for.</summary>
+    private AudioSource Vacate(Voice voice)
     {
         AudioSource source = voice.Source!;
         voice.Clip = null;
         voice.Source = null;
         ActiveCount--;
-        source.OnVoiceEnded(voice);
+        return source;
     }
 
     /// <summary>Drops a source from the sources waiting for a voice (it stopped, or plays anew).</summary>
@@ -69,15 +72,12 @@ internal sealed class Mixer
     /// </summary>
     private void Steal(Voice voice)
     {
-        AudioSource source = voice.Source!;
         if (!voice.Loops)
         {
             Free(voice);
             return;
         }
-        voice.Clip = null;
-        voice.Source = null;
-        ActiveCount--;
+        AudioSource source = Vacate(voice);
         source.OnVoiceLost(voice);
         unheard.Add(source);
     }

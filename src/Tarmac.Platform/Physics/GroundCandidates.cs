@@ -1,6 +1,5 @@
 using System.Numerics;
 using System.Runtime.InteropServices;
-using System.Runtime.Intrinsics;
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
@@ -26,20 +25,18 @@ internal sealed class GroundCandidates
     private JBoundingBox region;
     private int version = -1;
 
-    /// <summary>
-    /// The candidates' boxes eight to a block, one axis bound to a vector, so a sweep finds the few of some forty
-    /// candidates its box meets with six compares a block instead of a branch on every box. Lanes past the last
-    /// candidate hold an empty box.
-    /// </summary>
-    private Vector256<float>[] minX = Array.Empty<Vector256<float>>(), minY = Array.Empty<Vector256<float>>(),
-        minZ = Array.Empty<Vector256<float>>(), maxX = Array.Empty<Vector256<float>>(),
-        maxY = Array.Empty<Vector256<float>>(), maxZ = Array.Empty<Vector256<float>>();
+    /// <summary>The candidates' boxes, for sweeps that test eight at a time.</summary>
+    private readonly BoxLanes lanes;
 
     /// <summary>How many blocks of eight the candidates fill.</summary>
     public int Blocks => (items.Count + 7) >> 3;
 
     /// <param name="capacity">Room for the shapes of a busy region, so racing never grows the list.</param>
-    public GroundCandidates(int capacity = Capacity) => items = new List<Candidate>(capacity);
+    public GroundCandidates(int capacity = Capacity)
+    {
+        items = new List<Candidate>(capacity);
+        lanes = new BoxLanes(capacity);
+    }
 
     public int Count => items.Count;
 
@@ -70,45 +67,13 @@ internal sealed class GroundCandidates
     }
 
     /// <summary>One bit for each candidate of block <paramref name="block"/> whose box meets <paramref name="box"/>.</summary>
-    public uint Meeting(int block, in JBoundingBox box)
-    {
-        Vector256<float> inside = Vector256.GreaterThanOrEqual(maxX[block], Vector256.Create(box.Min.X))
-                                  & Vector256.LessThanOrEqual(minX[block], Vector256.Create(box.Max.X))
-                                  & Vector256.GreaterThanOrEqual(maxY[block], Vector256.Create(box.Min.Y))
-                                  & Vector256.LessThanOrEqual(minY[block], Vector256.Create(box.Max.Y))
-                                  & Vector256.GreaterThanOrEqual(maxZ[block], Vector256.Create(box.Min.Z))
-                                  & Vector256.LessThanOrEqual(minZ[block], Vector256.Create(box.Max.Z));
-        return inside.ExtractMostSignificantBits();
-    }
+    public uint Meeting(int block, in JBoundingBox box) => lanes.Meeting(block * 8, box);
 
     private void PackBoxes()
     {
-        int blocks = Blocks;
-        if (minX.Length < blocks)
-        {
-            int room = Math.Max(blocks, (items.Capacity + 7) >> 3);
-            (minX, minY, minZ) = (new Vector256<float>[room], new Vector256<float>[room], new Vector256<float>[room]);
-            (maxX, maxY, maxZ) = (new Vector256<float>[room], new Vector256<float>[room], new Vector256<float>[room]);
-        }
         Span<Candidate> all = CollectionsMarshal.AsSpan(items);
-        Span<float> lanes = stackalloc float[6 * 8];
-        for (int b = 0; b < blocks; b++)
-        {
-            for (int lane = 0; lane < 8; lane++)
-            {
-                int i = b * 8 + lane;
-                // An empty box (min above max) in the lanes past the end meets nothing.
-                JBoundingBox box = i < all.Length
-                    ? all[i].Box
-                    : new JBoundingBox(new JVector(float.MaxValue), new JVector(float.MinValue));
-                (lanes[lane], lanes[8 + lane], lanes[16 + lane]) = (box.Min.X, box.Min.Y, box.Min.Z);
-                (lanes[24 + lane], lanes[32 + lane], lanes[40 + lane]) = (box.Max.X, box.Max.Y, box.Max.Z);
-            }
-            (minX[b], minY[b], minZ[b]) = (Vector256.Create<float>(lanes[..8]), Vector256.Create<float>(lanes[8..16]),
-                Vector256.Create<float>(lanes[16..24]));
-            (maxX[b], maxY[b], maxZ[b]) = (Vector256.Create<float>(lanes[24..32]), Vector256.Create<float>(lanes[32..40]),
-                Vector256.Create<float>(lanes[40..48]));
-        }
+        lanes.Resize(all.Length);
+        for (int i = 0; i < all.Length; i++) lanes.Set(i, all[i].Box);
     }
 
     private static JBoundingBox Ahead(in JBoundingBox swept, Vector3 offset)

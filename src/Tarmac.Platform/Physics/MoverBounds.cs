@@ -1,4 +1,3 @@
-using System.Runtime.Intrinsics;
 using Jitter2.Collision.Shapes;
 using Jitter2.LinearMath;
 
@@ -19,13 +18,8 @@ internal sealed class MoverBounds
     private JBoundingBox[] gatheredBoxes = new JBoundingBox[16];
     private float widest;
 
-    /// <summary>
-    /// The boxes again by bound, in the sorted order and padded with empty boxes, so a query tests eight bodies with
-    /// one compare per bound: in a hundred-car pack a sensor ray's reach along x holds some sixteen bodies, of which
-    /// one or two really meet it.
-    /// </summary>
-    private float[] minX = new float[24], minY = new float[24], minZ = new float[24];
-    private float[] maxX = new float[24], maxY = new float[24], maxZ = new float[24];
+    /// <summary>The boxes again, in the sorted order, for queries that test eight at a time.</summary>
+    private readonly BoxLanes lanes = new();
 
     public int Count { get; private set; }
 
@@ -64,41 +58,12 @@ internal sealed class MoverBounds
     /// One bit for each of the eight bodies from <paramref name="start"/> on whose box meets <paramref name="box"/>
     /// (bit 0 for <paramref name="start"/>); bodies past the last are never set.
     /// </summary>
-    public uint Meeting(int start, in JBoundingBox box)
-    {
-        Vector256<float> meets =
-            Vector256.GreaterThanOrEqual(Vector256.Create(maxX.AsSpan(start, 8)), Vector256.Create(box.Min.X))
-            & Vector256.LessThanOrEqual(Vector256.Create(minX.AsSpan(start, 8)), Vector256.Create(box.Max.X))
-            & Vector256.GreaterThanOrEqual(Vector256.Create(maxY.AsSpan(start, 8)), Vector256.Create(box.Min.Y))
-            & Vector256.LessThanOrEqual(Vector256.Create(minY.AsSpan(start, 8)), Vector256.Create(box.Max.Y))
-            & Vector256.GreaterThanOrEqual(Vector256.Create(maxZ.AsSpan(start, 8)), Vector256.Create(box.Min.Z))
-            & Vector256.LessThanOrEqual(Vector256.Create(minZ.AsSpan(start, 8)), Vector256.Create(box.Max.Z));
-        return meets.ExtractMostSignificantBits();
-    }
+    public uint Meeting(int start, in JBoundingBox box) => lanes.Meeting(start, box);
 
     private void PackBounds()
     {
-        int room = Count + 8;
-        if (minX.Length < room)
-        {
-            int size = Math.Max(room, minX.Length * 2);
-            (minX, minY, minZ) = (new float[size], new float[size], new float[size]);
-            (maxX, maxY, maxZ) = (new float[size], new float[size], new float[size]);
-        }
-        for (int i = 0; i < room; i++)
-        {
-            if (i < Count)
-            {
-                ref readonly JBoundingBox b = ref boxes[i];
-                (minX[i], minY[i], minZ[i], maxX[i], maxY[i], maxZ[i]) = (b.Min.X, b.Min.Y, b.Min.Z, b.Max.X, b.Max.Y, b.Max.Z);
-            }
-            else
-            {
-                // An empty box (min above max) meets nothing.
-                (minX[i], minY[i], minZ[i]) = (float.MaxValue, float.MaxValue, float.MaxValue);
-                (maxX[i], maxY[i], maxZ[i]) = (float.MinValue, float.MinValue, float.MinValue);
-            }
-        }
+        lanes.Resize(Count);
+        for (int i = 0; i < Count; i++) lanes.Set(i, boxes[i]);
     }
 
     /// <summary>The first body whose box may overlap <paramref name="box"/>; walk on while a box starts at or before its end in x.</summary>

@@ -498,4 +498,3 @@ internal sealed class StaticRayIndex
         }
     }
 }
-
