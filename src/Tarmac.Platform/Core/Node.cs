@@ -15,6 +15,15 @@ public sealed class Node
     private bool worldDirty = true;
     private Matrix4x4 localToWorld = Matrix4x4.Identity;
 
+    /// <summary>
+    /// The children whose world values are cached (each listed once): a move marks only these instead of visiting
+    /// every child, most of which are still marked from the last move.
+    /// </summary>
+    private List<Node>? cleanChildren;
+
+    /// <summary>Whether this node is in its parent's <see cref="cleanChildren"/>.</summary>
+    private bool listedClean;
+
     /// <summary>The inverse of <see cref="localToWorld"/>, worked out when first asked after a move.</summary>
     private Matrix4x4 worldToLocal = Matrix4x4.Identity;
     private bool inverseStale;
@@ -191,6 +200,7 @@ public sealed class Node
         Quaternion rotation = Rotation;
         Vector3 scale = LossyScale;
         SceneObject.BeforeReparent(parent);
+        Unlist();
         Parent?.children.Remove(this);
         Parent = parent;
         parent?.children.Add(this);
@@ -223,6 +233,7 @@ public sealed class Node
 
     internal void DetachFromParentSilently()
     {
+        Unlist();
         Parent?.children.Remove(this);
         Parent = null;
         MarkDirty();
@@ -253,7 +264,22 @@ public sealed class Node
         if (worldDirty) return;
         worldDirty = true;
         PoseVersion++;
-        for (int i = 0; i < children.Count; i++) children[i].MarkDirty();
+        if (cleanChildren == null) return;
+        for (int i = 0; i < cleanChildren.Count; i++)
+        {
+            Node child = cleanChildren[i];
+            child.listedClean = false;
+            child.MarkDirty();
+        }
+        cleanChildren.Clear();
+    }
+
+    /// <summary>Takes this node off its parent's list of clean children before it leaves that parent.</summary>
+    private void Unlist()
+    {
+        if (!listedClean) return;
+        Parent!.cleanChildren!.Remove(this);
+        listedClean = false;
     }
 
     private void UpdateWorld()
@@ -275,6 +301,9 @@ public sealed class Node
         }
         worldDirty = false;
         inverseStale = true;
+        if (Parent == null || listedClean) return;
+        (Parent.cleanChildren ??= new List<Node>()).Add(this);
+        listedClean = true;
     }
 
     private static float SafeDivide(float a, float b) => MathF.Abs(b) < 1e-9f ? a : a / b;

@@ -96,6 +96,36 @@ public class RandomAndMathTests
         AssertNear(new Vector3(2, 2, 2), child.Node.LocalScale);
     }
 
+    /// <summary>
+    /// A move reaches only the children whose world pose was read since the last one; this holds it to the rule that
+    /// every descendant read after a move sees it, through reparenting and children moved on their own.
+    /// </summary>
+    [Fact]
+    public void Cached_world_poses_follow_every_move_of_an_ancestor_through_reparenting()
+    {
+        Engine engine = TestScenes.Empty();
+        SceneObject a = engine.CreateObject("A"), b = engine.CreateObject("B");
+        b.Node.Position = new Vector3(100, 0, 0);
+        SceneObject child = engine.CreateObject("Child", a.Node);
+        SceneObject grandchild = engine.CreateObject("Grandchild", child.Node);
+        grandchild.Node.LocalPosition = new Vector3(0, 1, 0);
+        for (int i = 1; i <= 3; i++)
+        {
+            child.Node.LocalPosition = new Vector3(0, 0, i);
+            AssertNear(new Vector3(i - 1, 1, i), grandchild.Node.Position);
+            a.Node.Position = new Vector3(i, 0, 0);
+            AssertNear(new Vector3(i, 1, i), grandchild.Node.Position);
+        }
+        int version = grandchild.Node.PoseVersion;
+        child.Node.SetParent(b.Node, keepWorldPose: false);
+        AssertNear(new Vector3(100, 1, 3), grandchild.Node.Position);
+        a.Node.Position = new Vector3(-50, 0, 0);
+        AssertNear(new Vector3(100, 1, 3), grandchild.Node.Position);
+        b.Node.Rotation = Rotations.Euler(0, 90, 0);
+        AssertNear(new Vector3(103, 1, 0), grandchild.Node.Position);
+        Assert.True(grandchild.Node.PoseVersion > version);
+    }
+
     /// <summary>A wheel finds its mount in the car's frame from the local poses in between; it must match the world one.</summary>
     [Fact]
     public void A_pose_composed_up_to_an_ancestor_matches_the_world_transforms()
