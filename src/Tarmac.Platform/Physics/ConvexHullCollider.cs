@@ -25,7 +25,7 @@ public sealed class ConvexHullCollider : Collider
         (Vector3[] corners, HullFaces? faces) = HullShapes.Of(scaled);
         var placed = new JVector[corners.Length];
         for (int i = 0; i < corners.Length; i++) placed[i] = corners[i].ToJ();
-        var hull = new PointCloudShape(placed);
+        var hull = new CornerCloudShape(placed);
         output.Add(new ColliderShape(hull, frame.Origin.ToJ(), frame.Orientation(Quaternion.Identity), owner)
         {
             Faces = faces,

@@ -77,6 +77,42 @@ public class QueryShortcutTests
     }
 
     /// <summary>
+    /// The corner-lane support search must pick the very point Jitter's point cloud picks, ties included: a box's
+    /// faces lie square to the axes, so axis directions meet four corners at once, and points level with its top meet
+    /// each other in the same lane.
+    /// </summary>
+    [Theory]
+    [InlineData(5)]
+    [InlineData(8)]
+    [InlineData(41)]
+    public void CornerLanesFindThePointCloudsSupportPoint(int count)
+    {
+        var random = new Random(count);
+        var corners = new List<JVector>();
+        for (int x = -1; x <= 1; x += 2)
+            for (int y = -1; y <= 1; y += 2)
+                for (int z = -1; z <= 1; z += 2)
+                    corners.Add(new JVector(x * 0.9f, y * 0.6f, z * 2.1f));
+        // Every other added point lies in the box's top face, level with four corners and with one another.
+        while (corners.Count < count)
+            corners.Add(corners.Count % 2 == 0 ? RandomPoint(random, 0.5f).ToJ() : new JVector(Span(random) * 0.9f, 0.6f, Span(random) * 2.1f));
+        JVector[] points = corners.Take(count).ToArray();
+        var reference = new Jitter2.Collision.Shapes.PointCloudShape(points);
+        var lanes = new CornerCloudShape(points);
+        var directions = new List<JVector> { JVector.UnitX, JVector.UnitY, -JVector.UnitY, JVector.UnitZ, new(1f, 1f, 0f) };
+        for (int i = 0; i < 300; i++) directions.Add(RandomPoint(random, 1f).ToJ());
+        foreach (JVector d in directions)
+        {
+            reference.SupportMap(d, out JVector expected);
+            lanes.SupportMap(d, out JVector found);
+            Assert.Equal(expected, found);
+        }
+        reference.CalculateMassInertia(out _, out JVector referenceCentre, out float referenceMass);
+        lanes.CalculateMassInertia(out _, out JVector centre, out float mass);
+        Assert.Equal((referenceCentre, referenceMass), (centre, mass));
+    }
+
+    /// <summary>
     /// Hulls are clipped against their faces, and turned boxes and spheres answer through their own closed form,
     /// instead of Jitter's iterative test on the turned shape: both must find the same entries, and the origin inside
     /// is a hit at zero with no normal.
