@@ -69,15 +69,25 @@ public sealed partial class PhysicsWorld
 
     private void NoteStaticChange() => staticChangedFrame = engine.Time.FrameCount;
 
-    /// <summary>The nearest accepted static or moving shape along a ray, nearer than <paramref name="distance"/>.</summary>
+    /// <summary>
+    /// The nearest accepted static or moving shape along a ray, nearer than <paramref name="distance"/>. The moving
+    /// bodies are looked at first: a sensor ray that meets a neighbour then walks the static tree only as far as the
+    /// neighbour.
+    /// </summary>
     private bool RayIndexed(Vector3 origin, Vector3 direction, ref float distance, out RigidBodyShape? shape,
         out Vector3 normal)
     {
-        var filter = new QueryFilter(this);
-        staticIndex.RayCast(origin, direction, distance, ref filter, out shape, out normal, out float found);
-        if (shape != null) distance = found;
+        shape = null;
+        normal = default;
         RayMovers(origin, direction, ref shape, ref normal, ref distance);
-        return shape != null;
+        var filter = new QueryFilter(this);
+        // A static shape exactly as far as the neighbour still wins, as it always has.
+        float reach = shape == null ? distance : MathF.BitIncrement(distance);
+        if (!staticIndex.RayCast(origin, direction, reach, ref filter, out RigidBodyShape? found, out Vector3 n,
+                out float at))
+            return shape != null;
+        (shape, normal, distance) = (found, n, at);
+        return true;
     }
 
     private void RayMovers(Vector3 origin, Vector3 direction, ref RigidBodyShape? shape, ref Vector3 normal,
