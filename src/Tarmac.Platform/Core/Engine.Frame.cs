@@ -5,8 +5,9 @@ public sealed partial class Engine
     private double stepAccumulator;
 
     /// <summary>
-    /// Advances one rendered frame: input, first starts, physics steps, updates, routines, scheduled calls,
-    /// inverse kinematics, after-update calls, rendering, then end-of-frame destroys and scene switches.
+    /// Advances one rendered frame: input, first starts, physics steps, updates (busy particle emitters last),
+    /// routines, scheduled calls, inverse kinematics, after-update calls, rendering, then end-of-frame destroys and
+    /// scene switches.
     /// </summary>
     public void RunFrame(float realSeconds)
     {
@@ -16,6 +17,7 @@ public sealed partial class Engine
         Lifecycle.RunStarts();
         RunPhysicsSteps();
         Lifecycle.RunUpdates();
+        Rendering.StepParticles(Time.DeltaTime);
         Routines.ResumeFrame();
         Scheduler.Run();
         Lifecycle.RunInverseKinematics();

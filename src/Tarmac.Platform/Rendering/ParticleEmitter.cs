@@ -11,10 +11,31 @@ namespace Tarmac.Platform;
 /// </summary>
 public sealed class ParticleEmitter : Component
 {
+    private bool emittingOn = true;
+    private float emissionRate = 20f;
+
     /// <summary>Continuous emission at <see cref="rate"/>; <see cref="Emit"/> works either way.</summary>
-    public bool emitting = true;
+    public bool emitting
+    {
+        get => emittingOn;
+        set
+        {
+            emittingOn = value;
+            WakeIfBusy();
+        }
+    }
+
     /// <summary>Particles per second while emitting.</summary>
-    public float rate = 20f;
+    public float rate
+    {
+        get => emissionRate;
+        set
+        {
+            emissionRate = value;
+            WakeIfBusy();
+        }
+    }
+
     public float lifetime = 1.5f;
     /// <summary>Lifetime varies by up to this fraction either way.</summary>
     public float lifetimeVariation = 0.2f;
@@ -41,6 +62,9 @@ public sealed class ParticleEmitter : Component
     public int seed;
 
     [NonSerialized] internal int RegistryIndex = -1;
+
+    /// <summary>Slot among the emitters the render system steps; −1 while idle (no particles, no emission).</summary>
+    [NonSerialized] internal int AwakeIndex = -1;
     [NonSerialized] private Particle[]? particles;
     [NonSerialized] private int count;
     [NonSerialized] private float emitDebt;
@@ -79,6 +103,7 @@ public sealed class ParticleEmitter : Component
         int cap = Capacity;
         for (int i = 0; i < n && count < cap; i++) Spawn();
         stale = true;
+        WakeIfBusy();
     }
 
     public void Clear()
@@ -91,23 +116,44 @@ public sealed class ParticleEmitter : Component
 
     protected internal override void OnCreate() => EnsurePool();
 
-    protected internal override void OnEnable() => Engine.Rendering.Register(this);
-
-    protected internal override void OnDisable() => Engine.Rendering.Unregister(this);
-
-    protected internal override void OnUpdate()
+    protected internal override void OnEnable()
     {
-        float dt = Time.DeltaTime;
+        Engine.Rendering.Register(this);
+        WakeIfBusy();
+    }
+
+    protected internal override void OnDisable()
+    {
+        Engine.Rendering.Unregister(this);
+        Engine.Rendering.Rest(this);
+    }
+
+    /// <summary>Whether the emitter has anything to do in a frame: particles to move or emission to run.</summary>
+    private bool Busy => count > 0 || (emittingOn && emissionRate > 0f);
+
+    /// <summary>
+    /// The frame's update, run by the render system for busy emitters only: a car carries a dozen emitters that sit
+    /// idle until its wheels slip, and visiting each of them every frame was a sixth of the frame's component calls.
+    /// Returns whether the emitter is still busy.
+    /// </summary>
+    internal bool Step(float dt)
+    {
         Age(dt);
-        if (emitting && rate > 0f)
+        if (emittingOn && emissionRate > 0f)
         {
-            emitDebt += rate * dt;
+            emitDebt += emissionRate * dt;
             int n = (int)emitDebt;
             emitDebt -= n;
             int cap = Capacity;
             for (int i = 0; i < n && count < cap; i++) Spawn();
         }
         stale = true;
+        return Busy;
+    }
+
+    private void WakeIfBusy()
+    {
+        if (EnableCalled && !IsDestroyed && Busy) Engine.Rendering.Wake(this);
     }
 
     private bool EnsurePool()

@@ -23,6 +23,7 @@ public sealed class RenderSystem
     private readonly List<Light> lights = new();
     private readonly RenderRegistry<MeshRenderer> renderers = new(r => r.RegistryIndex, (r, i) => r.RegistryIndex = i);
     private readonly RenderRegistry<ParticleEmitter> emitters = new(e => e.RegistryIndex, (e, i) => e.RegistryIndex = i);
+    private readonly RenderRegistry<ParticleEmitter> busyEmitters = new(e => e.AwakeIndex, (e, i) => e.AwakeIndex = i);
     private readonly RenderRegistry<TextMesh3D> texts = new(t => t.RegistryIndex, (t, i) => t.RegistryIndex = i);
     private readonly RenderPass[] passes = new RenderPass[MaxNesting];
     private Camera[] frameOrder = new Camera[8];
@@ -145,6 +146,25 @@ public sealed class RenderSystem
     internal void Register(ParticleEmitter e) => emitters.Add(e);
 
     internal void Unregister(ParticleEmitter e) => emitters.Remove(e);
+
+    internal void Wake(ParticleEmitter e) => busyEmitters.Add(e);
+
+    internal void Rest(ParticleEmitter e) => busyEmitters.Remove(e);
+
+    /// <summary>
+    /// The frame update of the emitters with particles to move or emission to run, after every component's update;
+    /// an emitter starts being stepped the frame after it is enabled, as any component does. One that falls idle
+    /// leaves the list until it emits again.
+    /// </summary>
+    internal void StepParticles(float dt)
+    {
+        // Backwards: an emitter that rests swaps in one already stepped.
+        for (int i = busyEmitters.Count - 1; i >= 0; i--)
+        {
+            ParticleEmitter e = busyEmitters[i];
+            if (e.Started && !e.Step(dt)) busyEmitters.Remove(e);
+        }
+    }
 
     internal void Register(TextMesh3D t) => texts.Add(t);
 

@@ -56,6 +56,44 @@ public class ParticleEmitterTests
         Assert.Equal(engine.Rendering.Quality.Levels[0].particleBudget, e.ParticleCount);
     }
 
+    /// <summary>
+    /// An emitter with nothing to do is not visited; it must come back when it emits again, whether by a burst or by
+    /// continuous emission switched on, and a disabled one holds its particles still.
+    /// </summary>
+    [Fact]
+    public void An_idle_emitter_rests_and_wakes_on_a_burst_or_emission_switched_on()
+    {
+        var (engine, e) = Live(p =>
+        {
+            p.emitting = false;
+            p.lifetime = 0.5f;
+            p.lifetimeVariation = 0f;
+        });
+        e.Emit(2);
+        engine.RunFrames(40);
+        Assert.Equal(0, e.ParticleCount);
+        Assert.Equal(-1, e.AwakeIndex);
+
+        e.Emit(2);
+        engine.RunFrames(1);
+        Assert.True(e.Particles[0].Age > 0f);
+        engine.RunFrames(40);
+        Assert.Equal(0, e.ParticleCount);
+
+        e.rate = 60f;
+        e.emitting = true;
+        engine.RunFrames(10);
+        Assert.InRange(e.ParticleCount, 8, 11);
+
+        e.Enabled = false;
+        float age = e.Particles[0].Age;
+        engine.RunFrames(10);
+        Assert.Equal(age, e.Particles[0].Age);
+        e.Enabled = true;
+        engine.RunFrames(2);
+        Assert.True(e.Particles[0].Age > age);
+    }
+
     [Fact]
     public void Particles_fly_along_the_node_fall_with_gravity_fade_and_die()
     {
