@@ -38,9 +38,9 @@ public sealed class RoutineRunner
         routines.Remove(routine);
     }
 
-    public void StopAll(Component owner) => StopWhere(r => r.Owner == owner);
+    public void StopAll(Component owner) => StopWhere(owner, static (r, c) => r.Owner == c);
 
-    internal void StopAllOn(SceneObject o) => StopWhere(r => r.Owner.SceneObject == o);
+    internal void StopAllOn(SceneObject o) => StopWhere(o, static (r, so) => r.Owner.SceneObject == so);
 
     /// <summary>Resumes routines waiting for the next frame, for scaled or unscaled seconds, or on a condition.</summary>
     internal void ResumeFrame() => ResumeWhere(isPhysics: false);
@@ -138,12 +138,16 @@ public sealed class RoutineRunner
         }
     }
 
-    private void StopWhere(Predicate<Routine> match)
+    /// <summary>
+    /// The match takes its subject as an argument, so stopping allocates nothing: every destroyed component stops
+    /// its routines.
+    /// </summary>
+    private void StopWhere<T>(T subject, Func<Routine, T, bool> match)
     {
         for (int i = routines.Count - 1; i >= 0; i--)
         {
             Routine r = routines[i];
-            if (!match(r)) continue;
+            if (!match(r, subject)) continue;
             r.IsRunning = false;
             routines.RemoveAt(i);
         }

@@ -17,7 +17,12 @@ public sealed class Scheduler
     public void Once(Component owner, Action action, float delay) =>
         entries.Add(new Entry(owner, action, engine.Time.ScaledTime + delay, 0f));
 
-    public void Cancel(Component owner) => entries.RemoveAll(e => e.Owner == owner);
+    /// <summary>Ends the owner's calls; a loop rather than a predicate, as every destroyed component cancels.</summary>
+    public void Cancel(Component owner)
+    {
+        for (int i = entries.Count - 1; i >= 0; i--)
+            if (entries[i].Owner == owner) entries.RemoveAt(i);
+    }
 
     public bool Has(Component owner) => entries.Exists(e => e.Owner == owner);
 

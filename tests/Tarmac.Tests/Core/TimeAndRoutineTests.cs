@@ -127,19 +127,26 @@ public class TimeAndRoutineTests
     }
 
     [Fact]
-    public void Routines_and_repeating_calls_end_with_their_object()
+    public void Routines_and_repeating_calls_end_with_their_object_and_no_other()
     {
         var (engine, probe) = Setup();
-        probe.StartRoutine(probe.EveryFrame());
-        probe.InvokeRepeating(() => probe.repeats++, 0f, 0.1f);
+        Probe other = engine.CreateObject("Other").AddComponent<Probe>();
+        foreach (Probe p in new[] { probe, other })
+        {
+            p.StartRoutine(p.EveryFrame());
+            p.InvokeRepeating(() => p.repeats++, 0f, 0.1f);
+        }
         engine.RunFrames(10);
         engine.Destroy(probe.SceneObject);
         engine.RunFrame(1f / 60f);
         int frames = probe.frames, repeats = probe.repeats;
+        int otherFrames = other.frames, otherRepeats = other.repeats;
         engine.RunFrames(30);
         Assert.Equal(frames, probe.frames);
         Assert.Equal(repeats, probe.repeats);
-        Assert.Equal(0, engine.Routines.Count);
+        Assert.Equal(otherFrames + 30, other.frames);
+        Assert.True(other.repeats > otherRepeats);
+        Assert.Equal(1, engine.Routines.Count);
     }
 
     [Theory]
