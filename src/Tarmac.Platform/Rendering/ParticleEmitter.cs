@@ -64,7 +64,7 @@ public sealed class ParticleEmitter : Component
     [NonSerialized] internal int RegistryIndex = -1;
 
     /// <summary>Slot among the emitters the render system steps; −1 while idle (no particles, no emission).</summary>
-    [NonSerialized] internal int AwakeIndex = -1;
+    [NonSerialized] internal int BusyIndex = -1;
     [NonSerialized] private Particle[]? particles;
     [NonSerialized] private int count;
     [NonSerialized] private float emitDebt;
@@ -132,9 +132,9 @@ public sealed class ParticleEmitter : Component
     private bool Busy => count > 0 || (emittingOn && emissionRate > 0f);
 
     /// <summary>
-    /// The frame's update, run by the render system for busy emitters only: a car carries a dozen emitters that sit
-    /// idle until its wheels slip, and visiting each of them every frame was a sixth of the frame's component calls.
-    /// Returns whether the emitter is still busy.
+    /// The frame's update, run by the render system for busy emitters only: a car carries sixteen skid emitters that
+    /// sit idle until its wheels slip, two thirds of all the components a frame used to visit. Returns whether the
+    /// emitter is still busy.
     /// </summary>
     internal bool Step(float dt)
     {

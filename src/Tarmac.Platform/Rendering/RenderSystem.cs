@@ -23,7 +23,7 @@ public sealed class RenderSystem
     private readonly List<Light> lights = new();
     private readonly RenderRegistry<MeshRenderer> renderers = new(r => r.RegistryIndex, (r, i) => r.RegistryIndex = i);
     private readonly RenderRegistry<ParticleEmitter> emitters = new(e => e.RegistryIndex, (e, i) => e.RegistryIndex = i);
-    private readonly RenderRegistry<ParticleEmitter> busyEmitters = new(e => e.AwakeIndex, (e, i) => e.AwakeIndex = i);
+    private readonly RenderRegistry<ParticleEmitter> busyEmitters = new(e => e.BusyIndex, (e, i) => e.BusyIndex = i);
     private readonly RenderRegistry<TextMesh3D> texts = new(t => t.RegistryIndex, (t, i) => t.RegistryIndex = i);
     private readonly RenderPass[] passes = new RenderPass[MaxNesting];
     private Camera[] frameOrder = new Camera[8];

@@ -72,7 +72,7 @@ public class ParticleEmitterTests
         e.Emit(2);
         engine.RunFrames(40);
         Assert.Equal(0, e.ParticleCount);
-        Assert.Equal(-1, e.AwakeIndex);
+        Assert.Equal(-1, e.BusyIndex);
 
         e.Emit(2);
         engine.RunFrames(1);
