@@ -179,11 +179,33 @@ public sealed partial class PhysicsWorld
         return new JBoundingBox(Vector3.Min(origin, end).ToJ() - r.ToJ(), Vector3.Max(origin, end).ToJ() + r.ToJ());
     }
 
-    /// <summary>The wheel's fallback ray when its sphere starts inside the ground; it sees the same ground as the sweep.</summary>
+    /// <summary>
+    /// The wheel's fallback ray when its sphere starts inside the ground; it sees the same ground as the sweep. It
+    /// walks the packed static tree, but asks each shape its own ray test, so it finds what Jitter's tree finds to the
+    /// bit and the races do not depend on which tree holds the track.
+    /// </summary>
     internal bool RayWheel(Vector3 origin, Vector3 direction, float distance, int layer, Jitter2.Dynamics.RigidBody own,
         out IDynamicTreeProxy? proxy, out Vector3 normal, out float lambda)
     {
         BeginQuery(Layers.AllLayers, false, layer, own, groundOnly: true);
+        if (!StaticIndexReady()) return RayWheelTree(origin, direction, distance, out proxy, out normal, out lambda);
+        RigidBodyShape? shape = null;
+        normal = default;
+        lambda = distance;
+        RayMovers(origin, direction, ref shape, ref normal, ref lambda);
+        var filter = new QueryFilter(this);
+        float reach = shape == null ? lambda : MathF.BitIncrement(lambda);
+        if (staticIndex.RayCastThroughShapes(origin, direction, reach, ref filter, out RigidBodyShape? ground,
+                out Vector3 groundNormal, out float at))
+            (shape, normal, lambda) = (ground, groundNormal, at);
+        proxy = shape;
+        return shape != null;
+    }
+
+    /// <summary>The wheel's fallback ray through Jitter's tree, the reference of the packed one; the filter is set.</summary>
+    internal bool RayWheelTree(Vector3 origin, Vector3 direction, float distance, out IDynamicTreeProxy? proxy,
+        out Vector3 normal, out float lambda)
+    {
         bool found = world!.DynamicTree.RayCast(origin.ToJ(), direction.ToJ(), distance, rayPre, rayPost,
             out proxy, out JVector n, out lambda);
         normal = n.ToNumerics();

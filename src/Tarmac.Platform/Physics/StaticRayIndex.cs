@@ -122,6 +122,25 @@ internal sealed class StaticRayIndex
         return shape != null;
     }
 
+    /// <summary>
+    /// As <see cref="RayCast{TFilter}"/>, but every primitive answers through its shape's own ray test, as Jitter's
+    /// tree asks it, so the hit is Jitter's to the bit (the closed form differs from it in the last bits).
+    /// </summary>
+    public bool RayCastThroughShapes<TFilter>(Vector3 origin, Vector3 direction, float maxDistance, ref TFilter accept,
+        out RigidBodyShape? shape, out Vector3 normal, out float distance) where TFilter : struct, IShapeFilter
+    {
+        shape = null;
+        normal = default;
+        distance = maxDistance;
+        Vector3 inverse = Inverse(direction);
+        if (nodeCount == 0 || !Enters(nodes[0], Lanes(origin), Lanes(inverse), distance, out _)) return false;
+        var nearest = new NearestThroughShapes<TFilter>(this, origin, direction, accept);
+        wide.Walk(origin, inverse, ref distance, ref nearest);
+        accept = nearest.Filter;
+        (shape, normal) = (nearest.Shape, nearest.Normal);
+        return shape != null;
+    }
+
     /// <summary>Every accepted shape along the ray within <paramref name="maxDistance"/>, in no particular order.</summary>
     [SkipLocalsInit]
     public void RayCastAll<TFilter, TSink>(Vector3 origin, Vector3 direction, float maxDistance, ref TFilter accept,
@@ -405,6 +424,41 @@ internal sealed class StaticRayIndex
             ref readonly TreeNode leaf = ref index.nodes[binaryLeaf];
             for (int i = leaf.Next; i < leaf.Next + leaf.Count; i++)
                 index.TestPrimitive(i, origin, direction, ref Filter, ref Shape, ref Normal, ref distance);
+        }
+    }
+
+    /// <summary>A nearest-hit ray whose primitives answer through their shapes' own ray tests.</summary>
+    private struct NearestThroughShapes<TFilter> : WideRayTree.ILeafVisitor where TFilter : struct, IShapeFilter
+    {
+        private readonly StaticRayIndex index;
+        private readonly JVector origin, direction;
+        public TFilter Filter;
+        public RigidBodyShape? Shape;
+        public Vector3 Normal;
+
+        public NearestThroughShapes(StaticRayIndex index, Vector3 origin, Vector3 direction, TFilter filter)
+        {
+            this.index = index;
+            this.origin = origin.ToJ();
+            this.direction = direction.ToJ();
+            Filter = filter;
+            Shape = null;
+            Normal = default;
+        }
+
+        public void Visit(int binaryLeaf, ref float distance)
+        {
+            ref readonly TreeNode leaf = ref index.nodes[binaryLeaf];
+            for (int i = leaf.Next; i < leaf.Next + leaf.Count; i++)
+            {
+                ref readonly Primitive p = ref index.primitives[i];
+                if (p.IsGone || (p.IsTrigger && !Filter.SeesTriggers)) continue;
+                RigidBodyShape candidate = index.shapes[p.Shape];
+                if (!Filter.Accept(candidate) || !candidate.RayCast(origin, direction, out JVector n, out float t)) continue;
+                // Nearer only, and with a normal: the rules Jitter's tree applies with the world's ray filter.
+                if (!(t < distance) || n.LengthSquared() <= 1e-12f) continue;
+                (Shape, Normal, distance) = (candidate, n.ToNumerics(), t);
+            }
         }
     }
 

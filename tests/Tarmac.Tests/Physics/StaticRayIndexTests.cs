@@ -48,6 +48,43 @@ public class StaticRayIndexTests
         Assert.True(engine.Physics.PackedStaticShapes > 500, "the rays went through the packed tree");
     }
 
+    /// <summary>
+    /// The wheels' fallback ray walks the packed tree but asks each shape its own ray test: it must find Jitter's
+    /// ground to the bit (the same shape at the same distance with the same normal), so the races do not depend on
+    /// which tree holds the track. The closed form the sensor rays use agrees only to within the test above.
+    /// </summary>
+    [Fact]
+    public void TheWheelsFallbackRayFindsJittersGroundToTheBit()
+    {
+        var random = new Random(5);
+        Engine engine = Live(s => BuildClutter(s, random));
+        engine.RunFrames(3, Dt);
+        Jitter2.Dynamics.RigidBody nobody = engine.Physics.Jitter.NullBody;
+        int hits = 0, onMover = 0;
+        for (int i = 0; i < 3000; i++)
+        {
+            // One ray in four starts above the moving box, which a wheel may stand on too.
+            Vector3 origin = i % 4 == 0
+                ? new Vector3(Span(random) * 0.6f, 6f, Span(random) * 0.6f)
+                : new Vector3(Span(random) * 12f, Span(random) * 3f + 3f, Span(random) * 12f);
+            Vector3 direction = Vector3.Normalize(new Vector3(Span(random) * 0.3f, -1f, Span(random) * 0.3f));
+            float reach = 1f + (float)random.NextDouble() * 6f;
+            bool found = engine.Physics.RayWheel(origin, direction, reach, Layers.Default, nobody,
+                out var ground, out Vector3 normal, out float lambda);
+            bool expected = engine.Physics.RayWheelTree(origin, direction, reach,
+                out var want, out Vector3 wantNormal, out float wantLambda);
+            Assert.True(found == expected, $"ray {i}: packed {found}, general {expected}");
+            if (!found) continue;
+            hits++;
+            if (((IColliderShape)want!).Collider.Name == "Mover") onMover++;
+            Assert.Same(want, ground);
+            Assert.Equal(wantLambda, lambda);
+            Assert.Equal(wantNormal, normal);
+        }
+        Assert.True(hits > 1000 && onMover > 10, $"{hits} hits, {onMover} on the moving box: the rays cover both");
+        Assert.True(engine.Physics.PackedStaticShapes > 500, "the rays went through the packed tree");
+    }
+
     /// <summary>Box queries through the packed tree find every static shape whose box meets the query's, as Jitter's tree does.</summary>
     [Fact]
     public void BoxQueriesFindWhatTheGeneralTreeFinds()
