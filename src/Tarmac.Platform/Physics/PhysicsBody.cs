@@ -79,6 +79,9 @@ internal sealed class PhysicsBody
 
     public bool Removed { get; set; }
 
+    /// <summary>This static body's triangles while they are out of Jitter's tree (<see cref="DetachedTriangles"/>).</summary>
+    internal List<RigidBodyShape>? Detached { get; set; }
+
     public Vector3 WorldCenterOfMass => Body.Position.ToNumerics();
 
     public Quaternion Orientation => Body.Orientation.ToNumerics();
@@ -110,6 +113,8 @@ internal sealed class PhysicsBody
 
     public void ClearShapes()
     {
+        // Detached triangles are no longer Jitter's shapes: they simply go with the rest.
+        if (Detached != null) physics.ForgetDetached(this);
         foreach (RigidBodyShape s in shapes) physics.UnregisterShape(s);
         if (shapes.Count > 0) Body.ClearShapes(MassInertiaUpdateMode.Preserve);
         shapes.Clear();
@@ -207,6 +212,7 @@ internal sealed class PhysicsBody
         if (!IsStatic) physics.MarkBodiesMoved();
         Body.Position = (nodePosition + Vector3.Transform(CenterOfMass, nodeRotation)).ToJ();
         Body.Orientation = nodeRotation.ToJ();
+        if (Detached != null) DetachedTriangles.Follow(Detached);
         Record();
         if (IsStatic) physics.MarkStaticChanged();
     }

@@ -97,6 +97,7 @@ public sealed partial class PhysicsWorld
         if (world == null || !Normalize(ref direction) || !(maxDistance > 0f) || !(radius > 0f)) return false;
         BeginQuery(layerMask, hitTriggers, -1, null);
         float reach = float.IsPositiveInfinity(maxDistance) ? float.MaxValue : maxDistance;
+        NeedTreeTriangles();
         if (!world.DynamicTree.SweepCastSphere(radius, origin.ToJ(), direction.ToJ(), reach, sweepPre, sweepPost,
                 out IDynamicTreeProxy? proxy, out _, out JVector pointB, out JVector normal, out float lambda))
             return false;

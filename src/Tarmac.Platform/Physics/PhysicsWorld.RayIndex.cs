@@ -19,8 +19,14 @@ public sealed partial class PhysicsWorld
     private bool StaticIndexReady()
     {
         if (staticIndex.Version == StaticVersion) return true;
-        if (staticChangedFrame == engine.Time.FrameCount) return false;
+        if (staticChangedFrame == engine.Time.FrameCount)
+        {
+            // Jitter's tree answers this frame, so it must hold every triangle again.
+            AttachTriangles();
+            return false;
+        }
         staticIndex.Build(bodies, StaticVersion);
+        DetachTriangles();
         return true;
     }
 
@@ -31,8 +37,10 @@ public sealed partial class PhysicsWorld
     internal void SettleStatic()
     {
         if (world == null) return;
-        if (staticShapesSinceOptimize >= OptimizeAfterShapes) OptimizeTree();
         if (staticIndex.Version != StaticVersion) staticIndex.Build(bodies, StaticVersion);
+        // Triangles leave Jitter's tree before it is regrouped, so it regroups only what stays.
+        DetachTriangles();
+        if (staticShapesSinceOptimize >= OptimizeAfterShapes) OptimizeTree();
     }
 
     /// <summary>

@@ -135,6 +135,7 @@ public sealed partial class PhysicsWorld
         // Static colliders rarely move; their nodes say when one may have.
         for (int i = 0; i < staticBodies.Count; i++)
             if (staticBodies[i].NodeMayHaveMoved) staticBodies[i].PushPose(h);
+        if (detachedBodies.Count > 0 && HasMoverWithoutWheels()) PinTriangles();
         world.Step(h, multiThread: false);
         pairTable!.Fit();
         for (int i = 0; i < rigidBodies.Count; i++)

@@ -156,6 +156,7 @@ internal sealed class TriggerTracker
 
     private void ProbeTree(Collider trigger, RigidBodyShape shape)
     {
+        physics.NeedTreeTriangles();
         candidates.Clear();
         var sink = new ProxySink(candidates);
         physics.Jitter.DynamicTree.Query(ref sink, shape.WorldBoundingBox);

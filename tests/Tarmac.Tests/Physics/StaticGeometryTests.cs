@@ -84,6 +84,72 @@ public class StaticGeometryTests
         Assert.Equal("Asphalt", hit.collider.materialName);
     }
 
+    /// <summary>A flat "Track" pad of two triangles, 4 m square, centred on <paramref name="centre"/>.</summary>
+    private static SceneObject MeshPad(Scene s, string name, Vector3 centre)
+    {
+        SceneObject pad = s.CreateObject(name);
+        pad.Layer = Layers.Track;
+        pad.Node.Position = centre;
+        var mesh = pad.AddComponent<MeshCollider>();
+        mesh.vertices = new[] { new Vector3(-2, 0, -2), new Vector3(-2, 0, 2), new Vector3(2, 0, -2), new Vector3(2, 0, 2) };
+        mesh.indices = new[] { 0, 1, 2, 2, 1, 3 };
+        return pad;
+    }
+
+    private static float? GroundBelow(Engine engine, Vector3 point) =>
+        engine.Physics.RayCast(point + new Vector3(0, 10, 0), -Vector3.UnitY, out RayHit hit, 30f) ? hit.Point.Y : null;
+
+    /// <summary>
+    /// With only cars about, the track's triangles leave Jitter's tree once the packed tree holds them: cars still
+    /// drive on them (the tests above), a pad that moves is met where it is in the very frame it moved and after,
+    /// one that goes is gone, and a body without wheels (whose ground contacts are Jitter's own) brings every
+    /// triangle back and lands on them.
+    /// </summary>
+    [Fact]
+    public void TrackTrianglesLeaveJittersTreeUntilABodyWithoutWheelsNeedsThem()
+    {
+        var engine = new Engine(1);
+        SceneObject? lift = null, gone = null;
+        engine.Scenes.Register("Pads", s =>
+        {
+            MeshRoad(s, 10f);
+            lift = MeshPad(s, "Lift", new Vector3(30, 0, 0));
+            gone = MeshPad(s, "Gone", new Vector3(-30, 0, 0));
+            TestVehicle.Build(s, new Vector3(0, TestVehicle.RideHeight, 0));
+        });
+        engine.Scenes.Load("Pads");
+        engine.RunFrames(30, Dt);
+        Assert.Equal(6, engine.Physics.DetachedTriangleCount);
+        Assert.Equal(0f, GroundBelow(engine, new Vector3(30.5f, 0, 0.3f)));
+
+        // The pad moves with the next physics step; in that frame Jitter's tree answers, holding every triangle again.
+        lift!.Node.Position = new Vector3(30, 1, 0);
+        float? ground = 0f;
+        for (int frame = 0; frame < 3 && ground == 0f; frame++)
+        {
+            engine.RunFrames(1, Dt);
+            ground = GroundBelow(engine, new Vector3(30.5f, 0, 0.3f));
+        }
+        Assert.Equal(1f, ground);
+        Assert.Equal(0, engine.Physics.DetachedTriangleCount);
+        engine.RunFrames(1, Dt);
+        Assert.Equal(1f, GroundBelow(engine, new Vector3(30.5f, 0, 0.3f)));
+        Assert.Equal(6, engine.Physics.DetachedTriangleCount);
+        // Out of Jitter's tree the moved pad's triangles keep their boxes up to date (a car's road contacts use them).
+        Assert.All(lift.GetComponent<MeshCollider>()!.Shapes, t => Assert.InRange(t.WorldBoundingBox.Min.Y, 0.9f, 1f));
+
+        engine.Destroy(gone!);
+        engine.RunFrames(2, Dt);
+        Assert.Null(GroundBelow(engine, new Vector3(-30.5f, 0, 0.3f)));
+        Assert.Equal(4, engine.Physics.DetachedTriangleCount);
+
+        RigidBody crate = DynamicBox(engine.Scenes.ActiveScene, "Crate", new Vector3(31, 3, 0));
+        engine.RunFrames(120, Dt);
+        Assert.Equal(0, engine.Physics.DetachedTriangleCount);
+        Assert.InRange(crate.SceneObject.Node.Position.Y, 1.4f, 1.6f);
+        Assert.Equal(0, engine.Log.Errors);
+    }
+
     /// <summary>
     /// A car dropped on its roof onto a mesh road comes to rest on it: the body's contacts with the road's triangles
     /// are found outside Jitter's pair table, which holds no pair of the car with the road.
