@@ -150,6 +150,41 @@ public class StaticGeometryTests
         Assert.Equal(0, engine.Log.Errors);
     }
 
+    /// <summary>Sphere casts and triggers on moving bodies ask Jitter's tree: either brings the triangles back for good.</summary>
+    [Theory]
+    [InlineData("sphere cast")]
+    [InlineData("moving trigger")]
+    public void WhatOnlyJittersTreeServesBringsTheTrianglesBack(string what)
+    {
+        var engine = new Engine(1);
+        SceneObject? car = null;
+        engine.Scenes.Register("Pads", s =>
+        {
+            MeshRoad(s, 10f);
+            MeshPad(s, "Pad", new Vector3(30, 0, 0));
+            car = TestVehicle.Build(s, new Vector3(0, TestVehicle.RideHeight, 0));
+        });
+        engine.Scenes.Load("Pads");
+        engine.RunFrames(10, Dt);
+        Assert.Equal(4, engine.Physics.DetachedTriangleCount);
+        if (what == "sphere cast")
+        {
+            Assert.True(engine.Physics.SphereCast(new Vector3(30.5f, 5, 0.3f), 0.2f, -Vector3.UnitY, out RayHit hit, 10f));
+            Assert.Equal("Pad", hit.Collider.Name);
+        }
+        else
+        {
+            // Set up while inactive, so the collider joins the car as a trigger.
+            SceneObject sensor = engine.CreateObject("Sensor", car!.Node);
+            sensor.SetActive(false);
+            sensor.AddComponent<BoxCollider>().isTrigger = true;
+            sensor.SetActive(true);
+        }
+        engine.RunFrames(10, Dt);
+        Assert.Equal(0, engine.Physics.DetachedTriangleCount);
+        Assert.Equal(0, engine.Log.Errors);
+    }
+
     /// <summary>
     /// A car dropped on its roof onto a mesh road comes to rest on it: the body's contacts with the road's triangles
     /// are found outside Jitter's pair table, which holds no pair of the car with the road.
