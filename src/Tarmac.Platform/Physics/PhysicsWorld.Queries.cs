@@ -196,8 +196,8 @@ public sealed partial class PhysicsWorld
         RayMovers(origin, direction, ref shape, ref normal, ref lambda);
         var filter = new QueryFilter(this);
         float reach = shape == null ? lambda : MathF.BitIncrement(lambda);
-        if (staticIndex.RayCastThroughShapes(origin, direction, reach, ref filter, out RigidBodyShape? ground,
-                out Vector3 groundNormal, out float at))
+        if (staticIndex.RayCast(origin, direction, reach, ref filter, out RigidBodyShape? ground,
+                out Vector3 groundNormal, out float at, throughShapes: true))
             (shape, normal, lambda) = (ground, groundNormal, at);
         proxy = shape;
         return shape != null;

@@ -107,34 +107,20 @@ internal sealed class StaticRayIndex
     /// Walks the tree nearest box first and offers every shape the ray hits nearer than the best so far to
     /// <paramref name="accept"/>; returns the nearest accepted hit closer than <paramref name="maxDistance"/>.
     /// </summary>
+    /// <param name="throughShapes">
+    /// Triangles answer through their shape's own ray test too, as Jitter's tree asks them, so the hit is Jitter's to
+    /// the bit; by default they answer in closed form, which differs from it in the last bits.
+    /// </param>
     public bool RayCast<TFilter>(Vector3 origin, Vector3 direction, float maxDistance, ref TFilter accept,
-        out RigidBodyShape? shape, out Vector3 normal, out float distance) where TFilter : struct, IShapeFilter
+        out RigidBodyShape? shape, out Vector3 normal, out float distance, bool throughShapes = false)
+        where TFilter : struct, IShapeFilter
     {
         shape = null;
         normal = default;
         distance = maxDistance;
         Vector3 inverse = Inverse(direction);
         if (nodeCount == 0 || !Enters(nodes[0], Lanes(origin), Lanes(inverse), distance, out _)) return false;
-        var nearest = new NearestHit<TFilter>(this, origin, direction, accept);
-        wide.Walk(origin, inverse, ref distance, ref nearest);
-        accept = nearest.Filter;
-        (shape, normal) = (nearest.Shape, nearest.Normal);
-        return shape != null;
-    }
-
-    /// <summary>
-    /// As <see cref="RayCast{TFilter}"/>, but every primitive answers through its shape's own ray test, as Jitter's
-    /// tree asks it, so the hit is Jitter's to the bit (the closed form differs from it in the last bits).
-    /// </summary>
-    public bool RayCastThroughShapes<TFilter>(Vector3 origin, Vector3 direction, float maxDistance, ref TFilter accept,
-        out RigidBodyShape? shape, out Vector3 normal, out float distance) where TFilter : struct, IShapeFilter
-    {
-        shape = null;
-        normal = default;
-        distance = maxDistance;
-        Vector3 inverse = Inverse(direction);
-        if (nodeCount == 0 || !Enters(nodes[0], Lanes(origin), Lanes(inverse), distance, out _)) return false;
-        var nearest = new NearestThroughShapes<TFilter>(this, origin, direction, accept);
+        var nearest = new NearestHit<TFilter>(this, origin, direction, accept, throughShapes);
         wide.Walk(origin, inverse, ref distance, ref nearest);
         accept = nearest.Filter;
         (shape, normal) = (nearest.Shape, nearest.Normal);
@@ -248,22 +234,24 @@ internal sealed class StaticRayIndex
     }
 
     private void TestPrimitive<TFilter>(int index, Vector3 origin, Vector3 direction, ref TFilter accept,
-        ref RigidBodyShape? shape, ref Vector3 normal, ref float distance) where TFilter : struct, IShapeFilter
+        ref RigidBodyShape? shape, ref Vector3 normal, ref float distance, bool throughShapes = false)
+        where TFilter : struct, IShapeFilter
     {
         ref readonly Primitive p = ref primitives[index];
         if (p.IsGone) return;
         RigidBodyShape candidate = shapes[p.Shape];
         float t;
         Vector3 n;
-        if (p.IsTriangle)
+        if (p.IsTriangle && !throughShapes)
         {
             // The closed form is cheaper than the filter's look at the collider, so it goes first.
             if (!p.Hit(origin, direction, out t, out n) || !(t < distance) || !accept.Accept(candidate)) return;
         }
         else
         {
-            // A general shape's ray test is an iterative one: only shapes the query can see are asked. Trigger
-            // volumes span the road, so most rays pass through some; a query that ignores them skips them here.
+            // A shape's own ray test (an iterative one for a general shape): only shapes the query can see are
+            // asked. Trigger volumes span the road, so most rays pass through some; a query that ignores them skips
+            // them here.
             if (p.IsTrigger && !accept.SeesTriggers) return;
             if (!accept.Accept(candidate)) return;
             if (!candidate.RayCast(origin.ToJ(), direction.ToJ(), out JVector jn, out t))
@@ -405,15 +393,17 @@ internal sealed class StaticRayIndex
     {
         private readonly StaticRayIndex index;
         private readonly Vector3 origin, direction;
+        private readonly bool throughShapes;
         public TFilter Filter;
         public RigidBodyShape? Shape;
         public Vector3 Normal;
 
-        public NearestHit(StaticRayIndex index, Vector3 origin, Vector3 direction, TFilter filter)
+        public NearestHit(StaticRayIndex index, Vector3 origin, Vector3 direction, TFilter filter, bool throughShapes)
         {
             this.index = index;
             this.origin = origin;
             this.direction = direction;
+            this.throughShapes = throughShapes;
             Filter = filter;
             Shape = null;
             Normal = default;
@@ -423,42 +413,7 @@ internal sealed class StaticRayIndex
         {
             ref readonly TreeNode leaf = ref index.nodes[binaryLeaf];
             for (int i = leaf.Next; i < leaf.Next + leaf.Count; i++)
-                index.TestPrimitive(i, origin, direction, ref Filter, ref Shape, ref Normal, ref distance);
-        }
-    }
-
-    /// <summary>A nearest-hit ray whose primitives answer through their shapes' own ray tests.</summary>
-    private struct NearestThroughShapes<TFilter> : WideRayTree.ILeafVisitor where TFilter : struct, IShapeFilter
-    {
-        private readonly StaticRayIndex index;
-        private readonly JVector origin, direction;
-        public TFilter Filter;
-        public RigidBodyShape? Shape;
-        public Vector3 Normal;
-
-        public NearestThroughShapes(StaticRayIndex index, Vector3 origin, Vector3 direction, TFilter filter)
-        {
-            this.index = index;
-            this.origin = origin.ToJ();
-            this.direction = direction.ToJ();
-            Filter = filter;
-            Shape = null;
-            Normal = default;
-        }
-
-        public void Visit(int binaryLeaf, ref float distance)
-        {
-            ref readonly TreeNode leaf = ref index.nodes[binaryLeaf];
-            for (int i = leaf.Next; i < leaf.Next + leaf.Count; i++)
-            {
-                ref readonly Primitive p = ref index.primitives[i];
-                if (p.IsGone || (p.IsTrigger && !Filter.SeesTriggers)) continue;
-                RigidBodyShape candidate = index.shapes[p.Shape];
-                if (!Filter.Accept(candidate) || !candidate.RayCast(origin, direction, out JVector n, out float t)) continue;
-                // Nearer only, and with a normal: the rules Jitter's tree applies with the world's ray filter.
-                if (!(t < distance) || n.LengthSquared() <= 1e-12f) continue;
-                (Shape, Normal, distance) = (candidate, n.ToNumerics(), t);
-            }
+                index.TestPrimitive(i, origin, direction, ref Filter, ref Shape, ref Normal, ref distance, throughShapes);
         }
     }
 
