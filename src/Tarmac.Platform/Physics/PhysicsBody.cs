@@ -34,6 +34,7 @@ internal sealed class PhysicsBody
         Body.Friction = 0.4f;
         Body.Restitution = 0f;
         if (rigid == null) MakeStatic();
+        JitterReserve.ForBody(Body, moving: rigid != null);
     }
 
     /// <summary>

@@ -5,12 +5,15 @@ namespace Tarmac.Platform;
 
 public sealed partial class PhysicsWorld
 {
+    private const int PendingCapacity = 32;
+
     private readonly Action<Arbiter> beginCollide;
     private readonly Action<Arbiter> endCollide;
     private readonly TriggerTracker triggers;
-    private readonly Dictionary<long, int> touchingPairs = new();
-    private readonly List<PendingCollision> pendingCollisions = new();
-    private readonly Dictionary<long, int> pendingByPair = new();
+    // Made with room for a busy step, so the first collisions of a race are not what sizes them.
+    private readonly Dictionary<long, int> touchingPairs = new(JitterReserve.Arbiters);
+    private readonly List<PendingCollision> pendingCollisions = new(PendingCapacity);
+    private readonly Dictionary<long, int> pendingByPair = new(PendingCapacity);
     private readonly Comparison<PendingCollision> byPair = (x, y) => x.PairKey.CompareTo(y.PairKey);
     private readonly List<long> forgottenPairs = new();
     private Arbiter? lastBegin;

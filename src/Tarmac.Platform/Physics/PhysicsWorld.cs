@@ -297,6 +297,7 @@ public sealed partial class PhysicsWorld
         w.PreStep += preStep;
         w.PreSubStep += preSubStep;
         pairTable = new PairTableFit(w.DynamicTree);
+        JitterReserve.ForWorld(w);
         return w;
     }
 
