@@ -31,6 +31,9 @@ public sealed partial class Statistics
     /// <summary>Keeps the best lap of this race and, for the player, the best lap ever driven on this track.</summary>
     public void CheckForBestTime()
     {
+        // A count-down clock holds the time left, not the time the lap took: storing it would put
+        // a negative or meaningless "best lap" on the track for good.
+        if (race!.timerType == RaceManager.TimerType.CountDown) return;
         if (bestLapCounter == 0f)
         {
             bestLapCounter = lapTimeCounter;
@@ -99,7 +102,7 @@ public sealed partial class Statistics
     {
         string scene = Scenes.ActiveSceneName;
         string textKey = "BestTime" + scene, floatKey = "BestTimeFloat" + scene;
-        if (!Store.HasKey(floatKey))
+        if (!HasStoredBestTime(floatKey))
         {
             Store.SetString(textKey, RaceManager.FormatTime(lapTimeCounter));
             Store.SetFloat(floatKey, MathF.Abs(lapTimeCounter));
@@ -112,6 +115,9 @@ public sealed partial class Statistics
             ShowMessage("New best time!", MessageSeconds);
         }
     }
+
+    /// <summary>A stored best that is not a positive time (left by an older build) counts as none.</summary>
+    private bool HasStoredBestTime(string floatKey) => Store.HasKey(floatKey) && Store.GetFloat(floatKey) > 0f;
 
     private void ShowMessage(string text, float seconds)
     {

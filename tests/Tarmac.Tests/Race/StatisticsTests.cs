@@ -69,6 +69,43 @@ public class StatisticsTests
         Assert.False(race.Engine.Log.Contains("New best time!"));
     }
 
+    [Theory]
+    [InlineData(RaceManager.RaceType.Checkpoints)]
+    [InlineData(RaceManager.RaceType.Elimination)]
+    public void A_count_down_clock_is_never_taken_for_a_lap_time(RaceManager.RaceType type)
+    {
+        var race = new RaceFixture
+        {
+            RaceType = type,
+            Racers = 2,
+            DefaultSpeed = 60f,
+            Configure = r => { r.initialCheckpointTime = 60f; r.eliminationTime = 100f; },
+        }.Start();
+        race.Run(0.1f);
+        race.RunUntil(() => race.Player.lap == 3, 70f);
+
+        Assert.Equal(RaceManager.TimerType.CountDown, race.Race.timerType);
+        Assert.All(race.AllRacers, r => Assert.Equal(0f, r.bestLapCounter));
+        Assert.Equal("", race.Player.bestLapTime);
+        Assert.False(race.Engine.Store.HasKey("BestTimeFloat" + RaceFixture.SceneName));
+        Assert.False(race.Engine.Store.HasKey("BestTime" + RaceFixture.SceneName));
+    }
+
+    [Fact]
+    public void A_stored_best_that_is_not_a_positive_time_is_replaced_by_the_first_real_lap()
+    {
+        var store = new KeyValueStore(null, new Log());
+        store.SetFloat("BestTimeFloat" + RaceFixture.SceneName, -71.7f);
+        store.SetString("BestTime" + RaceFixture.SceneName, "-01:-11:-70");
+        var race = new RaceFixture { Racers = 1, Laps = 2, DefaultSpeed = 60f }.Start(store: store);
+        race.Run(0.1f);
+        race.RunUntil(() => race.Player.lap == 2, 40f);
+
+        Assert.Equal(race.Player.bestLapCounter, store.GetFloat("BestTimeFloat" + RaceFixture.SceneName), 4);
+        Assert.Equal(race.Player.bestLapTime, store.GetString("BestTime" + RaceFixture.SceneName));
+        Assert.True(race.Player.bestLapCounter > 5f);
+    }
+
     [Fact]
     public void Driving_the_lap_backwards_across_the_line_never_counts()
     {
