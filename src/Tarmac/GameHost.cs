@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using Tarmac.Desktop;
 using Tarmac.Game;
 using Tarmac.Platform;
 

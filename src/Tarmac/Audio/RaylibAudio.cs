@@ -1,7 +1,7 @@
 using Raylib_cs;
 using Tarmac.Platform;
 
-namespace Tarmac.Audio;
+namespace Tarmac;
 
 /// <summary>
 /// Plays the engine's software mix through the audio device as one float stereo stream. Without a device (CI,

@@ -1,6 +1,6 @@
 using Tarmac.Platform;
 
-namespace Tarmac.Desktop;
+namespace Tarmac;
 
 /// <summary>
 /// Plugs the Raylib device backends into an engine once the window is open. Order matters: the renderer begins the
@@ -10,9 +10,9 @@ public static class DesktopServices
 {
     public static void Install(Engine engine, HostOptions options)
     {
-        engine.Input.Attach(new Tarmac.Input.RaylibInput());
-        engine.AddService(new Tarmac.Rendering.RaylibRenderer(engine, RaylibWindow.Current));
-        engine.AddService(new Tarmac.UI.RaylibUi(engine, engine.GetService<Tarmac.Rendering.RaylibRenderer>()!.GetTexture));
-        engine.AddService(new Tarmac.Audio.RaylibAudio(engine));
+        engine.Input.Attach(new RaylibInput());
+        engine.AddService(new RaylibRenderer(engine, RaylibWindow.Current));
+        engine.AddService(new RaylibUi(engine, engine.GetService<RaylibRenderer>()!.GetTexture));
+        engine.AddService(new RaylibAudio(engine));
     }
 }

@@ -1,6 +1,6 @@
 using Raylib_cs;
 
-namespace Tarmac.Desktop;
+namespace Tarmac;
 
 /// <summary>
 /// The native window: opened once (raylib has one window per process), resizable, titled "Tarmac". F11 and

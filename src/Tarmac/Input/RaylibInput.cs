@@ -4,7 +4,7 @@ using Tarmac.Platform;
 using GamepadAxis = Tarmac.Platform.GamepadAxis;
 using RaylibAxis = Raylib_cs.GamepadAxis;
 
-namespace Tarmac.Input;
+namespace Tarmac;
 
 /// <summary>
 /// The desktop input device: keyboard, mouse, the first gamepad (twin-stick layout) and typed text from raylib.

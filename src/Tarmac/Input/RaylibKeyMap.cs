@@ -2,7 +2,7 @@ using Raylib_cs;
 using Tarmac.Platform;
 using PadButton = Raylib_cs.GamepadButton;
 
-namespace Tarmac.Input;
+namespace Tarmac;
 
 /// <summary>Our key codes and gamepad buttons as raylib names them.</summary>
 internal static class RaylibKeyMap

@@ -1,6 +1,6 @@
 using Raylib_cs;
 
-namespace Tarmac.Rendering;
+namespace Tarmac;
 
 /// <summary>
 /// GL blending for each material blend mode. Alpha is accumulated separately so every pixel of a picture stays

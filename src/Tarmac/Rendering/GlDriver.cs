@@ -1,6 +1,6 @@
 using System.Runtime.InteropServices;
 
-namespace Tarmac.Rendering;
+namespace Tarmac;
 
 /// <summary>
 /// Which OpenGL implementation draws the window, asked once the window's context is current. Software rasterisers

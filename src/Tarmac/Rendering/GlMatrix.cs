@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Tarmac.Rendering;
+namespace Tarmac;
 
 /// <summary>
 /// Platform matrices are System.Numerics row-vector matrices; raylib and GLSL read a Matrix4x4 as a column-vector

@@ -2,7 +2,7 @@ using System.Numerics;
 using Raylib_cs;
 using Tarmac.Platform;
 
-namespace Tarmac.Rendering;
+namespace Tarmac;
 
 /// <summary>
 /// One vertex array on the GPU (at most 65535 vertices, as indices are 16-bit) with an index range per sub-mesh.

@@ -2,7 +2,7 @@ using System.Numerics;
 using System.Runtime.InteropServices;
 using Tarmac.Platform;
 
-namespace Tarmac.Rendering;
+namespace Tarmac;
 
 /// <summary>The GPU copy of a <see cref="Mesh"/>: one batch, or several when the mesh is too big for 16-bit indices.</summary>
 internal sealed class GpuMesh

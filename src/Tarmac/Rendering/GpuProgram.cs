@@ -1,7 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
 
-namespace Tarmac.Rendering;
+namespace Tarmac;
 
 /// <summary>A compiled shader with the uniform locations we set, looked up once.</summary>
 internal sealed unsafe class GpuProgram

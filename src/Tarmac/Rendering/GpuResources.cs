@@ -1,7 +1,7 @@
 using Tarmac.Platform;
 using PlatformTexture = Tarmac.Platform.Texture;
 
-namespace Tarmac.Rendering;
+namespace Tarmac;
 
 /// <summary>
 /// Finds or makes the GPU copy of meshes and textures (kept on the resource itself) and frees the copies whose

@@ -3,7 +3,7 @@ using Tarmac.Platform;
 using PlatformTexture = Tarmac.Platform.Texture;
 using PlatformTexture2D = Tarmac.Platform.Texture2D;
 
-namespace Tarmac.Rendering;
+namespace Tarmac;
 
 /// <summary>The GPU copy of a texture: uploaded pixels, or the colour and depth buffers of a render texture.</summary>
 internal sealed unsafe class GpuTexture

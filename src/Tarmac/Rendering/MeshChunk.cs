@@ -1,7 +1,7 @@
 using System.Numerics;
 using Tarmac.Platform;
 
-namespace Tarmac.Rendering;
+namespace Tarmac;
 
 /// <summary>Part of one sub-mesh small enough for 16-bit indices, with its own copy of the vertices it uses.</summary>
 internal sealed class MeshChunk

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Tarmac.Platform;
 
-namespace Tarmac.Rendering;
+namespace Tarmac;
 
 /// <summary>
 /// Splits a mesh with more vertices than 16-bit indices reach into chunks, triangle by triangle, each chunk taking

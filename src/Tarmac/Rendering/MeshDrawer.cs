@@ -4,7 +4,7 @@ using Tarmac.Platform;
 using Material = Tarmac.Platform.Material;
 using PlatformShader = Tarmac.Platform.Shader;
 
-namespace Tarmac.Rendering;
+namespace Tarmac;
 
 /// <summary>Draws sub-meshes with our lit, unlit and mirror programs, setting per-view uniforms once per pass.</summary>
 internal sealed class MeshDrawer

@@ -4,7 +4,7 @@ using Tarmac.Platform;
 using PlatformBlend = Tarmac.Platform.BlendMode;
 using Material = Tarmac.Platform.Material;
 
-namespace Tarmac.Rendering;
+namespace Tarmac;
 
 /// <summary>Particles as quads turned to the camera, one batched draw per emitter.</summary>
 internal sealed class ParticleDrawer

@@ -1,7 +1,7 @@
 using Raylib_cs;
 using Tarmac.Platform;
 
-namespace Tarmac.Rendering;
+namespace Tarmac;
 
 /// <summary>
 /// Draws one prepared camera pass: binds its target and viewport, clears, draws the opaque list front to back, the

@@ -1,9 +1,8 @@
 using Raylib_cs;
-using Tarmac.Desktop;
 using Tarmac.Platform;
 using PlatformTexture = Tarmac.Platform.Texture;
 
-namespace Tarmac.Rendering;
+namespace Tarmac;
 
 /// <summary>
 /// The renderer service. Render begins the frame and draws every camera (the UI services draw over it);

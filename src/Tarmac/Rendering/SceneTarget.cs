@@ -1,7 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
 
-namespace Tarmac.Rendering;
+namespace Tarmac;
 
 /// <summary>
 /// The offscreen picture the 3-D view is drawn into when the quality level scales the resolution down or turns

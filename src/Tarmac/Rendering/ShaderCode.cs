@@ -1,4 +1,4 @@
-namespace Tarmac.Rendering;
+namespace Tarmac;
 
 /// <summary>
 /// GLSL 330 sources of our shaders. Attribute names follow raylib's so its loader binds them to fixed locations

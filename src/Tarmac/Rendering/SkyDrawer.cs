@@ -2,7 +2,7 @@ using System.Numerics;
 using Raylib_cs;
 using Tarmac.Platform;
 
-namespace Tarmac.Rendering;
+namespace Tarmac;
 
 /// <summary>
 /// The sky gradient and sun glow of the render settings, on a sphere around the eye at the far plane. Drawn after

@@ -2,7 +2,7 @@ using System.Numerics;
 using Raylib_cs;
 using Tarmac.Platform;
 
-namespace Tarmac.Rendering;
+namespace Tarmac;
 
 /// <summary>3-D text as one textured quad per glyph in the text's plane, batched per text.</summary>
 internal sealed unsafe class TextDrawer

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Tarmac.Platform;
 
-namespace Tarmac.Rendering;
+namespace Tarmac;
 
 /// <summary>Reused arrays for mesh uploads: default normals, uvs and colours, and the 16-bit index list.</summary>
 internal sealed class UploadScratch

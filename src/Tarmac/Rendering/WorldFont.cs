@@ -1,6 +1,6 @@
 using Raylib_cs;
 
-namespace Tarmac.Rendering;
+namespace Tarmac;
 
 /// <summary>The font of 3-D text: a system TrueType font rasterised large, or raylib's built-in font.</summary>
 internal static class WorldFont

@@ -1,7 +1,7 @@
 using Tarmac.Platform;
 using PlatformTexture = Tarmac.Platform.Texture;
 
-namespace Tarmac.UI;
+namespace Tarmac;
 
 /// <summary>
 /// The UI drawing service: after the renderer has drawn the world it draws every canvas over the frame, at the

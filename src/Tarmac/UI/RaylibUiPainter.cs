@@ -6,7 +6,7 @@ using PlatformColor = Tarmac.Platform.Color;
 using PlatformTexture = Tarmac.Platform.Texture;
 using RaylibColor = Raylib_cs.Color;
 
-namespace Tarmac.UI;
+namespace Tarmac;
 
 /// <summary>Draws the widget toolkit's calls with raylib's 2-D batch, text with <see cref="UiFont"/>.</summary>
 internal sealed unsafe class RaylibUiPainter : IUiPainter

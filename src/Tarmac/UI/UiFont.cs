@@ -1,6 +1,6 @@
 using Raylib_cs;
 
-namespace Tarmac.UI;
+namespace Tarmac;
 
 /// <summary>
 /// The UI's typeface: a system TrueType font rasterised at a ladder of sizes, so every label is drawn from an atlas

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Tarmac.Platform;
 
-namespace Tarmac.Tests.Audio;
+namespace Tarmac.Tests;
 
 /// <summary>An engine with one listener at the origin facing +z and a test-driven device pulling the mix.</summary>
 internal sealed class AudioRig

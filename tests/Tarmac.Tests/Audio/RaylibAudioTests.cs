@@ -1,7 +1,6 @@
-using Tarmac.Audio;
 using Tarmac.Platform;
 
-namespace Tarmac.Tests.Audio;
+namespace Tarmac.Tests;
 
 public class RaylibAudioTests
 {

@@ -2,7 +2,7 @@ using System.Numerics;
 using Tarmac.Game;
 using Tarmac.Platform;
 
-namespace Tarmac.Tests.Audio;
+namespace Tarmac.Tests;
 
 public class SoundManagerTests
 {

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Tarmac.Platform;
 
-namespace Tarmac.Tests.Audio;
+namespace Tarmac.Tests;
 
 public class SoundSynthTests
 {

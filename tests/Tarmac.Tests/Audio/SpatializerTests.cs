@@ -1,6 +1,6 @@
 using Tarmac.Platform;
 
-namespace Tarmac.Tests.Audio;
+namespace Tarmac.Tests;
 
 public class SpatializerTests
 {

@@ -1,6 +1,6 @@
 using Tarmac.Platform;
 
-namespace Tarmac.Tests.Core;
+namespace Tarmac.Tests;
 
 public class LifecycleTests
 {

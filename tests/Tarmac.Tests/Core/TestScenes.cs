@@ -1,6 +1,6 @@
 using Tarmac.Platform;
 
-namespace Tarmac.Tests.Core;
+namespace Tarmac.Tests;
 
 /// <summary>Builds a live engine with one scene made by the given builder.</summary>
 internal static class TestScenes

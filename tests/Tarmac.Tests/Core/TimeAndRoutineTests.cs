@@ -1,7 +1,7 @@
 using System.Collections;
 using Tarmac.Platform;
 
-namespace Tarmac.Tests.Core;
+namespace Tarmac.Tests;
 
 public class TimeAndRoutineTests
 {

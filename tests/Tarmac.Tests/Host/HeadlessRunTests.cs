@@ -1,7 +1,7 @@
 using System.Text.Json.Nodes;
 using Tarmac.Platform;
 
-namespace Tarmac.Tests.Host;
+namespace Tarmac.Tests;
 
 public sealed class HeadlessRunTests : IDisposable
 {

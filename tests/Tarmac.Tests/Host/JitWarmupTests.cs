@@ -1,6 +1,6 @@
 using System.Reflection;
 
-namespace Tarmac.Tests.Host;
+namespace Tarmac.Tests;
 
 public class JitWarmupTests
 {

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Tarmac.Platform;
 
-namespace Tarmac.Tests.Input;
+namespace Tarmac.Tests;
 
 public sealed class InputSystemTests
 {

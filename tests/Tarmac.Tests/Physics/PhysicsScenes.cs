@@ -1,7 +1,7 @@
 using System.Numerics;
 using Tarmac.Platform;
 
-namespace Tarmac.Tests.Physics;
+namespace Tarmac.Tests;
 
 /// <summary>Small physics scenes: an engine with one scene built by the caller, and bodies made in one line.</summary>
 internal static class PhysicsScenes

@@ -2,9 +2,9 @@ using System.Numerics;
 using Jitter2.Collision;
 using Jitter2.LinearMath;
 using Tarmac.Platform;
-using static Tarmac.Tests.Physics.PhysicsScenes;
+using static Tarmac.Tests.PhysicsScenes;
 
-namespace Tarmac.Tests.Physics;
+namespace Tarmac.Tests;
 
 /// <summary>The fast paths of the physics queries give what the general ones give.</summary>
 public class QueryShortcutTests

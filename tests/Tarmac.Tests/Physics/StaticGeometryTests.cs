@@ -1,8 +1,8 @@
 using System.Numerics;
 using Tarmac.Platform;
-using static Tarmac.Tests.Physics.PhysicsScenes;
+using static Tarmac.Tests.PhysicsScenes;
 
-namespace Tarmac.Tests.Physics;
+namespace Tarmac.Tests;
 
 public class StaticGeometryTests
 {

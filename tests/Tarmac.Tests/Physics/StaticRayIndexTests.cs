@@ -1,8 +1,8 @@
 using System.Numerics;
 using Tarmac.Platform;
-using static Tarmac.Tests.Physics.PhysicsScenes;
+using static Tarmac.Tests.PhysicsScenes;
 
-namespace Tarmac.Tests.Physics;
+namespace Tarmac.Tests;
 
 /// <summary>Rays through the packed static tree give what Jitter's general tree gives.</summary>
 public class StaticRayIndexTests

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Tarmac.Platform;
 
-namespace Tarmac.Tests.Physics;
+namespace Tarmac.Tests;
 
 /// <summary>A 1200 kg box on four wheel colliders (FL, FR, RL, RR) over a flat "Track" ground whose top is y = 0.</summary>
 internal sealed class TestVehicle

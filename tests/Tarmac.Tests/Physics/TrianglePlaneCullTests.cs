@@ -5,7 +5,7 @@ using Jitter2.Dynamics;
 using Jitter2.LinearMath;
 using Tarmac.Platform;
 
-namespace Tarmac.Tests.Physics;
+namespace Tarmac.Tests;
 
 public class TrianglePlaneCullTests
 {

@@ -1,6 +1,5 @@
-using Tarmac.Rendering;
 
-namespace Tarmac.Tests.Rendering;
+namespace Tarmac.Tests;
 
 public class GlDriverTests
 {

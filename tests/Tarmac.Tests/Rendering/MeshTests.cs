@@ -1,8 +1,7 @@
 using System.Numerics;
 using Tarmac.Platform;
-using Tarmac.Rendering;
 
-namespace Tarmac.Tests.Rendering;
+namespace Tarmac.Tests;
 
 public class MeshTests
 {

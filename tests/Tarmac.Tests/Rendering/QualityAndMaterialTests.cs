@@ -1,6 +1,6 @@
 using Tarmac.Platform;
 
-namespace Tarmac.Tests.Rendering;
+namespace Tarmac.Tests;
 
 public class QualityAndMaterialTests
 {

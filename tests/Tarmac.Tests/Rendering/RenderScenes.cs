@@ -1,7 +1,7 @@
 using System.Numerics;
 using Tarmac.Platform;
 
-namespace Tarmac.Tests.Rendering;
+namespace Tarmac.Tests;
 
 /// <summary>What one drawn pass held, copied out because the render system reuses its passes.</summary>
 internal sealed record PassRecord(

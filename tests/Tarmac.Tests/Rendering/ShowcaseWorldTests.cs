@@ -1,7 +1,7 @@
 using Tarmac.Game;
 using Tarmac.Platform;
 
-namespace Tarmac.Tests.Rendering;
+namespace Tarmac.Tests;
 
 public class ShowcaseWorldTests
 {

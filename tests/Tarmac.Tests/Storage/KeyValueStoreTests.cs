@@ -1,7 +1,7 @@
 using System.Text;
 using Tarmac.Platform;
 
-namespace Tarmac.Tests.Storage;
+namespace Tarmac.Tests;
 
 public sealed class KeyValueStoreTests : IDisposable
 {

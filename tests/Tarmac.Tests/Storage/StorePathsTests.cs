@@ -1,6 +1,6 @@
 using Tarmac.Platform;
 
-namespace Tarmac.Tests.Storage;
+namespace Tarmac.Tests;
 
 public sealed class StorePathsTests
 {

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Tarmac.Platform;
 
-namespace Tarmac.Tests.UI;
+namespace Tarmac.Tests;
 
 /// <summary>A painter that keeps a readable line per call, measuring text like the headless metrics.</summary>
 internal sealed class RecordingPainter : IUiPainter

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Tarmac.Platform;
 
-namespace Tarmac.Tests.UI;
+namespace Tarmac.Tests;
 
 /// <summary>A live scene with one canvas, a scripted input device and helpers that click, press keys and type.</summary>
 internal sealed class UiTestBed

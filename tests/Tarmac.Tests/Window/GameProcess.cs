@@ -1,6 +1,6 @@
 using System.Diagnostics;
 
-namespace Tarmac.Tests.Window;
+namespace Tarmac.Tests;
 
 /// <summary>Runs the built game executable, which the test project's build copies next to the tests.</summary>
 internal static class GameProcess

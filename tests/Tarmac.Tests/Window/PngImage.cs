@@ -1,7 +1,7 @@
 using System.Buffers.Binary;
 using System.IO.Compression;
 
-namespace Tarmac.Tests.Window;
+namespace Tarmac.Tests;
 
 /// <summary>Reads the 8-bit RGB or RGBA PNG files the game writes; enough to look at screenshots in tests.</summary>
 internal sealed class PngImage

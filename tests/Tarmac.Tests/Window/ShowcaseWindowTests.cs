@@ -1,4 +1,4 @@
-namespace Tarmac.Tests.Window;
+namespace Tarmac.Tests;
 
 /// <summary>
 /// Opens the real window on the "Showcase" scene, saves a screenshot and looks for each element of the 3-D world

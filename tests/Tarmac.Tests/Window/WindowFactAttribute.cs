@@ -1,4 +1,4 @@
-namespace Tarmac.Tests.Window;
+namespace Tarmac.Tests;
 
 /// <summary>A test that opens the real window: skipped, with the reason, where there is no display to open it on.</summary>
 public sealed class WindowFactAttribute : FactAttribute
