@@ -24,12 +24,20 @@ public static class GameHost
             return 0;
         }
         if (options.ListTracks || options.ListVehicles) return PrintLists(options);
+        InputScript? script = ScriptedInput.Load(options, out string? scriptError);
+        if (scriptError != null)
+        {
+            Console.Error.WriteLine(scriptError);
+            return 2;
+        }
         JitWarmup.Start();
         if (!options.SeedGiven && !options.Headless) options.Seed = Environment.TickCount;
         Engine engine = CreateEngine(options);
         string? startScene = ChooseStartScene(engine, options);
         if (startScene == null) return 1;
-        return options.Headless ? RunHeadless(engine, options, startScene) : RunWindowed(engine, options, startScene);
+        return options.Headless
+            ? RunHeadless(engine, options, startScene, script)
+            : RunWindowed(engine, options, startScene, script);
     }
 
     /// <summary>An engine with the game's content registered and the store the options ask for.</summary>
@@ -86,8 +94,9 @@ public static class GameHost
         return null;
     }
 
-    private static int RunHeadless(Engine engine, HostOptions options, string startScene)
+    private static int RunHeadless(Engine engine, HostOptions options, string startScene, InputScript? script)
     {
+        if (script != null) ScriptedInput.AttachHeadless(engine, script);
         float dt = options.FixedDt ?? 1f / 60f;
         float seconds = options.Seconds ?? 60f;
         if (options.Seconds == null) engine.Log.Warning("Headless run without --seconds: stopping after 60 s of game time.");
@@ -104,10 +113,10 @@ public static class GameHost
         return Finish(engine, options, stats, startup, startScene);
     }
 
-    private static int RunWindowed(Engine engine, HostOptions options, string startScene)
+    private static int RunWindowed(Engine engine, HostOptions options, string startScene, InputScript? script)
     {
         RaylibWindow window = RaylibWindow.Open(options);
-        DesktopServices.Install(engine, options);
+        DesktopServices.Install(engine, script == null ? new RaylibInput() : ScriptedInput.WindowDevice(engine, script, window));
         engine.Scenes.Load(startScene);
         double startup = StartupSeconds();
         float seconds = options.Seconds ?? float.PositiveInfinity;

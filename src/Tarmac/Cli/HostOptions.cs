@@ -22,6 +22,7 @@ public sealed class HostOptions
     public int Seed { get; set; }
     public bool SeedGiven { get; set; }
     public string? PrefsPath { get; set; }
+    public string? InputPath { get; set; }
     public int Width { get; set; } = 1280;
     public int Height { get; set; } = 720;
     public bool ListTracks { get; set; }
@@ -62,6 +63,7 @@ public sealed class HostOptions
                     o.SeedGiven = true;
                     break;
                 case "--prefs": o.PrefsPath = Required(arg, Next(), ref error); break;
+                case "--input": o.InputPath = Required(arg, Next(), ref error); break;
                 case "--size": ParseSize(o, Next(), ref error); break;
                 case "--list-tracks": o.ListTracks = true; break;
                 case "--list-vehicles": o.ListVehicles = true; break;
@@ -91,6 +93,8 @@ public sealed class HostOptions
           --screenshot PATH     save a PNG of the last frame (window only)
           --seed N              seed every random source
           --prefs PATH          use this store file instead of the user's
+          --input FILE          play timed key, button, pointer and touch events from FILE
+                                (docs/scripted-input.md); the devices are then not read
           --size WxH            window size
           --list-tracks         print the race tracks and exit
           --list-vehicles       print the vehicles and exit

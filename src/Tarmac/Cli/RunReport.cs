@@ -16,6 +16,7 @@ public static class RunReport
             ["scene"] = string.IsNullOrEmpty(engine.Scenes.ActiveSceneName) ? startScene : engine.Scenes.ActiveSceneName,
             ["raceType"] = "",
             ["state"] = "",
+            ["menuState"] = MenuState(engine),
             ["seed"] = options.Seed,
             ["simulatedSeconds"] = Math.Round(engine.Time.UnscaledTime, 6),
             ["wallSeconds"] = Math.Round(stats.WallSeconds, 6),
@@ -47,6 +48,10 @@ public static class RunReport
         if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
         File.WriteAllText(path, report.ToJsonString(new JsonSerializerOptions { WriteIndented = true }));
     }
+
+    /// <summary>The state of the active scene's menu, "" outside the menus.</summary>
+    private static string MenuState(Engine engine) =>
+        engine.FindObjectsOfType<IReportedMenu>().FirstOrDefault()?.ReportMenuState ?? "";
 
     private static JsonArray Vehicles(Engine engine)
     {

@@ -8,9 +8,9 @@ namespace Tarmac;
 /// </summary>
 public static class DesktopServices
 {
-    public static void Install(Engine engine, HostOptions options)
+    public static void Install(Engine engine, IInputDevice input)
     {
-        engine.Input.Attach(new RaylibInput());
+        engine.Input.Attach(input);
         engine.AddService(new RaylibRenderer(engine, RaylibWindow.Current));
         engine.AddService(new RaylibUi(engine, engine.GetService<RaylibRenderer>()!.GetTexture));
         engine.AddService(new RaylibAudio(engine));

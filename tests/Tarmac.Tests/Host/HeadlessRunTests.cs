@@ -52,7 +52,20 @@ public sealed class HeadlessRunTests : IDisposable
         Assert.Equal("GT", store.GetString("PlayerVehicle"));
     }
 
+    [Fact]
+    public void An_input_script_drives_the_player_in_a_headless_race()
+    {
+        string script = Path.Combine(folder, "throttle.txt");
+        File.WriteAllText(script, "# hold the throttle from the start\n0 down Up\n");
+        var (code, report) = Run("--headless", "--race", "CarRace_1", "--seconds", "14", "--seed", "1", "--input", script);
+        Assert.Equal(0, code);
+        JsonArray racers = report!["racers"]!.AsArray();
+        JsonNode player = racers.Single(r => (bool)r!["isPlayer"]!)!;
+        Assert.True((int)player["rank"]! < racers.Count, "the player never left the grid");
+    }
+
     [Theory]
+    [InlineData(2, "--input", "/nonexistent/menu-walk.txt")]
     [InlineData(1, "--headless", "--race", "Nowhere Ring", "--seconds", "1")]
     [InlineData(1, "--headless", "--race", "CarRace_1", "--type", "Rally", "--seconds", "1")]
     [InlineData(1, "--headless", "--race", "CarRace_1", "--vehicle", "Tractor", "--seconds", "1")]
