@@ -12,9 +12,9 @@ public sealed partial class OpponentControl
     /// <summary>The speed limit of this step: the vehicle's own, or the brake-zone speed in a zone or after a knock-out.</summary>
     private void LimitSpeed()
     {
-        if (car_controller == null) return;
-        currentSpeed = car_controller.currentSpeed;
-        topSpeed = brakezone || stats!.knockedOut ? brakeSpeed : car_controller.topSpeed;
+        if (vehicle == null) return;
+        currentSpeed = vehicle.currentSpeed;
+        topSpeed = brakezone || stats!.knockedOut ? brakeSpeed : vehicle.topSpeed;
     }
 
     public void NavigateAI()
@@ -48,11 +48,11 @@ public sealed partial class OpponentControl
             brake = -Mathx.Clamp(brake, -1f, 0f);
         }
         steer += avoidanceSteer + avoidanceSteer;
-        if (car_controller == null) return;
-        car_controller.motorInput = motor;
-        car_controller.brakeInput = brake;
-        car_controller.steerInput = steer;
-        car_controller.handbrakeInput = 0f;
+        if (vehicle == null) return;
+        vehicle.motorInput = motor;
+        vehicle.brakeInput = brake;
+        vehicle.steerInput = steer;
+        vehicle.handbrakeInput = 0f;
     }
 
     /// <summary>A bend ahead or a spin cuts the target from top speed down to the caution share of it.</summary>

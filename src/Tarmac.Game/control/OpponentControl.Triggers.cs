@@ -31,9 +31,9 @@ public sealed partial class OpponentControl
     public IEnumerator UseNitro(float time)
     {
         if (!Enabled || stats is { knockedOut: true }) yield break;
-        if (car_controller == null || car_controller.usingNitro) yield break;
-        car_controller.usingNitro = !somethingFront;
+        if (vehicle == null || vehicle.usingNitro) yield break;
+        vehicle.usingNitro = !somethingFront;
         yield return Wait.Seconds(time);
-        car_controller.usingNitro = false;
+        vehicle.usingNitro = false;
     }
 }

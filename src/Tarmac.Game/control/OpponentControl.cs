@@ -32,6 +32,9 @@ public sealed partial class OpponentControl : Component
 
     [NonSerialized] public Car_Controller? car_controller;
 
+    /// <summary>The racer's vehicle controller, whichever kind it is; the driver reads and writes only through it.</summary>
+    [NonSerialized] public IVehicleController? vehicle;
+
     /// <summary>Gain from speed error to throttle while below the speed target.</summary>
     public float accelerationSensitivity = 1f;
 
@@ -134,6 +137,7 @@ public sealed partial class OpponentControl : Component
     {
         stats = GetComponent<Statistics>();
         car_controller = GetComponent<Car_Controller>();
+        vehicle = GetComponent<IVehicleController>();
         rigid = GetComponent<RigidBody>();
         randomValue = Random.Value * 100f;
     }

@@ -37,6 +37,9 @@ public sealed partial class PlayerControl : Component
 
     public Car_Controller? car_controller;
 
+    /// <summary>The racer's vehicle controller, whichever kind it is; every input goes through it.</summary>
+    [NonSerialized] public IVehicleController? vehicle;
+
     /// <summary>Switched between keyboard and gamepad by the last device used when <see cref="autoDetect"/> is set.</summary>
     public InputController inputController = InputController.Keyboard;
 
@@ -54,6 +57,7 @@ public sealed partial class PlayerControl : Component
     protected override void OnCreate()
     {
         car_controller = GetComponent<Car_Controller>();
+        vehicle = GetComponent<IVehicleController>();
         stats = GetComponent<Statistics>();
     }
 
@@ -87,12 +91,12 @@ public sealed partial class PlayerControl : Component
     public void SendInputs(float accel, float brake, float steer, float handbrake, bool nitro)
     {
         if (brake > 0f) accel = 0f;
-        if (car_controller == null) return;
-        car_controller.motorInput = accel;
-        car_controller.brakeInput = brake;
-        car_controller.steerInput = steer;
-        car_controller.handbrakeInput = handbrake;
-        car_controller.usingNitro = nitro;
+        if (vehicle == null) return;
+        vehicle.motorInput = accel;
+        vehicle.brakeInput = brake;
+        vehicle.steerInput = steer;
+        vehicle.handbrakeInput = handbrake;
+        vehicle.usingNitro = nitro;
     }
 
     /// <summary>Puts the racer back on the route at the last node it passed.</summary>

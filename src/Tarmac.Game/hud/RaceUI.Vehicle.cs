@@ -9,7 +9,7 @@ public sealed partial class RaceUI
     public const string SpeedText3DName = "3DSpeedText";
     public const string GearText3DName = "3DGearText";
 
-    [NonSerialized] private Car_Controller? playerCar;
+    [NonSerialized] private IVehicleController? playerCar;
     [NonSerialized] private TextCache speedUnitText;
     [NonSerialized] private TextCache gearText;
     [NonSerialized] private TextCache speed3DText;
@@ -20,18 +20,18 @@ public sealed partial class RaceUI
     public void VehicleGUI()
     {
         if (player == null) return;
-        if (playerCar == null || playerCar.IsDestroyed) playerCar = player.GetComponent<Car_Controller>();
-        Car_Controller? car = playerCar;
+        if (playerCar == null || playerCar.IsDestroyed) playerCar = player.GetComponent<IVehicleController>();
+        IVehicleController? car = playerCar;
         if (car == null) return;
         if (textObject is { IsDestroyed: true }) FindVehicleTexts();
         if (textObject != null) textObject.text = speed3DText.General("", car.currentSpeed, "");
-        string speed = speedUnitText.General("", car.currentSpeed, UnitName(car));
+        string speed = speedUnitText.General("", car.currentSpeed, car.speedUnitName);
         VehicleUI ui = vehicleUI;
         if (ui.currentSpeed != null) ui.currentSpeed.text = speed;
         if (ui.currentGear != null) ui.currentGear.text = gearText.Number("", car.currentGear);
         TurnNeedle(car.currentSpeed);
         if (ui.nitroBar != null) ui.nitroBar.fillAmount = car.nitroCapacity;
-        if (ui.speedText3D != null) ui.speedText3D.text = speedUnit3DText.General("", car.currentSpeed, UnitName(car));
+        if (ui.speedText3D != null) ui.speedText3D.text = speedUnit3DText.General("", car.currentSpeed, car.speedUnitName);
         if (ui.gearText3D != null) ui.gearText3D.text = gear3DText.Number("", car.currentGear);
     }
 
@@ -56,7 +56,4 @@ public sealed partial class RaceUI
         vehicleUI.speedText3D ??= Engine.Find(SpeedText3DName)?.GetComponent<TextMesh3D>();
         vehicleUI.gearText3D ??= Engine.Find(GearText3DName)?.GetComponent<TextMesh3D>();
     }
-
-    private static string UnitName(Car_Controller car) =>
-        car._speedUnit == Car_Controller.SpeedUnit.KPH ? "KPH" : "MPH";
 }

@@ -46,7 +46,7 @@ public sealed partial class RaceManager
         List<Statistics> racers = Engine.FindObjectsOfType<Statistics>();
         foreach (Statistics racer in racers)
         {
-            Car_Controller? car = racer.GetComponent<Car_Controller>();
+            IVehicleController? car = racer.GetComponent<IVehicleController>();
             if (car != null) car.controllable = true;
             if (_raceType == RaceType.Elimination) eliminationList.Add(racer);
         }

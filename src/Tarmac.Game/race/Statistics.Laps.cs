@@ -66,7 +66,7 @@ public sealed partial class Statistics
         }
         else if (race!._raceType == RaceManager.RaceType.SpeedTrap)
         {
-            float speed = GetComponent<Car_Controller>()?.currentSpeed ?? 0f;
+            float speed = GetComponent<IVehicleController>()?.currentSpeed ?? 0f;
             speedRecord += speed;
             if (!IsPlayer) return;
             PlaySoundSafely(SoundManager.instance?.defaultSounds.speedTrapSound);

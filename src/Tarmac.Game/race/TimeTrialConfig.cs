@@ -29,7 +29,7 @@ public sealed class TimeTrialConfig : Component
         {
             stats?.PlayerMode();
         }
-        Car_Controller? car = GetComponent<Car_Controller>();
+        IVehicleController? car = GetComponent<IVehicleController>();
         if (car != null) car.controllable = true;
     }
 

@@ -34,6 +34,9 @@ public sealed class ReplayManager : Component
         public Node? racer;
         public List<VehicleState> vehicleState = new();
         public Car_Controller? carController;
+
+        /// <summary>The racer's vehicle controller, whichever kind it is: recorded from and played back through.</summary>
+        public IVehicleController? vehicle;
     }
 
     private const int MaxRacers = 100;
@@ -71,6 +74,7 @@ public sealed class ReplayManager : Component
         {
             racers[i].racer = allRacers[i].Node;
             racers[i].carController = allRacers[i].GetComponent<Car_Controller>();
+            racers[i].vehicle = allRacers[i].GetComponent<IVehicleController>();
         }
         replayState = ReplayState.Recording;
     }

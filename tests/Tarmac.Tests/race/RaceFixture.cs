@@ -22,6 +22,9 @@ internal sealed class RaceFixture
     public int GridSlots = 8;
     public bool WithFinishLine = true;
 
+    /// <summary>Racers carry a <see cref="StandInVehicle"/> instead of a car controller.</summary>
+    public bool StandInVehicles;
+
     /// <summary>Without it the controller has no player vehicle, so nothing spawns and tests place racers themselves.</summary>
     public bool SpawnGrid = true;
 
@@ -204,7 +207,8 @@ internal sealed class RaceFixture
         stats.racerDetails.vehicleName = name;
         car.AddComponent<ProgressTracker>();
         // The car carries its controller for the race's gate and speed readout; the test driver moves it instead.
-        car.AddComponent<Car_Controller>().Enabled = false;
+        if (StandInVehicles) car.AddComponent<StandInVehicle>();
+        else car.AddComponent<Car_Controller>().Enabled = false;
         if (isPlayer) car.AddComponent<PlayerControl>();
         else car.AddComponent<OpponentControl>();
         var rigid = car.AddComponent<RigidBody>();
@@ -238,7 +242,7 @@ internal sealed class RouteFollower : Component
 
     protected internal override void OnUpdate()
     {
-        var car = GetComponent<Car_Controller>();
+        var car = GetComponent<IVehicleController>();
         Node? target = GetComponent<Statistics>()?.target;
         if (car is not { controllable: true } || target == null || stopped) return;
         Vector3 to = target.Position with { Y = Node.Position.Y } - Node.Position;
@@ -246,7 +250,9 @@ internal sealed class RouteFollower : Component
         Vector3 direction = Vector3.Normalize(to);
         Node.Rotation = Rotations.LookRotation(direction);
         Node.Position += direction * speed * Time.DeltaTime;
-        car.currentSpeed = MathF.Round(speed * 2.237f);
+        float shown = MathF.Round(speed * 2.237f);
+        if (car is Car_Controller c) c.currentSpeed = shown;
+        else if (car is StandInVehicle s) s.currentSpeed = shown;
     }
 }
 
