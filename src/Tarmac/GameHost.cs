@@ -32,20 +32,34 @@ public static class GameHost
         }
         JitWarmup.Start();
         if (!options.SeedGiven && !options.Headless) options.Seed = Environment.TickCount;
-        Engine engine = CreateEngine(options);
-        string? startScene = ChooseStartScene(engine, options);
-        if (startScene == null) return 1;
-        return options.Headless
-            ? RunHeadless(engine, options, startScene, script)
-            : RunWindowed(engine, options, startScene, script);
+        try
+        {
+            Engine engine = CreateEngine(options);
+            // Locked only once the store has checked its path, so no lock file is ever made beside a device.
+            using StoreLock storeLock = StoreLock.Acquire(((KeyValueStore)engine.Store).FilePath!);
+            using QuitSignals signals = QuitSignals.Install(engine);
+            string? startScene = ChooseStartScene(engine, options);
+            if (startScene == null) return 1;
+            int code = options.Headless
+                ? RunHeadless(engine, options, startScene, script)
+                : RunWindowed(engine, options, startScene, script);
+            return code == 0 ? signals.ExitCode ?? 0 : code;
+        }
+        catch (StoreUnavailableException e)
+        {
+            Console.Error.WriteLine(e.Message);
+            return 1;
+        }
     }
+
+    private static string StorePath(HostOptions options) => options.PrefsPath ?? StorePaths.DefaultPath();
 
     /// <summary>An engine with the game's content registered and the store the options ask for.</summary>
     public static Engine CreateEngine(HostOptions options)
     {
         var engine = new Engine(options.Seed);
         engine.Log.Sink = WriteLogLine;
-        engine.Store = new KeyValueStore(options.PrefsPath ?? StorePaths.DefaultPath(), engine.Log);
+        engine.Store = new KeyValueStore(StorePath(options), engine.Log);
         GameScenes.Register(engine, new GameOptions { Autopilot = options.Autopilot });
         return engine;
     }
@@ -115,6 +129,12 @@ public static class GameHost
 
     private static int RunWindowed(Engine engine, HostOptions options, string startScene, InputScript? script)
     {
+        string? noDisplay = DisplayProbe.WhyNoDisplay();
+        if (noDisplay != null)
+        {
+            Console.Error.WriteLine($"Could not open a window: {noDisplay}.");
+            return 1;
+        }
         RaylibWindow window = RaylibWindow.Open(options);
         DesktopServices.Install(engine, script == null ? new RaylibInput() : ScriptedInput.WindowDevice(engine, script, window));
         engine.Scenes.Load(startScene);

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Tarmac.Platform;
 
 namespace Tarmac.Game;
@@ -19,9 +20,11 @@ public sealed class PlayerData : Component
 
     protected override void OnUpdate() => currency = Balance(Store);
 
+    /// <summary>Saturates at the ends of the 32-bit range: a huge reward never wraps the balance negative.</summary>
     public static void AddCurrency(Engine engine, int amount)
     {
-        engine.Store.SetInt(CurrencyKey, Balance(engine.Store) + amount);
+        long sum = (long)Balance(engine.Store, engine.Log) + amount;
+        engine.Store.SetInt(CurrencyKey, (int)Math.Clamp(sum, int.MinValue, int.MaxValue));
         currency = engine.Store.GetInt(CurrencyKey);
     }
 
@@ -49,5 +52,22 @@ public sealed class PlayerData : Component
     public static void Unlock(Engine engine, string name) => engine.Store.SetInt(name, 1);
 
     /// <summary>The stored balance; an account that was never opened holds the starting currency.</summary>
-    public static int Balance(IKeyValueStore store) => store.HasKey(CurrencyKey) ? store.GetInt(CurrencyKey) : startingCurrency;
+    public static int Balance(IKeyValueStore store) => Balance(store, null);
+
+    /// <summary>
+    /// A balance stored with the wrong type (a hand-edited file) is read as the number it holds where it holds one,
+    /// rather than silently as nothing; what cannot be read as a number is logged and counts as 0.
+    /// </summary>
+    public static int Balance(IKeyValueStore store, Log? log)
+    {
+        if (!store.HasKey(CurrencyKey)) return startingCurrency;
+        const string notText = "\0";
+        string text = store.GetString(CurrencyKey, notText);
+        float number = store.GetFloat(CurrencyKey, float.NaN);
+        if (text == notText && float.IsNaN(number)) return store.GetInt(CurrencyKey);
+        if (float.IsFinite(number)) return (int)Math.Clamp(Math.Round(number), int.MinValue, int.MaxValue);
+        if (int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out int parsed)) return parsed;
+        log?.Warning($"The stored \"{CurrencyKey}\" holds \"{text}\", which is not a number; it counts as 0.");
+        return 0;
+    }
 }

@@ -2,6 +2,7 @@ namespace Tarmac.Platform;
 
 public sealed partial class Engine
 {
+    private readonly StoreAutosave autosave = new();
     private double stepAccumulator;
 
     /// <summary>
@@ -71,6 +72,7 @@ public sealed partial class Engine
         RunDelayedDestroys();
         DestroyQueued();
         Scenes.EndOfFrame();
+        autosave.Tick(Store, Time.UnscaledTime);
     }
 
     private void RunDelayedDestroys()

@@ -14,6 +14,7 @@ public sealed partial class Engine
     private readonly List<Component> componentDestroyQueue = new();
 
     [ThreadStatic] private static Engine? current;
+    private volatile bool quitRequested;
 
     public Engine(int seed = 0, IKeyValueStore? store = null)
     {
@@ -64,7 +65,8 @@ public sealed partial class Engine
     /// <summary>True between the start and the end of <see cref="RunFrame"/>.</summary>
     public bool InFrame { get; private set; }
 
-    public bool QuitRequested { get; private set; }
+    /// <summary>Set by <see cref="Quit"/>, also from a signal handler's thread, hence volatile.</summary>
+    public bool QuitRequested => quitRequested;
 
     public IReadOnlyList<IEngineService> Services => services;
 
@@ -78,7 +80,7 @@ public sealed partial class Engine
     }
 
     /// <summary>Asks the host to end the game after this frame; the store is flushed on the way out.</summary>
-    public void Quit() => QuitRequested = true;
+    public void Quit() => quitRequested = true;
 
     /// <summary>Creates an object in the active scene.</summary>
     public SceneObject CreateObject(string name, Node? parent = null) =>

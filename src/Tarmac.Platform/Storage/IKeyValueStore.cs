@@ -33,6 +33,9 @@ public interface IKeyValueStore
 
     void DeleteAll();
 
+    /// <summary>Whether a change waits for a flush that could write it.</summary>
+    bool HasUnsavedChanges { get; }
+
     /// <summary>Writes the store to disk if anything changed since the last successful flush; never throws.</summary>
     void Flush();
 }

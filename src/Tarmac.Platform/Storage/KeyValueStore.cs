@@ -3,11 +3,15 @@ namespace Tarmac.Platform;
 /// <summary>
 /// The preferences store, held in memory and saved as one JSON file (see <see cref="StoreFileFormat"/>).
 /// The file is read once at construction and written only by <see cref="Flush"/>, atomically.
-/// An unreadable file is moved aside with a warning and the store starts empty; save failures are
-/// logged as errors and the values stay in memory for the next flush. Nothing here throws for I/O.
+/// A file that reads but does not parse is moved aside with a warning and the store starts empty. A path that
+/// cannot be read, or names something other than a regular file, throws <see cref="StoreUnavailableException"/>
+/// and is left alone. Save failures are logged as errors and the values stay in memory for the next flush.
 /// </summary>
 public sealed class KeyValueStore : IKeyValueStore
 {
+    /// <summary>Far beyond any real store; a bigger file is something else and is not read into memory.</summary>
+    public const long MaxFileBytes = 16 * 1024 * 1024;
+
     private readonly Dictionary<string, StoredValue> entries = new(StringComparer.Ordinal);
     private readonly Log log;
     private readonly TimeProvider time;
@@ -25,13 +29,15 @@ public sealed class KeyValueStore : IKeyValueStore
     {
         this.log = log;
         this.time = time;
-        FilePath = path is null ? null : Path.GetFullPath(path);
+        FilePath = path is null ? null : FinalTarget(Path.GetFullPath(path));
         canSave = FilePath is not null;
         Load();
     }
 
-    /// <summary>Absolute path of the backing file, or null for a memory-only store.</summary>
+    /// <summary>Absolute path of the backing file (a symbolic link's final target), or null for a memory-only store.</summary>
     public string? FilePath { get; }
+
+    public bool HasUnsavedChanges => dirty && canSave;
 
     public bool HasKey(string key) => key is not null && entries.ContainsKey(key);
 
@@ -73,7 +79,7 @@ public sealed class KeyValueStore : IKeyValueStore
         }
         catch (Exception e) when (IsFileSystemFailure(e))
         {
-            log.Error($"Could not save preferences to {FilePath}: {e.Message} They are kept in memory for the next save.");
+            log.Error($"Could not save preferences to {FilePath}: {e.Message} The file keeps the values of the last save.");
         }
     }
 
@@ -98,18 +104,65 @@ public sealed class KeyValueStore : IKeyValueStore
 
     private void Load()
     {
-        if (FilePath is null || !File.Exists(FilePath)) return;
+        if (FilePath is null || !IsRegularFile(FilePath)) return;
         byte[] bytes;
         try
         {
-            bytes = File.ReadAllBytes(FilePath);
+            bytes = ReadBounded(FilePath);
         }
         catch (Exception e) when (IsFileSystemFailure(e))
         {
-            SetAside(e.Message);
-            return;
+            throw new StoreUnavailableException(
+                $"Cannot read the preferences file {FilePath}: {e.Message} It was left untouched; fix its permissions or use --prefs with another file.");
         }
         if (!StoreFileFormat.TryParse(bytes, entries, out var reason)) SetAside(reason);
+    }
+
+    /// <summary>False for a path that does not exist yet; throws for one that names anything but a regular file.</summary>
+    private static bool IsRegularFile(string path)
+    {
+        StoreFileKind kind;
+        try
+        {
+            kind = StoreFileInspector.Inspect(path);
+        }
+        catch (IOException e)
+        {
+            throw new StoreUnavailableException($"Cannot read the preferences file {path}: {e.Message}. It was left untouched.");
+        }
+        return kind switch
+        {
+            StoreFileKind.Missing => false,
+            StoreFileKind.Regular => true,
+            StoreFileKind.Directory => throw NotAStore(path, "a folder"),
+            _ => throw NotAStore(path, "a device, pipe or socket"),
+        };
+    }
+
+    private static byte[] ReadBounded(string path)
+    {
+        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
+        if (stream.Length > MaxFileBytes)
+            throw new IOException($"it is {stream.Length} bytes, far too large for a preferences file.");
+        var bytes = new byte[stream.Length];
+        stream.ReadExactly(bytes);
+        return bytes;
+    }
+
+    private static StoreUnavailableException NotAStore(string path, string what) =>
+        new($"The preferences path {path} is {what}, not a preferences file. It was left untouched; use --prefs with a regular file or a new path.");
+
+    private static string FinalTarget(string path)
+    {
+        try
+        {
+            if (new FileInfo(path).LinkTarget == null) return path;
+            return File.ResolveLinkTarget(path, returnFinalTarget: true)?.FullName ?? path;
+        }
+        catch (Exception e) when (IsFileSystemFailure(e))
+        {
+            throw new StoreUnavailableException($"Cannot follow the preferences path {path}: {e.Message}");
+        }
     }
 
     private void SetAside(string reason)

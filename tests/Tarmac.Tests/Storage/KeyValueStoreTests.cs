@@ -260,9 +260,10 @@ public sealed class KeyValueStoreTests : IDisposable
     {
         var blocker = failure == "path is a folder" ? PrefsPath : Path.Combine(folder, "config");
         var path = failure == "path is a folder" ? PrefsPath : Path.Combine(blocker, "prefs.json");
+        // The store opens on a path that is free, and the blocker appears before the save.
+        var store = Open(path);
         if (failure == "path is a folder") Directory.CreateDirectory(blocker);
         else File.WriteAllText(blocker, "not a folder");
-        var store = Open(path);
         store.SetInt("Currency", 900);
 
         store.Flush();
