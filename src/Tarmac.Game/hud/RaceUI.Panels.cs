@@ -55,7 +55,7 @@ public sealed partial class RaceUI
     {
         RaceManager? race = RaceManager.instance;
         if (race == null) return;
-        bool drift = race._raceType == RaceManager.RaceType.Drift;
+        bool drift = race.Rules.ScoresDrifts;
         driftUI.driftPanel?.SetActive(drift);
         raceResultsPanel?.SetActive(!drift);
         driftResultsPanel?.SetActive(drift);

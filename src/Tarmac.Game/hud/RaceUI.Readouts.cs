@@ -21,12 +21,13 @@ public sealed partial class RaceUI
     {
         RaceManager? race = RaceManager.instance;
         if (race == null || player == null) return;
-        switch (race._raceType)
+        RaceRules rules = race.Rules;
+        switch (rules.Readout)
         {
-            case RaceManager.RaceType.TimeTrial: TimeTrialUI(); break;
-            case RaceManager.RaceType.Checkpoints: CheckpointRaceUI(); break;
-            case RaceManager.RaceType.Elimination: EliminationRaceUI(); break;
-            case RaceManager.RaceType.Drift: DriftRaceUI(); break;
+            case RaceReadout.OpenLaps: TimeTrialUI(); break;
+            case RaceReadout.Checkpoints: CheckpointRaceUI(); break;
+            case RaceReadout.EliminationClock: EliminationRaceUI(); break;
+            case RaceReadout.Drift: DriftRaceUI(); break;
             default: DefaultUI(); break;
         }
         switch (race._raceState)
@@ -39,7 +40,7 @@ public sealed partial class RaceUI
                 WrongwayUI();
                 break;
             case RaceManager.RaceState.Complete:
-                if (race._raceType == RaceManager.RaceType.Drift) ShowDriftResults();
+                if (rules.ScoresDrifts) ShowDriftResults();
                 else ShowRaceResults();
                 break;
             case RaceManager.RaceState.Replay:

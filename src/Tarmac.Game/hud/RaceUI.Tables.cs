@@ -101,7 +101,7 @@ public sealed partial class RaceUI
     private static string RacerName(Statistics racer, ref TextCache cache)
     {
         string name = racer.racerDetails.racerName;
-        if (RaceManager.instance is not { _raceType: RaceManager.RaceType.SpeedTrap }) return name;
+        if (RaceManager.instance is not { Rules.RecordsTrapSpeeds: true }) return name;
         return cache.General(name, " [", racer.speedRecord, " mph]");
     }
 }

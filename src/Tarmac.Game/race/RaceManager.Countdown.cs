@@ -12,7 +12,7 @@ public sealed partial class RaceManager
     /// </summary>
     public IEnumerator Countdown(float delay)
     {
-        if (_raceType == RaceType.TimeTrial) yield break;
+        if (Rules.StartsAtLine) yield break;
         SwitchRaceState(RaceState.Racing);
         CameraManager.instance?.ActivatePlayerCamera();
         if (SoundManager.instance is { musicStart: SoundManager.MusicStart.BeforeCountdown } sound) sound.StartMusic();
@@ -44,11 +44,12 @@ public sealed partial class RaceManager
     public void StartRace()
     {
         List<Statistics> racers = Engine.FindObjectsOfType<Statistics>();
+        bool eliminating = Rules.HasEliminationClock;
         foreach (Statistics racer in racers)
         {
             IVehicleController? car = racer.GetComponent<IVehicleController>();
             if (car != null) car.controllable = true;
-            if (_raceType == RaceType.Elimination) eliminationList.Add(racer);
+            if (eliminating) eliminationList.Add(racer);
         }
         if (enableReplay && GetComponent<ReplayManager>() is { } replay) replay.GetRacersAndStartRecording(racers.ToArray());
         if (SoundManager.instance is { musicStart: SoundManager.MusicStart.AfterCountdown } sound) sound.StartMusic();

@@ -18,12 +18,12 @@ public sealed partial class RaceManager
         {
             SwitchRaceState(RaceState.KnockedOut);
             racer.AIMode();
-            var (title, reason) = FailText();
+            var (title, reason) = Rules.FailText;
             RaceAnnouncer.SetFailRace(Engine, title, reason);
             ReplayManager.instance?.StopRecording();
         }
         if (showRaceInfoMessages)
-            RaceAnnouncer.ShowRaceInfo(Engine, racer.racerDetails.racerName + KnockoutSuffix(), KnockoutMessageSeconds, Color.White);
+            RaceAnnouncer.ShowRaceInfo(Engine, racer.racerDetails.racerName + Rules.KnockoutSuffix, KnockoutMessageSeconds, Color.White);
         ChangeLayer(racer.SceneObject, "IgnoreCollision");
         RankManager.instance?.RefreshRacerCount();
     }
@@ -85,18 +85,4 @@ public sealed partial class RaceManager
         yield return Wait.Seconds(ignoreCollisionTime);
         ChangeLayer(racer, "Default");
     }
-
-    private (string title, string reason) FailText() => _raceType switch
-    {
-        RaceType.Elimination => ("ELIMINATED", "You were eliminated from the race."),
-        RaceType.LapKnockout => ("KNOCKED OUT", "You were knocked out of the race."),
-        _ => ("TIMED OUT", "You ran out of time."),
-    };
-
-    private string KnockoutSuffix() => _raceType switch
-    {
-        RaceType.Elimination => " eliminated.",
-        RaceType.LapKnockout => " knocked out.",
-        _ => " timed out.",
-    };
 }

@@ -122,15 +122,10 @@ public sealed partial class RaceManager
 
     private void SpawnPlayer(Node slot)
     {
-        Node place = _raceType == RaceType.TimeTrial && timeTrialStartPoint != null ? timeTrialStartPoint : slot;
+        RaceRules rules = Rules;
+        Node place = rules.PlayerStart(this, slot);
         SceneObject player = Instantiate(playerCar!, place.Position, place.Rotation);
-        if (_raceType == RaceType.TimeTrial)
-        {
-            player.AddComponent<TimeTrialConfig>();
-            if (enableGhostVehicle) player.AddComponent<GhostVehicle>();
-        }
-        if (_raceType == RaceType.Drift && player.GetComponent<DriftPointController>() == null)
-            player.AddComponent<DriftPointController>();
+        rules.EquipPlayer(this, player);
     }
 
     private void PreparePlayer(Statistics racer)

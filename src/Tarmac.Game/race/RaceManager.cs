@@ -24,6 +24,9 @@ public sealed partial class RaceManager : Component
     public AISpawnType _aiSpawnType = AISpawnType.Randomized;
     public TimerType timerType = TimerType.CountUp;
 
+    /// <summary>What the race type decides: asked afresh each time, so a changed <see cref="_raceType"/> counts at once.</summary>
+    public RaceRules Rules => RaceRules.For(_raceType);
+
     public int totalLaps = 3;
     public int totalRacers = 4;
     /// <summary>The player's grid slot, 1-based.</summary>
@@ -101,7 +104,7 @@ public sealed partial class RaceManager : Component
     protected override void OnStart()
     {
         raceStartBool = false;
-        ApplyRaceTypeRules();
+        Rules.ApplyTo(this);
         ShowCheckpointsForRaceType();
         ConfigureNodes();
         SpawnRacers();
@@ -109,7 +112,7 @@ public sealed partial class RaceManager : Component
 
     protected override void OnUpdate()
     {
-        if (_raceType == RaceType.Elimination) CalculateEliminationTime();
+        if (Rules.HasEliminationClock) CalculateEliminationTime();
     }
 
     protected override void OnDestroy()
@@ -148,47 +151,11 @@ public sealed partial class RaceManager : Component
         length += written;
     }
 
-    private void ApplyRaceTypeRules()
-    {
-        switch (_raceType)
-        {
-            case RaceType.Circuit:
-                timerType = TimerType.CountUp;
-                break;
-            case RaceType.LapKnockout:
-                if (totalRacers <= 1) totalRacers = 2;
-                timerType = TimerType.CountUp;
-                totalLaps = totalRacers - 1;
-                break;
-            case RaceType.TimeTrial:
-                enableReplay = false;
-                showStartingGrid = false;
-                timerType = TimerType.CountUp;
-                totalRacers = 1;
-                if (SoundManager.instance is { musicStart: SoundManager.MusicStart.BeforeCountdown } sound)
-                    sound.musicStart = SoundManager.MusicStart.AfterCountdown;
-                break;
-            case RaceType.Checkpoints:
-                timerType = TimerType.CountDown;
-                break;
-            case RaceType.Elimination:
-                if (totalRacers <= 1) totalRacers = 2;
-                timerType = TimerType.CountDown;
-                eliminationCounter = eliminationTime;
-                break;
-            case RaceType.Drift:
-                totalRacers = 1;
-                showStartingGrid = false;
-                timerType = timeLimit ? TimerType.CountDown : TimerType.CountUp;
-                break;
-        }
-    }
-
     /// <summary>Checkpoints and speed traps only exist for the race types that use them.</summary>
     private void ShowCheckpointsForRaceType()
     {
-        bool circuit = _raceType == RaceType.Circuit;
-        checkpointContainer?.SceneObject.SetActive(!circuit);
-        Log.Info(circuit ? "Circut Race Type" : " any other Race Type");
+        bool shown = Rules.ShowsCheckpoints;
+        checkpointContainer?.SceneObject.SetActive(shown);
+        Log.Info(shown ? " any other Race Type" : "Circut Race Type");
     }
 }

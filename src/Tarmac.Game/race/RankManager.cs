@@ -86,16 +86,8 @@ public sealed class RankManager : Component
         {
             Statistics? stats = racerRanks[i].racer?.GetComponent<Statistics>();
             if (stats == null) continue;
-            stats.rank = race is { _raceType: RaceManager.RaceType.Drift } ? MedalRank(race, stats) : i + 1;
+            stats.rank = race?.Rules.RankFor(race, stats, i + 1) ?? i + 1;
         }
-    }
-
-    private static int MedalRank(RaceManager race, Statistics stats)
-    {
-        float points = stats.GetComponent<DriftPointController>()?.totalDriftPoints ?? 0f;
-        if (points >= race.goldDriftPoints) return 1;
-        if (points >= race.silverDriftPoints) return 2;
-        return points >= race.bronzeDriftPoints ? 3 : 4;
     }
 
     private static List<Ranker> NewRecords()

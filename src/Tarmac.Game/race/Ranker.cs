@@ -17,7 +17,7 @@ public sealed class Ranker
     /// <summary>Ascending order by the key of the race type: summed trap speeds in a speed trap, completion otherwise.</summary>
     public static int Compare(Ranker x, Ranker y)
     {
-        bool speedTrap = RaceManager.instance is { _raceType: RaceManager.RaceType.SpeedTrap };
+        bool speedTrap = RaceManager.instance is { Rules.RecordsTrapSpeeds: true };
         return speedTrap ? x.speedRecord.CompareTo(y.speedRecord) : x.raceCompletion.CompareTo(y.raceCompletion);
     }
 }

@@ -45,15 +45,7 @@ public sealed partial class Statistics
     {
         lapTimeCounter -= dt;
         if (lapTimeCounter > 0f) return;
-        if (race!._raceType == RaceManager.RaceType.Checkpoints)
-        {
-            knockedOut = true;
-            race.KnockoutRacer(this);
-        }
-        else if (race._raceType == RaceManager.RaceType.Drift && !knockedOut && !finishedRace)
-        {
-            FinishRace();
-        }
+        race!.Rules.LapClockRanOut(race, this);
     }
 
     private void CheckWrongWay()

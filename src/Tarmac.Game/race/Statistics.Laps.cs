@@ -23,9 +23,7 @@ public sealed partial class Statistics
         if (IsPlayer) RaceAnnouncer.LapChanged(Engine, this, race.totalLaps);
         if (!infiniteLaps) CheckLapCount();
         if (race.timerType != RaceManager.TimerType.CountDown) lapTimeCounter = 0f;
-        if (race._raceType == RaceManager.RaceType.LapKnockout && RankManager.instance is { } ranking
-            && rank == ranking.currentRacers - 1)
-            race.KnockoutRacer(race.GetLastPlace());
+        race.Rules.LapCompleted(race, this);
     }
 
     /// <summary>Keeps the best lap of this race and, for the player, the best lap ever driven on this track.</summary>
@@ -64,7 +62,7 @@ public sealed partial class Statistics
             PlaySoundSafely(SoundManager.instance?.defaultSounds.checkpointSound);
             ShowMessage("+ " + RaceManager.FormatTime(timeAdd), CheckpointMessageSeconds);
         }
-        else if (race!._raceType == RaceManager.RaceType.SpeedTrap)
+        else if (race!.Rules.RecordsTrapSpeeds)
         {
             float speed = GetComponent<IVehicleController>()?.currentSpeed ?? 0f;
             speedRecord += speed;

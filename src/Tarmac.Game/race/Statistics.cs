@@ -99,7 +99,7 @@ public sealed partial class Statistics : Component
         CollectCheckpoints();
         lap = 1;
         lapTimeCounter = InitialLapClock();
-        infiniteLaps = race._raceType == RaceManager.RaceType.TimeTrial;
+        infiniteLaps = race.Rules.InfiniteLaps;
     }
 
     protected override void OnUpdate()
@@ -132,18 +132,13 @@ public sealed partial class Statistics : Component
         if (path.Count > 0) lastPassedNode = path[0];
     }
 
-    /// <summary>Speed traps count only in speed-trap races and time checkpoints only in checkpoint races.</summary>
+    /// <summary>Only the gates the race type counts: speed traps in speed-trap races, time checkpoints in checkpoint races.</summary>
     private void CollectCheckpoints()
     {
         checkpoints.Clear();
         passedcheckpoints.Clear();
         if (race!.checkpointContainer == null) return;
-        Checkpoint.CheckpointType? counted = race._raceType switch
-        {
-            RaceManager.RaceType.SpeedTrap => Checkpoint.CheckpointType.Speedtrap,
-            RaceManager.RaceType.Checkpoints => Checkpoint.CheckpointType.TimeCheckpoint,
-            _ => null,
-        };
+        Checkpoint.CheckpointType? counted = race.Rules.CountedCheckpoint;
         if (counted == null) return;
         foreach (Checkpoint gate in race.checkpointContainer.SceneObject.GetComponentsInChildren<Checkpoint>(true))
         {
@@ -153,11 +148,5 @@ public sealed partial class Statistics : Component
         }
     }
 
-    private float InitialLapClock() => race!._raceType switch
-    {
-        RaceManager.RaceType.Checkpoints => race.initialCheckpointTime,
-        RaceManager.RaceType.Elimination => race.eliminationTime,
-        RaceManager.RaceType.Drift when race.timeLimit => race.driftTimeLimit,
-        _ => 0f,
-    };
+    private float InitialLapClock() => race!.Rules.InitialLapClock(race);
 }

@@ -27,7 +27,7 @@ public sealed partial class Car_Controller
         AddWheel(RL_Wheel, RL_WheelCollider);
         AddWheel(RR_Wheel, RR_WheelCollider);
         foreach (Wheels w in wheelsComponent) w.SetupWheelCollider(WheelMass, SuspensionSpring, SuspensionDamper);
-        if (RaceManager.instance is not { _raceType: RaceManager.RaceType.Drift }) return;
+        if (RaceManager.instance is not { Rules.ScoresDrifts: true }) return;
         // Drift races are scored on sliding, so every car gets loose and rear-driven.
         steerHelper = 0f;
         traction = 0f;
