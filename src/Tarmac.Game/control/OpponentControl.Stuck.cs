@@ -4,6 +4,7 @@ using Tarmac.Platform;
 namespace Tarmac.Game;
 
 /// <summary>Getting unstuck: back away from what blocks the car, and go back to the route if that does not help.</summary>
+[RuntimeState(nameof(reverseNode))]
 public sealed partial class OpponentControl
 {
     private const float StuckSpeed = 3f;
@@ -17,7 +18,7 @@ public sealed partial class OpponentControl
     /// <summary>Reverses since the racer last passed a new route node.</summary>
     public int reversesAtNode;
 
-    [NonSerialized] private Node? reverseNode;
+    private Node? reverseNode;
 
     /// <summary>
     /// Runs the stuck timer while racing: reverse after a few seconds with something ahead, respawn after

@@ -8,6 +8,8 @@ namespace Tarmac.Game;
 /// step it picks a speed and a steering point on the route and writes the same vehicle inputs a player would. It
 /// drives the player's own car just as well (auto drive, after the finish, after a knock-out).
 /// </summary>
+[RuntimeState(nameof(stats), nameof(car_controller), nameof(vehicle), nameof(target), nameof(overtakeTarget),
+              nameof(rigid))]
 public sealed partial class OpponentControl : Component
 {
     public enum AiDifficulty
@@ -28,12 +30,12 @@ public sealed partial class OpponentControl : Component
 
     public AiState aiState = AiState.FollowingPath;
 
-    [NonSerialized] public Statistics? stats;
+    public Statistics? stats;
 
-    [NonSerialized] public Car_Controller? car_controller;
+    public Car_Controller? car_controller;
 
     /// <summary>The racer's vehicle controller, whichever kind it is; the driver reads and writes only through it.</summary>
-    [NonSerialized] public IVehicleController? vehicle;
+    public IVehicleController? vehicle;
 
     /// <summary>Gain from speed error to throttle while below the speed target.</summary>
     public float accelerationSensitivity = 1f;
@@ -92,9 +94,9 @@ public sealed partial class OpponentControl : Component
     public float respawnTime = 10f;
 
     /// <summary>The racer's moving look-ahead point on the route.</summary>
-    [NonSerialized] public Node? target;
+    public Node? target;
 
-    [NonSerialized] public Node? overtakeTarget;
+    public Node? overtakeTarget;
 
     public Vector3 offsetTargetPos;
     public Vector3 steerVector;
@@ -131,7 +133,7 @@ public sealed partial class OpponentControl : Component
     public bool somethingRight;
     public bool brakezone;
 
-    [NonSerialized] private RigidBody? rigid;
+    private RigidBody? rigid;
 
     protected override void OnCreate()
     {

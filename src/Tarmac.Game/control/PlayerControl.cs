@@ -6,6 +6,7 @@ namespace Tarmac.Game;
 /// The player's driver: every frame it reads the active device through the input manager's bindings, writes the
 /// vehicle's inputs and forwards the camera, pause and respawn commands.
 /// </summary>
+[RuntimeState(nameof(vehicle), nameof(stats))]
 public sealed partial class PlayerControl : Component
 {
     public enum InputTypes
@@ -38,7 +39,7 @@ public sealed partial class PlayerControl : Component
     public Car_Controller? car_controller;
 
     /// <summary>The racer's vehicle controller, whichever kind it is; every input goes through it.</summary>
-    [NonSerialized] public IVehicleController? vehicle;
+    public IVehicleController? vehicle;
 
     /// <summary>Switched between keyboard and gamepad by the last device used when <see cref="autoDetect"/> is set.</summary>
     public InputController inputController = InputController.Keyboard;
@@ -52,7 +53,7 @@ public sealed partial class PlayerControl : Component
 
     public PlayerCamera? playerCam;
 
-    [NonSerialized] private Statistics? stats;
+    private Statistics? stats;
 
     protected override void OnCreate()
     {

@@ -8,14 +8,15 @@ namespace Tarmac.Game;
 /// reflected in its plane (near plane clipped to the mirror, faces turned round) into the material's
 /// "_ReflectionTex". The mirror sits on the "Water" layer, which reflections never draw.
 /// </summary>
+[RuntimeState(nameof(texture), nameof(reflection), nameof(rendering))]
 public sealed class ShowcaseMirror : Component
 {
     public int textureSize = 256;
     public float clipPlaneOffset = 0.02f;
 
-    [NonSerialized] private RenderTexture? texture;
-    [NonSerialized] private Camera? reflection;
-    [NonSerialized] private bool rendering;
+    private RenderTexture? texture;
+    private Camera? reflection;
+    private bool rendering;
 
     /// <summary>The reflection of a point in the plane a·x + b·y + c·z + d = 0, as a row-vector matrix.</summary>
     public static Matrix4x4 ReflectionMatrix(Vector4 plane)

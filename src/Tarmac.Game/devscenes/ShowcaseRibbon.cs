@@ -7,6 +7,7 @@ namespace Tarmac.Game;
 /// A ribbon whose mesh is rewritten in place every frame: a travelling wave through rainbow vertex colours that
 /// fade out towards the ends, drawn with a transparent material.
 /// </summary>
+[RuntimeState(nameof(mesh), nameof(vertices), nameof(colors))]
 public sealed class ShowcaseRibbon : Component
 {
     public int segments = 48;
@@ -15,9 +16,9 @@ public sealed class ShowcaseRibbon : Component
     public float amplitude = 0.45f;
     public float wavesPerSecond = 0.5f;
 
-    [NonSerialized] private Mesh? mesh;
-    [NonSerialized] private Vector3[] vertices = Array.Empty<Vector3>();
-    [NonSerialized] private Color32[] colors = Array.Empty<Color32>();
+    private Mesh? mesh;
+    private Vector3[] vertices = Array.Empty<Vector3>();
+    private Color32[] colors = Array.Empty<Color32>();
 
     protected override void OnCreate()
     {

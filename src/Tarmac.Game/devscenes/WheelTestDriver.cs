@@ -7,6 +7,7 @@ namespace Tarmac.Game;
 /// Drives the "WheelTest" vehicle: parked for <see cref="holdSeconds"/>, then full throttle on the rear wheels for the
 /// rest of the run. Places the visual wheels and the chase camera each frame, and reports itself in the run report.
 /// </summary>
+[RuntimeState(nameof(rigid))]
 public sealed class WheelTestDriver : Component, IReportedVehicle
 {
     public float holdSeconds = 2f;
@@ -16,7 +17,7 @@ public sealed class WheelTestDriver : Component, IReportedVehicle
     public Node? chaseCamera;
     public Vector3 cameraOffset = new(0f, 2.5f, -7f);
 
-    [NonSerialized] private RigidBody? rigid;
+    private RigidBody? rigid;
 
     public string ReportName => "WheelTest";
 

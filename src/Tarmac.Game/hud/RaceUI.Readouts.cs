@@ -2,19 +2,21 @@ using Tarmac.Platform;
 
 namespace Tarmac.Game;
 
+[RuntimeState(nameof(rankText), nameof(lapText), nameof(prevLapText), nameof(bestLapText), nameof(driftTotalText),
+              nameof(driftCurrentText), nameof(driftMultiplierText), nameof(bestTimeScene), nameof(bestTimeKey))]
 public sealed partial class RaceUI
 {
     private const string NoTime = "--:--:--";
 
-    [NonSerialized] private TextCache rankText;
-    [NonSerialized] private TextCache lapText;
-    [NonSerialized] private TextCache prevLapText;
-    [NonSerialized] private TextCache bestLapText;
-    [NonSerialized] private TextCache driftTotalText;
-    [NonSerialized] private TextCache driftCurrentText;
-    [NonSerialized] private TextCache driftMultiplierText;
-    [NonSerialized] private string? bestTimeScene;
-    [NonSerialized] private string? bestTimeKey;
+    private TextCache rankText;
+    private TextCache lapText;
+    private TextCache prevLapText;
+    private TextCache bestLapText;
+    private TextCache driftTotalText;
+    private TextCache driftCurrentText;
+    private TextCache driftMultiplierText;
+    private string? bestTimeScene;
+    private string? bestTimeKey;
 
     /// <summary>The readouts of the race type, then the table or panel content of the race state.</summary>
     public void UpdateUI()

@@ -3,13 +3,15 @@ using Tarmac.Platform;
 
 namespace Tarmac.Game;
 
+[RuntimeState(nameof(totalPointsText), nameof(driftTimeText), nameof(bestDriftText), nameof(longestDriftText),
+              nameof(replayProgress))]
 public sealed partial class RaceUI
 {
-    [NonSerialized] private TextCache totalPointsText;
-    [NonSerialized] private TextCache driftTimeText;
-    [NonSerialized] private TextCache bestDriftText;
-    [NonSerialized] private TextCache longestDriftText;
-    [NonSerialized] private IReplayProgress? replayProgress;
+    private TextCache totalPointsText;
+    private TextCache driftTimeText;
+    private TextCache bestDriftText;
+    private TextCache longestDriftText;
+    private IReplayProgress? replayProgress;
 
     /// <summary>Row k shows the racer in place k of the ranking: position, name and vehicle.</summary>
     public void ShowStartingGrid()

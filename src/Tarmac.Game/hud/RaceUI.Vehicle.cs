@@ -3,18 +3,20 @@ using Tarmac.Platform;
 
 namespace Tarmac.Game;
 
+[RuntimeState(nameof(playerCar), nameof(speedUnitText), nameof(gearText), nameof(speed3DText), nameof(speedUnit3DText),
+              nameof(gear3DText))]
 public sealed partial class RaceUI
 {
     public const string SpeedTextName = "Speed3DText";
     public const string SpeedText3DName = "3DSpeedText";
     public const string GearText3DName = "3DGearText";
 
-    [NonSerialized] private IVehicleController? playerCar;
-    [NonSerialized] private TextCache speedUnitText;
-    [NonSerialized] private TextCache gearText;
-    [NonSerialized] private TextCache speed3DText;
-    [NonSerialized] private TextCache speedUnit3DText;
-    [NonSerialized] private TextCache gear3DText;
+    private IVehicleController? playerCar;
+    private TextCache speedUnitText;
+    private TextCache gearText;
+    private TextCache speed3DText;
+    private TextCache speedUnit3DText;
+    private TextCache gear3DText;
 
     /// <summary>The player's gauges: speed with its unit, gear, the speedometer needle, the nitro bar and the 3-D texts.</summary>
     public void VehicleGUI()

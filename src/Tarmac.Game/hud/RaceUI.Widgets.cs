@@ -67,6 +67,7 @@ public sealed partial class RaceUI
 
     /// <summary>One row of the starting grid, the standings or the results.</summary>
     [Serializable]
+    [RuntimeState(nameof(positionText), nameof(nameText))]
     public sealed class RacerInfoUI
     {
         public Label? position;
@@ -75,8 +76,8 @@ public sealed partial class RaceUI
         public Label? bestLapTime;
         public Label? totalTime;
 
-        [NonSerialized] internal TextCache positionText;
-        [NonSerialized] internal TextCache nameText;
+        internal TextCache positionText;
+        internal TextCache nameText;
 
         /// <summary>The object that holds the row's labels; standings rows are shown and hidden through it.</summary>
         public SceneObject? Row => position?.Node.Parent?.SceneObject;

@@ -7,11 +7,12 @@ namespace Tarmac.Game;
 /// Keeps a racer's distance along the route (over all laps) and its share of the race, and moves a look-ahead point
 /// along the route in front of it: the AI steers at that point and node registration measures from it.
 /// </summary>
+[RuntimeState(nameof(circuit), nameof(target), nameof(_statistics))]
 public sealed class ProgressTracker : Component
 {
     private const float FarBehindDistance = 5f;
 
-    [NonSerialized] public WaypointCircuit? circuit;
+    public WaypointCircuit? circuit;
 
     public float lookAheadForTargetOffset = 20f;
     public float lookAheadForTargetFactor = 0.1f;
@@ -19,9 +20,9 @@ public sealed class ProgressTracker : Component
     public float lookAheadForSpeedFactor = 0.5f;
 
     /// <summary>The look-ahead point.</summary>
-    [NonSerialized] public Node? target;
+    public Node? target;
 
-    [NonSerialized] public Statistics? _statistics;
+    public Statistics? _statistics;
 
     /// <summary>Distance along the route, cumulative over laps; negative while behind the start.</summary>
     public float progressDistance;

@@ -7,6 +7,7 @@ namespace Tarmac.Game;
 /// The race controller of a race scene: holds the race set-up, prepares the race when the scene starts (race-type
 /// rules, route, grid), runs the countdown, keeps the race state and closes the race when the player finishes.
 /// </summary>
+[RuntimeState(nameof(nameReader))]
 public sealed partial class RaceManager : Component
 {
     [ThreadStatic] private static SceneSingleton<RaceManager> current;
@@ -65,7 +66,7 @@ public sealed partial class RaceManager : Component
 
     /// <summary>The racer-names text, one name per line.</summary>
     public string? opponentNames;
-    [NonSerialized] public StringReader? nameReader;
+    public StringReader? nameReader;
 
     public string playerName = "You";
 

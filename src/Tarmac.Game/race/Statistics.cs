@@ -6,6 +6,7 @@ namespace Tarmac.Game;
 /// A racer's race: the route nodes it has reached, laps at the finish line, its clocks, checkpoints and speed traps,
 /// driving the wrong way or lying on its roof, and its finish. Every racer carries one; the player's is tagged "Player".
 /// </summary>
+[RuntimeState(nameof(race), nameof(rigid))]
 public sealed partial class Statistics : Component
 {
     [Serializable]
@@ -75,8 +76,8 @@ public sealed partial class Statistics : Component
     /// <summary>How often the racer was put back on the route; the run report lists it.</summary>
     public int respawns;
 
-    [NonSerialized] private RaceManager? race;
-    [NonSerialized] private RigidBody? rigid;
+    private RaceManager? race;
+    private RigidBody? rigid;
     private TimeText lapText;
     private TimeText totalText;
 

@@ -3,11 +3,12 @@ using Tarmac.Platform;
 
 namespace Tarmac.Game;
 
+[RuntimeState(nameof(slipstreamHits))]
 public sealed partial class Car_Controller
 {
     private const float SlipstreamMinimumSpeed = 40f;
 
-    [NonSerialized] private RayHit[]? slipstreamHits;
+    private RayHit[]? slipstreamHits;
 
     /// <summary>Another racer straight ahead pulls the car along while it is fast and on the throttle.</summary>
     internal void Slipstream()

@@ -8,6 +8,7 @@ namespace Tarmac.Game;
 /// the <see cref="controllable"/> gate; the controller publishes the state that the HUD, AI and race rules read.
 /// Speeds a person tunes or reads are in the display unit <see cref="_speedUnit"/>.
 /// </summary>
+[RuntimeState(nameof(nitroEmitters), nameof(driftPoints))]
 public sealed partial class Car_Controller : Component
 {
     public enum Propulsion
@@ -181,8 +182,8 @@ public sealed partial class Car_Controller : Component
     /// <summary>Handbrake, 0..1.</summary>
     public float handbrakeInput;
 
-    [NonSerialized] private ParticleEmitter[] nitroEmitters = Array.Empty<ParticleEmitter>();
-    [NonSerialized] private DriftPointController? driftPoints;
+    private ParticleEmitter[] nitroEmitters = Array.Empty<ParticleEmitter>();
+    private DriftPointController? driftPoints;
 
     /// <summary>Metres per second to the display unit.</summary>
     private float SpeedFactor => _speedUnit == SpeedUnit.MPH ? 2.237f : 3.6f;

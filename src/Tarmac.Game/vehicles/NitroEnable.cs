@@ -6,12 +6,13 @@ namespace Tarmac.Game;
 /// Nitro flames for a vehicle driven by the other vehicle package: while that package's nitro is in use
 /// (<see cref="PackageNitro.InUse"/>), each flame emitter of the group throws one particle per frame.
 /// </summary>
+[RuntimeState(nameof(flames))]
 public sealed class NitroEnable : Component
 {
     /// <summary>Holds the flame emitters as direct children.</summary>
     public SceneObject? nitroGroup;
 
-    [NonSerialized] private ParticleEmitter[] flames = Array.Empty<ParticleEmitter>();
+    private ParticleEmitter[] flames = Array.Empty<ParticleEmitter>();
 
     protected override void OnStart() => SetupNOS();
 

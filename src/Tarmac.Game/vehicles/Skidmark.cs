@@ -7,6 +7,8 @@ namespace Tarmac.Game;
 /// Every skid mark of the scene in one dynamic mesh: a fixed ring of sections, joined per trail into quads and
 /// uploaded at most once a frame. The oldest marks are overwritten once the ring is full.
 /// </summary>
+[RuntimeState(nameof(skidmarks), nameof(marksMesh), nameof(mr), nameof(vertices), nameof(normals), nameof(tangents),
+              nameof(colors), nameof(uvs), nameof(triangles), nameof(updated), nameof(haveSetBounds))]
 public sealed partial class Skidmark : Component
 {
     public const int MAX_MARKS = 1024;
@@ -20,19 +22,19 @@ public sealed partial class Skidmark : Component
     /// <summary>The ring slot the next section will use.</summary>
     public int markIndex;
 
-    [NonSerialized] public MarkSection[] skidmarks = Array.Empty<MarkSection>();
-    [NonSerialized] public Mesh? marksMesh;
+    public MarkSection[] skidmarks = Array.Empty<MarkSection>();
+    public Mesh? marksMesh;
     /// <summary>Draws the marks; it also holds the mesh.</summary>
-    [NonSerialized] public MeshRenderer? mr;
-    [NonSerialized] public Vector3[] vertices = Array.Empty<Vector3>();
-    [NonSerialized] public Vector3[] normals = Array.Empty<Vector3>();
-    [NonSerialized] public Vector4[] tangents = Array.Empty<Vector4>();
-    [NonSerialized] public Color32[] colors = Array.Empty<Color32>();
-    [NonSerialized] public Vector2[] uvs = Array.Empty<Vector2>();
-    [NonSerialized] public int[] triangles = Array.Empty<int>();
+    public MeshRenderer? mr;
+    public Vector3[] vertices = Array.Empty<Vector3>();
+    public Vector3[] normals = Array.Empty<Vector3>();
+    public Vector4[] tangents = Array.Empty<Vector4>();
+    public Color32[] colors = Array.Empty<Color32>();
+    public Vector2[] uvs = Array.Empty<Vector2>();
+    public int[] triangles = Array.Empty<int>();
     /// <summary>The arrays changed since they were last copied into the mesh.</summary>
-    [NonSerialized] public bool updated;
-    [NonSerialized] public bool haveSetBounds;
+    public bool updated;
+    public bool haveSetBounds;
 
     protected override void OnStart()
     {

@@ -8,6 +8,7 @@ namespace Tarmac.Game;
 /// wheel stands on, and turns slipping into the surface's smoke, skid sound and skid marks. The vehicle controller
 /// sets <see cref="shouldEmit"/>; without a <see cref="SurfaceManager"/> in the scene the wheel shows no effects.
 /// </summary>
+[RuntimeState(nameof(rigid), nameof(grounded), nameof(spawned))]
 public sealed partial class Wheels : Component
 {
     private const float OffRoadSpeed = 5f;
@@ -55,9 +56,9 @@ public sealed partial class Wheels : Component
     /// <summary>Names of the emitters already spawned under this wheel.</summary>
     public List<string> wheelParticleChildren = new();
 
-    [NonSerialized] private RigidBody? rigid;
-    [NonSerialized] private bool grounded;
-    [NonSerialized] private Dictionary<SceneObject, ParticleEmitter>? spawned;
+    private RigidBody? rigid;
+    private bool grounded;
+    private Dictionary<SceneObject, ParticleEmitter>? spawned;
 
     /// <summary>Called by the vehicle controller's set-up; needs no surface table.</summary>
     public void SetupWheelCollider(float mass, float spring, float damper)

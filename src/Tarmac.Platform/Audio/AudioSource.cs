@@ -5,6 +5,7 @@ namespace Tarmac.Platform;
 /// volume, pitch and placement. Spatial blend 0 is a flat 2-D sound, 1 is fully positioned. Volumes and blends are
 /// kept within 0..1 and pitch within 0..3, so game code may feed raw values.
 /// </summary>
+[RuntimeState(nameof(voice), nameof(oneShots), nameof(paused), nameof(unheard), nameof(warnedInactive))]
 public sealed class AudioSource : Component
 {
     public const float MaxPitch = 3f;
@@ -16,13 +17,13 @@ public sealed class AudioSource : Component
     private float minDistance = 1f;
     private float maxDistance = 500f;
     private double startCursor;
-    [NonSerialized] private Voice? voice;
-    [NonSerialized] private int oneShots;
-    [NonSerialized] private bool paused;
+    private Voice? voice;
+    private int oneShots;
+    private bool paused;
 
     /// <summary>The main clip loops on without a voice, waiting in the mixer for one to come free.</summary>
-    [NonSerialized] private bool unheard;
-    [NonSerialized] private bool warnedInactive;
+    private bool unheard;
+    private bool warnedInactive;
 
     /// <summary>The main clip. Assigning a different clip stops the one playing.</summary>
     public AudioClip? Clip

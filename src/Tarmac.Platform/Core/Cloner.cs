@@ -7,11 +7,11 @@ namespace Tarmac.Platform;
 /// <summary>
 /// Deep-copies a hierarchy and the state of every component. References to objects, nodes or components inside the
 /// copied hierarchy are pointed at their copies; lists, arrays and [Serializable] records are copied so a clone owns
-/// its data; [NonSerialized] fields start at their default; everything else (meshes, materials, clips) is shared.
+/// its data; fields named by [RuntimeState] start at their default; everything else (meshes, materials, clips) is shared.
 /// </summary>
 internal sealed class Cloner
 {
-    private static readonly ConcurrentDictionary<Type, FieldInfo[]> fieldCache = new();
+    private static readonly ConcurrentDictionary<Type, ClonedField[]> fieldCache = new();
     private static readonly ConcurrentDictionary<Type, bool> recordCache = new();
     private static readonly MethodInfo memberwiseClone =
         typeof(object).GetMethod("MemberwiseClone", BindingFlags.Instance | BindingFlags.NonPublic)!;
@@ -71,9 +71,9 @@ internal sealed class Cloner
 
     private void CopyFields(object source, object copy)
     {
-        foreach (FieldInfo field in FieldsOf(source.GetType()))
+        foreach (var (field, runtimeState) in FieldsOf(source.GetType()))
         {
-            if (field.IsDefined(typeof(NonSerializedAttribute), false))
+            if (runtimeState)
             {
                 field.SetValue(copy, field.FieldType.IsValueType ? Activator.CreateInstance(field.FieldType) : null);
                 continue;
@@ -135,12 +135,28 @@ internal sealed class Cloner
         recordCache.GetOrAdd(type, t => t.IsDefined(typeof(SerializableAttribute), false)
                                         && !(t.Namespace ?? "").StartsWith("System", StringComparison.Ordinal));
 
-    private static FieldInfo[] FieldsOf(Type type) => fieldCache.GetOrAdd(type, t =>
+    /// <summary>The fields of a type up to <see cref="Component"/>, each flagged when it is runtime state.</summary>
+    internal static ClonedField[] FieldsOf(Type type) => fieldCache.GetOrAdd(type, t =>
     {
-        var fields = new List<FieldInfo>();
+        var fields = new List<ClonedField>();
         for (Type? k = t; k != null && k != typeof(Component) && k != typeof(object); k = k.BaseType)
-            fields.AddRange(k.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic
-                                        | BindingFlags.DeclaredOnly));
+        {
+            FieldInfo[] declared = k.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic
+                                               | BindingFlags.DeclaredOnly);
+            HashSet<string> state = RuntimeStateOf(k, declared);
+            foreach (FieldInfo field in declared) fields.Add(new ClonedField(field, state.Contains(field.Name)));
+        }
         return fields.ToArray();
     });
+
+    private static HashSet<string> RuntimeStateOf(Type type, FieldInfo[] declared)
+    {
+        var names = new HashSet<string>(StringComparer.Ordinal);
+        foreach (RuntimeStateAttribute a in type.GetCustomAttributes<RuntimeStateAttribute>(inherit: false))
+            names.UnionWith(a.Fields);
+        foreach (string name in names)
+            if (Array.FindIndex(declared, f => f.Name == name) < 0)
+                throw new InvalidOperationException($"{type.Name} names \"{name}\" as runtime state but declares no such field.");
+        return names;
+    }
 }

@@ -7,6 +7,7 @@ namespace Tarmac.Platform;
 /// own when there is none. Geometry and the trigger flag are read when the collider is enabled; call
 /// <see cref="Rebuild"/> after changing them.
 /// </summary>
+[RuntimeState(nameof(body), nameof(shapes), nameof(physicsId), nameof(layerChanged))]
 public abstract class Collider : Component
 {
     /// <summary>A trigger reports overlaps instead of pushing bodies apart.</summary>
@@ -15,10 +16,10 @@ public abstract class Collider : Component
     /// <summary>Surface name ("Asphalt", "Grass"...) that wheels and effects look up.</summary>
     public string materialName = "";
 
-    [NonSerialized] internal PhysicsBody? body;
-    [NonSerialized] private List<RigidBodyShape>? shapes;
-    [NonSerialized] internal int physicsId;
-    [NonSerialized] private Action<SceneObject>? layerChanged;
+    internal PhysicsBody? body;
+    private List<RigidBodyShape>? shapes;
+    internal int physicsId;
+    private Action<SceneObject>? layerChanged;
 
     internal List<RigidBodyShape> Shapes => shapes ??= new List<RigidBodyShape>();
 

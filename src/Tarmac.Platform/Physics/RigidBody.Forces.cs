@@ -4,10 +4,11 @@ using Jitter2.LinearMath;
 
 namespace Tarmac.Platform;
 
+[RuntimeState(nameof(pendingForce), nameof(pendingTorque))]
 public sealed partial class RigidBody
 {
-    [NonSerialized] private Vector3 pendingForce;
-    [NonSerialized] private Vector3 pendingTorque;
+    private Vector3 pendingForce;
+    private Vector3 pendingTorque;
 
     /// <summary>Adds a force through the centre of mass (world axes).</summary>
     public void AddForce(Vector3 force, ForceMode mode = ForceMode.Force)

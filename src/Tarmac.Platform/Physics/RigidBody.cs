@@ -8,6 +8,7 @@ namespace Tarmac.Platform;
 /// rigid body of their own. Settings live in plain fields (cloned with templates) and reach the Jitter body when it
 /// exists; velocities set before then are applied when it is created.
 /// </summary>
+[RuntimeState(nameof(body), nameof(wheels))]
 public sealed partial class RigidBody : Component
 {
     private float mass = 1f;
@@ -22,8 +23,8 @@ public sealed partial class RigidBody : Component
     private Vector3 velocity;
     private Vector3 angularVelocity;
 
-    [NonSerialized] internal PhysicsBody? body;
-    [NonSerialized] private List<WheelCollider>? wheels;
+    internal PhysicsBody? body;
+    private List<WheelCollider>? wheels;
 
     public float Mass
     {

@@ -7,38 +7,44 @@ using JRigidBody = Jitter2.Dynamics.RigidBody;
 
 namespace Tarmac.Platform;
 
+[RuntimeState(nameof(body), nameof(mountLocal), nameof(downLocal), nameof(rightLocal), nameof(hasGround),
+              nameof(groundPoint), nameof(groundNormal), nameof(groundCollider), nameof(groundBody), nameof(grounded),
+              nameof(extension), nameof(previousCompression), nameof(omega), nameof(spinDegrees), nameof(restTime),
+              nameof(contactPoint), nameof(forwardDirection), nameof(sidewaysDirection), nameof(forwardSlip),
+              nameof(sidewaysSlip), nameof(suspensionForce), nameof(active), nameof(forcePoint), nameof(axle),
+              nameof(load), nameof(groundCandidates))]
 public sealed partial class WheelCollider
 {
     private const float RestSpeed = 0.2f;
     private const float RestDelay = 1f;
     private const float SlowSpeed = 5f;
 
-    [NonSerialized] private PhysicsBody? body;
-    [NonSerialized] private Vector3 mountLocal;
-    [NonSerialized] private Vector3 downLocal;
-    [NonSerialized] private Vector3 rightLocal;
-    [NonSerialized] private bool hasGround;
-    [NonSerialized] private Vector3 groundPoint;
-    [NonSerialized] private Vector3 groundNormal;
-    [NonSerialized] private Collider? groundCollider;
-    [NonSerialized] private JRigidBody? groundBody;
-    [NonSerialized] private bool grounded;
-    [NonSerialized] private float extension;
-    [NonSerialized] private float previousCompression;
-    [NonSerialized] private float omega;
-    [NonSerialized] private float spinDegrees;
-    [NonSerialized] private float restTime;
-    [NonSerialized] private Vector3 contactPoint;
-    [NonSerialized] private Vector3 forwardDirection;
-    [NonSerialized] private Vector3 sidewaysDirection;
-    [NonSerialized] private float forwardSlip;
-    [NonSerialized] private float sidewaysSlip;
-    [NonSerialized] private float suspensionForce;
-    [NonSerialized] private bool active;
-    [NonSerialized] private Vector3 forcePoint;
-    [NonSerialized] private Vector3 axle;
-    [NonSerialized] private float load;
-    [NonSerialized] private GroundCandidates? groundCandidates;
+    private PhysicsBody? body;
+    private Vector3 mountLocal;
+    private Vector3 downLocal;
+    private Vector3 rightLocal;
+    private bool hasGround;
+    private Vector3 groundPoint;
+    private Vector3 groundNormal;
+    private Collider? groundCollider;
+    private JRigidBody? groundBody;
+    private bool grounded;
+    private float extension;
+    private float previousCompression;
+    private float omega;
+    private float spinDegrees;
+    private float restTime;
+    private Vector3 contactPoint;
+    private Vector3 forwardDirection;
+    private Vector3 sidewaysDirection;
+    private float forwardSlip;
+    private float sidewaysSlip;
+    private float suspensionForce;
+    private bool active;
+    private Vector3 forcePoint;
+    private Vector3 axle;
+    private float load;
+    private GroundCandidates? groundCandidates;
 
     private float Inertia => MathF.Max(0.5f * mass * radius * radius, 1e-3f);
 

@@ -7,6 +7,7 @@ namespace Tarmac.Platform;
 /// −y from <see cref="center"/> over <see cref="suspensionDistance"/>, a spring-damper, a spinning wheel and tyre
 /// friction curves. It runs inside the physics sub-steps (model in docs/physics.md).
 /// </summary>
+[RuntimeState(nameof(rigid), nameof(sprungMass))]
 public sealed partial class WheelCollider : Component
 {
     public float mass = 20f;
@@ -33,8 +34,8 @@ public sealed partial class WheelCollider : Component
     /// <summary>Degrees about the node's up axis; positive steers right.</summary>
     public float steerAngle;
 
-    [NonSerialized] private RigidBody? rigid;
-    [NonSerialized] private float sprungMass;
+    private RigidBody? rigid;
+    private float sprungMass;
 
     /// <summary>Revolutions per minute, positive rolling forwards.</summary>
     public float Rpm => omega * 60f / (2f * MathF.PI);

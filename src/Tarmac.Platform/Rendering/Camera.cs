@@ -7,6 +7,7 @@ namespace Tarmac.Platform;
 /// order of <see cref="depth"/>; a disabled camera draws only when asked through <see cref="Render"/>.
 /// Matrices are System.Numerics row-vector matrices; view space looks down -z (docs/rendering.md).
 /// </summary>
+[RuntimeState(nameof(RegistryIndex))]
 public sealed class Camera : Component
 {
     /// <summary>Vertical field of view in degrees.</summary>
@@ -32,7 +33,7 @@ public sealed class Camera : Component
     private Matrix4x4 projection;
     private float aspect;
 
-    [NonSerialized] internal int RegistryIndex = -1;
+    internal int RegistryIndex = -1;
 
     /// <summary>Width over height of the view; follows the viewport unless set.</summary>
     public float Aspect

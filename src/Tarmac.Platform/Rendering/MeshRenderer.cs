@@ -1,6 +1,7 @@
 namespace Tarmac.Platform;
 
 /// <summary>Draws a mesh at its node with one material per sub-mesh.</summary>
+[RuntimeState(nameof(RegistryIndex))]
 public sealed class MeshRenderer : Component
 {
     public Mesh? mesh;
@@ -9,7 +10,7 @@ public sealed class MeshRenderer : Component
     /// <summary>Whether the object gets a blob shadow under it (when the quality level draws shadows).</summary>
     public bool castShadows = true;
 
-    [NonSerialized] internal int RegistryIndex = -1;
+    internal int RegistryIndex = -1;
 
     /// <summary>The first material; setting it replaces all of them by this one.</summary>
     public Material? Material

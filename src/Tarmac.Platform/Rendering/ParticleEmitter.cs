@@ -9,6 +9,8 @@ namespace Tarmac.Platform;
 /// whoever reads them (the renderer), so they are worked out when read rather than every frame: a headless race
 /// with smoke on every car pays only for moving the particles.
 /// </summary>
+[RuntimeState(nameof(RegistryIndex), nameof(BusyIndex), nameof(particles), nameof(count), nameof(emitDebt),
+              nameof(random), nameof(bounds), nameof(stale))]
 public sealed class ParticleEmitter : Component
 {
     private bool emittingOn = true;
@@ -61,16 +63,16 @@ public sealed class ParticleEmitter : Component
     /// <summary>Seed of this emitter's own random source; 0 derives one from the engine seed and the object name.</summary>
     public int seed;
 
-    [NonSerialized] internal int RegistryIndex = -1;
+    internal int RegistryIndex = -1;
 
     /// <summary>Slot among the emitters the render system steps; −1 while idle (no particles, no emission).</summary>
-    [NonSerialized] internal int BusyIndex = -1;
-    [NonSerialized] private Particle[]? particles;
-    [NonSerialized] private int count;
-    [NonSerialized] private float emitDebt;
-    [NonSerialized] private GameRandom? random;
-    [NonSerialized] private Bounds bounds;
-    [NonSerialized] private bool stale;
+    internal int BusyIndex = -1;
+    private Particle[]? particles;
+    private int count;
+    private float emitDebt;
+    private GameRandom? random;
+    private Bounds bounds;
+    private bool stale;
 
     public int ParticleCount => count;
 

@@ -6,6 +6,7 @@ namespace Tarmac.Platform;
 /// Text standing in the world, in the node's x-y plane and read from the side its forward direction points away
 /// from (a camera looking along the node's forward reads it), or always turned to the camera.
 /// </summary>
+[RuntimeState(nameof(RegistryIndex))]
 public sealed class TextMesh3D : Component
 {
     public string text = "";
@@ -16,7 +17,7 @@ public sealed class TextMesh3D : Component
     public Vector2 anchor = new(0.5f, 0.5f);
     public bool faceCamera;
 
-    [NonSerialized] internal int RegistryIndex = -1;
+    internal int RegistryIndex = -1;
 
     /// <summary>A box that surely holds the text, for culling: glyphs are never wider than a line is high.</summary>
     public Bounds WorldBounds

@@ -4,13 +4,14 @@ namespace Tarmac.Platform;
 /// A push button: <see cref="Click"/> on a press and release over it, on Enter or the gamepad's A while focused;
 /// <see cref="PointerDown"/> and <see cref="PointerUp"/> for buttons held down (on-screen pedals).
 /// </summary>
+[RuntimeState(nameof(Click), nameof(PointerDown), nameof(PointerUp))]
 public sealed class Button : Selectable
 {
-    [field: NonSerialized] public event Action? Click;
+    public event Action? Click;
 
-    [field: NonSerialized] public event Action? PointerDown;
+    public event Action? PointerDown;
 
-    [field: NonSerialized] public event Action? PointerUp;
+    public event Action? PointerUp;
 
     /// <summary>Clicks the button from code, as a player would (nothing happens when it is not interactable).</summary>
     public void PerformClick()

@@ -7,13 +7,14 @@ namespace Tarmac.Platform;
 /// scaled to the window, so a 1280x720 layout looks the same at any window size. Canvases draw after the 3-D
 /// frame in order of <see cref="sortOrder"/> (higher on top).
 /// </summary>
+[RuntimeState(nameof(registrationOrder))]
 public sealed class Canvas : Component
 {
     public Vector2 referenceResolution = new(1280f, 720f);
     public CanvasScaleMode scaleMode = CanvasScaleMode.Fit;
     public int sortOrder;
 
-    [NonSerialized] internal int registrationOrder;
+    internal int registrationOrder;
 
     /// <summary>Pixels per canvas unit in the current window.</summary>
     public float Scale => ScaleFor(Engine.Input.ScreenSize);

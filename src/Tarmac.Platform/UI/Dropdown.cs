@@ -6,6 +6,7 @@ namespace Tarmac.Platform;
 /// A choice among <see cref="options"/>: clicking or submitting opens a list drawn above every canvas; a click on
 /// an item, or up/down then Enter, picks it; Escape or a click elsewhere closes it.
 /// </summary>
+[RuntimeState(nameof(highlighted), nameof(firstVisible), nameof(pressedItem), nameof(ValueChanged))]
 public sealed partial class Dropdown : Selectable
 {
     public List<string> options = new();
@@ -21,11 +22,11 @@ public sealed partial class Dropdown : Selectable
     public Color arrowColor = new(0.85f, 0.87f, 0.9f, 1f);
 
     private int value;
-    [NonSerialized] private int highlighted;
-    [NonSerialized] private int firstVisible;
-    [NonSerialized] private int pressedItem = -1;
+    private int highlighted;
+    private int firstVisible;
+    private int pressedItem = -1;
 
-    [field: NonSerialized] public event Action<int>? ValueChanged;
+    public event Action<int>? ValueChanged;
 
     public bool IsOpen { get; private set; }
 

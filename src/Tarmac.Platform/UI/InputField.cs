@@ -5,6 +5,7 @@ namespace Tarmac.Platform;
 /// <see cref="characterLimit"/>; Backspace, Delete, arrows, Home and End edit; Enter, Tab, a click elsewhere or
 /// losing focus end the edit and raise <see cref="EndEdit"/>; Escape puts the text back as it was and ends it.
 /// </summary>
+[RuntimeState(nameof(textBeforeEdit), nameof(caret), nameof(editStartTime), nameof(ValueChanged), nameof(EndEdit))]
 public sealed class InputField : Selectable
 {
     /// <summary>Shows the text.</summary>
@@ -23,13 +24,13 @@ public sealed class InputField : Selectable
     public float caretBlinkPeriod = 1.06f;
 
     private string text = "";
-    [NonSerialized] private string? textBeforeEdit;
-    [NonSerialized] private int caret;
-    [NonSerialized] private double editStartTime;
+    private string? textBeforeEdit;
+    private int caret;
+    private double editStartTime;
 
-    [field: NonSerialized] public event Action<string>? ValueChanged;
+    public event Action<string>? ValueChanged;
 
-    [field: NonSerialized] public event Action<string>? EndEdit;
+    public event Action<string>? EndEdit;
 
     public bool IsEditing { get; private set; }
 

@@ -4,6 +4,7 @@ namespace Tarmac.Platform;
 /// Base of the interactive widgets: pointer presses and clicks, keyboard and gamepad focus, state colours on a
 /// target graphic. The UI pass calls the handlers below; widgets override the ones they need.
 /// </summary>
+[RuntimeState(nameof(pressCount))]
 public abstract class Selectable : UiComponent
 {
     public bool interactable = true;
@@ -20,7 +21,7 @@ public abstract class Selectable : UiComponent
     public Selectable? selectOnLeft;
     public Selectable? selectOnRight;
 
-    [NonSerialized] private int pressCount;
+    private int pressCount;
 
     /// <summary>Interactable, enabled and on screen.</summary>
     public bool IsInteractable => interactable && IsActiveAndEnabled;

@@ -7,6 +7,7 @@ namespace Tarmac.Platform;
 /// left and right (up and down when vertical) while focused. It stretches <see cref="fillRect"/> up to the value
 /// and places <see cref="handleRect"/> on it.
 /// </summary>
+[RuntimeState(nameof(ValueChanged))]
 public sealed class Slider : Selectable
 {
     public float minValue;
@@ -22,7 +23,7 @@ public sealed class Slider : Selectable
 
     private float value;
 
-    [field: NonSerialized] public event Action<float>? ValueChanged;
+    public event Action<float>? ValueChanged;
 
     public float Value
     {

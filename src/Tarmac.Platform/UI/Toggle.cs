@@ -1,6 +1,7 @@
 namespace Tarmac.Platform;
 
 /// <summary>An on/off switch with a check mark; in a <see cref="ToggleGroup"/> it behaves like a radio button.</summary>
+[RuntimeState(nameof(ValueChanged))]
 public sealed class Toggle : Selectable
 {
     /// <summary>Shown while the toggle is on.</summary>
@@ -9,7 +10,7 @@ public sealed class Toggle : Selectable
     private bool isOn;
     private ToggleGroup? group;
 
-    [field: NonSerialized] public event Action<bool>? ValueChanged;
+    public event Action<bool>? ValueChanged;
 
     public bool IsOn
     {

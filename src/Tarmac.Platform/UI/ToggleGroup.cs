@@ -1,12 +1,13 @@
 namespace Tarmac.Platform;
 
 /// <summary>Keeps at most one of its toggles on: turning one on turns the others off.</summary>
+[RuntimeState(nameof(members))]
 public sealed class ToggleGroup : Component
 {
     /// <summary>Whether clicking the toggle that is on may leave the whole group off.</summary>
     public bool allowSwitchOff;
 
-    [NonSerialized] private List<Toggle>? members;
+    private List<Toggle>? members;
 
     public IReadOnlyList<Toggle> Toggles => members ??= new List<Toggle>();
 

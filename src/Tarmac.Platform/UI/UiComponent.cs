@@ -4,12 +4,13 @@ namespace Tarmac.Platform;
 /// Base of every UI element. The UI pass lays it out once per frame (and again before drawing); disabling the
 /// component or hiding any parent takes it off the screen and out of pointer and keyboard handling.
 /// </summary>
+[RuntimeState(nameof(pixelRect), nameof(clip), nameof(clipped), nameof(pixelsPerUnit))]
 public abstract class UiComponent : Component
 {
-    [NonSerialized] private ScreenRect pixelRect;
-    [NonSerialized] private ScreenRect clip;
-    [NonSerialized] private bool clipped;
-    [NonSerialized] private float pixelsPerUnit = 1f;
+    private ScreenRect pixelRect;
+    private ScreenRect clip;
+    private bool clipped;
+    private float pixelsPerUnit = 1f;
 
     /// <summary>Where the element was laid out this frame, in window pixels.</summary>
     public ScreenRect ScreenRect => pixelRect;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Reflection;
 using Tarmac.Platform;
 
 namespace Tarmac.Tests;
@@ -12,6 +13,7 @@ public class CloningTests
         public int lap;
     }
 
+    [RuntimeState(nameof(nativeHandle))]
     private sealed class Rig : Component
     {
         public Node? wheel;
@@ -20,7 +22,7 @@ public class CloningTests
         public List<Vector3> recording = new();
         public Node[] nodes = Array.Empty<Node>();
         public Details details = new();
-        [NonSerialized] public object? nativeHandle;
+        public object? nativeHandle;
         public int created;
 
         protected internal override void OnCreate() => created++;
@@ -86,5 +88,41 @@ public class CloningTests
         Assert.Equal(2, b.GetComponent<Rig>()!.created);
         Assert.Equal("Car(Clone)(Clone)", b.Name);
         Assert.Same(b, b.GetComponent<Rig>()!.self!.SceneObject);
+    }
+
+    [RuntimeState("handle")]
+    private sealed class Misnamed : Component
+    {
+        public object? nativeHandle = new();
+    }
+
+    [Fact]
+    public void Runtime_state_must_name_a_field_of_the_class_that_declares_it()
+    {
+        Engine engine = TestScenes.Empty();
+        SceneObject template = engine.CreateTemplate("Broken");
+        template.AddComponent<Misnamed>();
+        var error = Assert.Throws<InvalidOperationException>(() => engine.Instantiate(template, Vector3.Zero, Quaternion.Identity));
+        Assert.Contains("\"handle\"", error.Message);
+    }
+
+    [Fact]
+    public void Every_component_and_record_names_its_runtime_state_by_its_own_fields()
+    {
+        var problems = new List<string>();
+        foreach (Type type in new[] { typeof(Component).Assembly, typeof(Tarmac.Game.RaceManager).Assembly }
+                     .SelectMany(a => a.GetTypes())
+                     .Where(t => t.IsSubclassOf(typeof(Component)) || t.IsDefined(typeof(SerializableAttribute), false)))
+        {
+            try { Cloner.FieldsOf(type); }
+            catch (InvalidOperationException e) { problems.Add(e.Message); }
+            // The cloner reads only the class-level list: a field marked the old way would be copied.
+            problems.AddRange(type.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic
+                                             | BindingFlags.DeclaredOnly)
+                .Where(f => f.IsDefined(typeof(NonSerializedAttribute), false))
+                .Select(f => $"{type.Name}.{f.Name} is [NonSerialized]; name it in [RuntimeState] on its class"));
+        }
+        Assert.Empty(problems);
+        Assert.Contains(Cloner.FieldsOf(typeof(WheelCollider)), f => f.RuntimeState && f.Field.Name == "omega");
     }
 }
