@@ -11,6 +11,6 @@ public static class GameScenes
         TextContent.Register(engine);
         RacerTemplates.Register(engine, VehicleContent.Register(engine));
         WheelTestScene.Register(engine);
-        TrackScenes.Register(engine, new RaceSceneAssembler(options ?? new GameOptions()).Assemble);
+        TrackScenes.Register(engine, new RaceSceneAssembler(options ?? new GameOptions()).Stages);
     }
 }

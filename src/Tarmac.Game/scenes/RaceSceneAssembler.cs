@@ -16,6 +16,22 @@ public sealed class RaceSceneAssembler
         this.options = options;
     }
 
+    /// <summary>
+    /// The assembly as loading stages: each racer's template first, one a stage (the first load of a vehicle builds
+    /// its model, the slowest part of a race scene), then the rest, yielding the share done after each.
+    /// </summary>
+    public IEnumerable<float> Stages(Scene scene, TrackLayout layout)
+    {
+        List<string> templates = RacerTemplateNames(scene.Engine, layout);
+        for (int i = 0; i < templates.Count; i++)
+        {
+            scene.Engine.Resources.LoadTemplate(templates[i]);
+            yield return (i + 1f) / (templates.Count + 1f);
+        }
+        Assemble(scene, layout);
+        yield return 1f;
+    }
+
     public void Assemble(Scene scene, TrackLayout layout)
     {
         Engine engine = scene.Engine;
@@ -80,6 +96,17 @@ public sealed class RaceSceneAssembler
         race.totalLaps = defaults.Laps;
         race.totalRacers = defaults.AiCount + 1;
         race.initialCheckpointTime = defaults.InitialCheckpointTime;
+    }
+
+    /// <summary>The templates the race will clone: the stored player vehicle, the track's own and the opponents'.</summary>
+    private static List<string> RacerTemplateNames(Engine engine, TrackLayout layout)
+    {
+        var names = new List<string>();
+        string stored = RacerTemplates.PlayerPrefix + engine.Store.GetString("PlayerVehicle");
+        if (engine.Resources.HasTemplate(stored)) names.Add(stored);
+        names.Add(RacerTemplates.PlayerPrefix + DefaultVehicle(layout));
+        names.AddRange(layout.Data.Opponents.Select(o => RacerTemplates.OpponentPrefix + o));
+        return names.Distinct().Where(engine.Resources.HasTemplate).ToList();
     }
 
     private static string DefaultVehicle(TrackLayout layout) =>

@@ -5,35 +5,106 @@ namespace Tarmac.Game;
 /// <summary>
 /// Builds a track into a scene from its data: road, barriers, terrain, surfaces, scenery, start gantry, race markers
 /// and atmosphere. It adds no camera; the race scene assembly does. Everything follows from the file and its seed.
+/// The work runs in stages (<see cref="Stages"/>) so a loading screen can show real progress between them; built
+/// in one go or stage by stage, the same code runs in the same order and the scene comes out the same.
 /// </summary>
-public static class TrackBuilder
+public sealed class TrackBuilder
 {
+    private readonly Scene scene;
+    private readonly TrackData data;
+    private RoadSpline spline = null!;
+    private RouteShape shape = null!;
+    private RoutePlan plan = null!;
+    private RoadProximity proximity = null!;
+    private Roadside roadside = null!;
+    private TerrainField field = null!;
+    private TrackMaterials materials = null!;
+    private IReadOnlyList<GridSlot> grid = null!;
+    private SceneObject root = null!;
+    private SceneObject road = null!;
+    private TerrainCollider terrain = null!;
+    private SurfaceManager surfaces = null!;
+    private IReadOnlyList<Prop> props = null!;
+
+    public TrackBuilder(Scene scene, TrackData data)
+    {
+        this.scene = scene;
+        this.data = data;
+    }
+
+    /// <summary>What was built, once every stage has run.</summary>
+    public TrackLayout? Layout { get; private set; }
+
     /// <summary>
     /// Builds the track. Data that only shows its problem once the route is known (a marker beyond the lap length)
     /// throws a <see cref="ContentException"/> before anything is added to the scene.
     /// </summary>
     public static TrackLayout Build(Scene scene, TrackData data)
     {
-        var spline = new RoadSpline(data.Road.Points, data.Road.Width);
-        var shape = new RouteShape(spline);
-        RoutePlan plan = RoutePlan.Make(data, shape);
-        var proximity = new RoadProximity(spline);
-        var roadside = new Roadside(data.Road, shape, proximity);
-        var field = new TerrainField(data.Terrain, spline, roadside, data.Scenery.Seed);
-        var materials = new TrackMaterials(data.Scenery.Seed);
-        IReadOnlyList<GridSlot> grid = GridSlot.Layout(data.Grid, spline);
-        float runOff = data.Road.RunOff;
+        var builder = new TrackBuilder(scene, data);
+        foreach (float _ in builder.Stages())
+        {
+        }
+        return builder.Layout!;
+    }
 
-        SceneObject root = scene.CreateObject("Track");
-        Node top = root.Node;
+    /// <summary>
+    /// Runs the stages in order, yielding the share of the work done after each (0..1, weighted by what each
+    /// stage cost on the shipped tracks, measured cold): route, land shape, road, terrain, scenery, race markers.
+    /// A bad plan throws from the first stage, before anything is in the scene.
+    /// </summary>
+    public IEnumerable<float> Stages()
+    {
+        PlanRoute();
+        yield return 0.1f;
+        field = new TerrainField(data.Terrain, spline, roadside, data.Scenery.Seed);
+        yield return 0.55f;
+        BuildRoad();
+        yield return 0.68f;
+        BuildTerrain();
+        yield return 0.88f;
+        BuildScenery();
+        yield return 0.93f;
+        Layout = BuildMarkers();
+        yield return 1f;
+    }
+
+    private void PlanRoute()
+    {
+        spline = new RoadSpline(data.Road.Points, data.Road.Width);
+        shape = new RouteShape(spline);
+        plan = RoutePlan.Make(data, shape);
+        proximity = new RoadProximity(spline);
+        roadside = new Roadside(data.Road, shape, proximity);
+    }
+
+    private void BuildRoad()
+    {
+        materials = new TrackMaterials(data.Scenery.Seed);
+        grid = GridSlot.Layout(data.Grid, spline);
+        root = scene.CreateObject("Track");
         var marks = RoadMeshBuilder.StartLine(spline).Concat(grid.SelectMany(g => g.Marks())).ToArray();
-        SceneObject road = RoadBuilder.Build(scene, top, spline, roadside, data.Road, materials, marks);
-        TerrainCollider terrain = TerrainBuilder.Build(scene, top, field, data.Terrain, materials);
-        if (data.Atmosphere.WaterLevel is float level) AtmosphereBuilder.Sea(scene, top, field, level, materials.Water);
-        SurfaceManager surfaces = SurfaceTableBuilder.Build(scene, top, data.Surfaces, materials.Particle);
-        IReadOnlyList<Prop> props = SceneryPlanner.Plan(data.Scenery, plan, spline, proximity, field, runOff);
-        SceneryBuilder.Build(scene, top, props, proximity, materials.Props);
+        road = RoadBuilder.Build(scene, root.Node, spline, roadside, data.Road, materials, marks);
+    }
 
+    private void BuildTerrain()
+    {
+        Node top = root.Node;
+        terrain = TerrainBuilder.Build(scene, top, field, data.Terrain, materials);
+        if (data.Atmosphere.WaterLevel is float level) AtmosphereBuilder.Sea(scene, top, field, level, materials.Water);
+        surfaces = SurfaceTableBuilder.Build(scene, top, data.Surfaces, materials.Particle);
+    }
+
+    private void BuildScenery()
+    {
+        props = SceneryPlanner.Plan(data.Scenery, plan, spline, proximity, field, data.Road.RunOff);
+        SceneryBuilder.Build(scene, root.Node, props, proximity, materials.Props);
+    }
+
+    private TrackLayout BuildMarkers()
+    {
+        Node top = root.Node;
+        float runOff = data.Road.RunOff;
         var nodes = new List<SceneObject>();
         var slots = new List<SceneObject>();
         var checkpoints = new List<SceneObject>();
