@@ -25,6 +25,12 @@ public sealed class DataLoader : Component
     {
         if (!Store.HasKey("PlayerVehicle")) return;
         string vehicle = Store.GetString("PlayerVehicle");
+        if (!Resources.HasTemplate(ResourceFolder + vehicle))
+        {
+            // A vehicle renamed or removed since it was chosen must not leave the race without a player.
+            Log.Warning($"Stored player vehicle '{vehicle}' has no template; the race keeps the track's own vehicle.");
+            return;
+        }
         race.playerCar = Resources.LoadTemplate(ResourceFolder + vehicle);
         Log.Info("Loading Player Vehicle : " + vehicle);
     }

@@ -33,11 +33,21 @@ public sealed class PlayerData : Component
 
     public static void SaveCurrency(Engine engine) => engine.Store.SetInt(CurrencyKey, currency);
 
-    /// <summary>Reads the balance; a store without one belongs to a new player and is reset to a fresh account.</summary>
+    /// <summary>
+    /// Reads the balance. A store without one has never had an account opened: it gets one at the starting
+    /// currency and keeps everything else, so best times of a race run before the first menu survive.
+    /// </summary>
     public static void LoadCurrency(Engine engine)
     {
-        if (!engine.Store.HasKey(CurrencyKey)) ClearData(engine);
+        if (!engine.Store.HasKey(CurrencyKey)) OpenAccount(engine);
         else currency = engine.Store.GetInt(CurrencyKey);
+    }
+
+    private static void OpenAccount(Engine engine)
+    {
+        currency = startingCurrency;
+        SaveCurrency(engine);
+        engine.Log.Info($"Player account opened with {startingCurrency} currency.");
     }
 
     /// <summary>Erases everything stored and opens a fresh account.</summary>

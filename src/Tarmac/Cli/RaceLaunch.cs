@@ -35,6 +35,8 @@ public static class RaceLaunch
         store.SetInt("Opponents", options.Opponents ?? track.AiCount);
         store.SetInt("Laps", options.Laps ?? track.Laps);
         store.SetString("TrackReward", track.TrackReward);
+        // Saved now, as a menu start would leave them: a run that never reaches a clean quit still has them.
+        store.Flush();
         return track.SceneName;
     }
 
@@ -46,6 +48,7 @@ public static class RaceLaunch
         string? vehicle = ChooseVehicle(options, catalogue, store, ref error);
         if (vehicle == null) return false;
         store.SetString("PlayerVehicle", vehicle);
+        store.Flush();
         return true;
     }
 

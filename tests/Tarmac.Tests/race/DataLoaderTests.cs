@@ -82,15 +82,16 @@ public class DataLoaderTests
     }
 
     [Fact]
-    public void A_stored_vehicle_without_a_template_leaves_no_player_vehicle_and_nothing_spawns()
+    public void A_stored_vehicle_without_a_template_races_the_scene_s_own_vehicle_and_says_so()
     {
         RaceFixture race = Loaded(store => store.SetString("PlayerVehicle", "Missing"));
         race.Run(9f);
 
-        Assert.Null(race.Race.playerCar);
-        Assert.True(race.Engine.Log.Contains("Please add a player vehicle!"));
-        Assert.Empty(race.AllRacers);
-        Assert.Equal(RaceManager.RaceState.StartingGrid, race.Race._raceState);
+        Assert.Same(race.PlayerTemplate, race.Race.playerCar);
+        Assert.True(race.Engine.Log.Contains("Stored player vehicle 'Missing' has no template"));
+        Assert.False(race.Engine.Log.Contains("Please add a player vehicle!"));
+        Assert.Equal(race.Race.totalRacers, race.AllRacers.Count);
+        Assert.NotEqual(RaceManager.RaceState.StartingGrid, race.Race._raceState);
     }
 
     [Fact]

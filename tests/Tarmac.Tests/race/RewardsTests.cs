@@ -174,16 +174,18 @@ public class RewardsTests
     }
 
     [Fact]
-    public void Loading_a_fresh_store_erases_it_and_opens_an_account_of_one_thousand()
+    public void A_store_without_an_account_opens_one_of_one_thousand_and_keeps_everything_else()
     {
         var engine = new Engine(1);
-        engine.Store.SetString("PlayerName", "Left over");
+        engine.Store.SetString("BestTimeCarRace_1", "01:02:03");
+        engine.Store.SetFloat("BestTimeFloatCarRace_1", 62.03f);
 
         PlayerData.LoadCurrency(engine);
 
         Assert.Equal((1000, 1000), (PlayerData.currency, engine.Store.GetInt(PlayerData.CurrencyKey)));
-        Assert.False(engine.Store.HasKey("PlayerName"));
-        Assert.True(engine.Log.Contains("Player data has been reset."));
+        Assert.Equal("01:02:03", engine.Store.GetString("BestTimeCarRace_1"));
+        Assert.Equal(62.03f, engine.Store.GetFloat("BestTimeFloatCarRace_1"));
+        Assert.False(engine.Log.Contains("Player data has been reset."));
     }
 
     [Fact]
