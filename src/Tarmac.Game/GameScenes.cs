@@ -12,5 +12,7 @@ public static class GameScenes
         RacerTemplates.Register(engine, VehicleContent.Register(engine));
         WheelTestScene.Register(engine);
         TrackScenes.Register(engine, new RaceSceneAssembler(options ?? new GameOptions()).Stages);
+        MenuScenes.Register(engine);
+        StoredSettings.Apply(engine);
     }
 }

@@ -3,17 +3,20 @@ using System.Globalization;
 namespace Tarmac.Game;
 
 /// <summary>
-/// The menu's catalogue (content/catalogue.json): vehicles in browsing order, tracks in browsing order and the
-/// quick-match track. A track entry names its scene, price and ownership; its display name, length, race set-up and
+/// The menu's catalogue (content/catalogue.json): vehicles in browsing order, tracks in browsing order, the
+/// quick-match track, and the paints and rims the garage sells for every vehicle. A track entry names its scene, price and ownership; its display name, length, race set-up and
 /// reward text come from the track file, so they are written once.
 /// </summary>
 public sealed class Catalogue
 {
-    private Catalogue(IReadOnlyList<CatalogueVehicle> vehicles, IReadOnlyList<CatalogueTrack> tracks, CatalogueTrack quickMatch)
+    private Catalogue(IReadOnlyList<CatalogueVehicle> vehicles, IReadOnlyList<CatalogueTrack> tracks, CatalogueTrack quickMatch,
+        IReadOnlyList<CatalogueFinish> paints, IReadOnlyList<CatalogueFinish> rims)
     {
         Vehicles = vehicles;
         Tracks = tracks;
         QuickMatch = quickMatch;
+        Paints = paints;
+        Rims = rims;
     }
 
     public IReadOnlyList<CatalogueVehicle> Vehicles { get; }
@@ -23,6 +26,12 @@ public sealed class Catalogue
 
     /// <summary>The fixed track of a quick match.</summary>
     public CatalogueTrack QuickMatch { get; }
+
+    /// <summary>Body colours, in the order the garage lists them.</summary>
+    public IReadOnlyList<CatalogueFinish> Paints { get; }
+
+    /// <summary>Rim finishes, in the order the garage lists them.</summary>
+    public IReadOnlyList<CatalogueFinish> Rims { get; }
 
     /// <summary>The shipped catalogue, with the shipped track files.</summary>
     public static Catalogue Load() => Load(ContentPaths.Catalogue, ContentPaths.Tracks);
@@ -47,7 +56,7 @@ public sealed class Catalogue
     public static Catalogue Parse(string json, string file, IReadOnlyDictionary<string, TrackData> tracks)
     {
         JsonField root = JsonField.Parse(file, json);
-        root.AllowOnly("vehicles", "tracks", "quickMatch");
+        root.AllowOnly("vehicles", "tracks", "quickMatch", "paints", "rims");
         CatalogueVehicle[] vehicles = root.Required("vehicles").Items(minCount: 1).Select(ReadVehicle).ToArray();
         RequireUnique(root.Required("vehicles"), vehicles.Select(v => v.ResourceName).ToArray(), "resourceName");
         RequireUnique(root.Required("vehicles"), vehicles.Select(v => v.Name).ToArray(), "name");
@@ -55,7 +64,7 @@ public sealed class Catalogue
         RequireUnique(root.Required("tracks"), list.Select(t => t.SceneName).ToArray(), "sceneName");
         JsonField quick = root.Required("quickMatch");
         CatalogueTrack quickMatch = FromTrack(TrackFor(quick, tracks), price: 0, unlocked: true);
-        return new Catalogue(vehicles, list, quickMatch);
+        return new Catalogue(vehicles, list, quickMatch, Finishes(root.Optional("paints")), Finishes(root.Optional("rims")));
     }
 
     /// <summary>A catalogue or quick-match track by display name or scene name (case-insensitive), or null.</summary>
@@ -86,6 +95,21 @@ public sealed class Catalogue
             f.Required("acceleration").Number(0f, 1f),
             f.Required("handling").Number(0f, 1f),
             f.Required("braking").Number(0f, 1f));
+    }
+
+    private static CatalogueFinish[] Finishes(JsonField? optional)
+    {
+        if (optional is not { } list) return Array.Empty<CatalogueFinish>();
+        CatalogueFinish[] items = list.Items().Select(ReadFinish).ToArray();
+        RequireUnique(list, items.Select(f => f.Id.ToString(CultureInfo.InvariantCulture)).ToArray(), "id");
+        return items;
+    }
+
+    private static CatalogueFinish ReadFinish(JsonField f)
+    {
+        f.AllowOnly("id", "name", "price", "color");
+        return new CatalogueFinish(f.Required("id").Int(min: 0), f.Required("name").NonEmptyString(), f.Required("price").Int(min: 0),
+            f.Required("color").ColorValue());
     }
 
     private static CatalogueTrack ReadTrack(JsonField f, IReadOnlyDictionary<string, TrackData> tracks)

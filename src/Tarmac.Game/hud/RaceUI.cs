@@ -46,7 +46,7 @@ public sealed partial class RaceUI : Component, IRewardDisplay, IDriftStatusDisp
 
     public bool fadeOnStart = true;
     public bool fadeOnExit = true;
-    public string menuScene = "Menu";
+    public string menuScene = "CarMenu";
     public string nextScene = "ModeSelectionMenu";
 
     /// <summary>Race messages waiting for the one on screen to fade.</summary>

@@ -28,7 +28,7 @@ public class HudSceneButtonTests
     }
 
     [Theory]
-    [InlineData("Exit", "Menu", false)]
+    [InlineData("Exit", "CarMenu", false)]
     [InlineData("Next", "ModeSelectionMenu", true)]
     public void Exit_and_next_load_their_scenes_and_next_opens_the_menu_at_track_selection(string button, string scene, bool next)
     {
@@ -55,7 +55,7 @@ public class HudSceneButtonTests
         race.Hud().Next();
         race.Run(1.5f);
 
-        Assert.True(race.Engine.Log.Contains("Scene 'Menu' is not registered"));
+        Assert.True(race.Engine.Log.Contains("Scene 'CarMenu' is not registered"));
         Assert.True(race.Engine.Log.Contains("Scene 'ModeSelectionMenu' is not registered"));
         Assert.Equal(RaceFixture.SceneName, race.Engine.Scenes.ActiveSceneName);
         Assert.Equal(RaceManager.RaceState.Paused, race.Race._raceState);

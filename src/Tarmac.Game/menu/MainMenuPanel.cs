@@ -1,0 +1,30 @@
+using System.Numerics;
+using Tarmac.Platform;
+
+namespace Tarmac.Game;
+
+/// <summary>The main menu: the game's name and the ways in (the garage, the settings) and out.</summary>
+public static class MainMenuPanel
+{
+    public static void Build(SceneObject root, MenuManager menu)
+    {
+        SceneObject panel = MenuLook.Screen(root, "Main Panel");
+        menu.mainPanel = panel;
+        UiImage shade = Ui.CreateImage(panel, "Shade", new Color(0.02f, 0.03f, 0.05f, 0.78f));
+        shade.Layout.Stretch(Vector2.Zero, new Vector2(0f, 1f));
+        shade.Layout.sizeDelta = new Vector2(470f, 0f);
+        shade.Layout.pivot = Vector2.Zero;
+        shade.Layout.AnchoredPosition = Vector2.Zero;
+        Label logo = MenuLook.Caption(panel, "Logo", "TARMAC", 96f, new Vector2(60f, 120f), new Vector2(420f, 110f), color: MenuLook.Accent);
+        logo.outline = true;
+        logo.outlineWidth = 2.5f;
+        MenuLook.Caption(panel, "Tagline", "ARCADE RACING", 24f, new Vector2(66f, 226f), new Vector2(400f, 34f), color: MenuLook.Muted);
+        var size = new Vector2(340f, 62f);
+        Button play = MenuLook.Action(panel, "Play Button", "PLAY", new Vector2(60f, 320f), size, menu.VehicleSelect, primary: true, fontSize: 28f);
+        MenuLook.Action(panel, "Settings Button", "SETTINGS", new Vector2(60f, 400f), size, menu.Settings, fontSize: 24f);
+        MenuLook.Action(panel, "Quit Button", "QUIT", new Vector2(60f, 480f), size, menu.ExitApp, fontSize: 24f);
+        MenuLook.Caption(panel, "Hint", "Arrows or pad to move  -  Enter or A to choose  -  Esc or B to go back", 16f,
+            new Vector2(60f, 660f), new Vector2(700f, 28f), color: MenuLook.Muted);
+        MenuLook.FocusFirst(panel, play);
+    }
+}

@@ -1,0 +1,57 @@
+using System.Collections;
+using Tarmac.Platform;
+
+namespace Tarmac.Game;
+
+/// <summary>
+/// The loading routine behind every scene change of the menu: the bar starts empty, a short pause lets the loading
+/// panel show, then the scene builds over frames and the bar follows the build's real progress until it switches in.
+/// No banner advert exists on the desktop, so no load waits for one.
+/// </summary>
+internal sealed class MenuLoading
+{
+    public const float PanelDelay = 0.1f;
+
+    private readonly MenuManager m;
+
+    public MenuLoading(MenuManager menu)
+    {
+        m = menu;
+    }
+
+    /// <summary>The scene being loaded, or null while none is.</summary>
+    public string? Target { get; private set; }
+
+    public void Start(string scene)
+    {
+        if (Target != null) return;
+        Target = scene;
+        m.StartRoutine(Load(scene));
+    }
+
+    private IEnumerator Load(string scene)
+    {
+        if (m.loadingBar != null) m.loadingBar.fillAmount = 0f;
+        yield return Wait.Seconds(PanelDelay);
+        m.async = m.Engine.Scenes.LoadAsync(scene);
+        if (m.async == null)
+        {
+            Fail(scene);
+            yield break;
+        }
+        while (!m.async.IsDone)
+        {
+            if (m.loadingBar != null) m.loadingBar.fillAmount = m.async.Progress;
+            yield return null;
+        }
+    }
+
+    /// <summary>A scene missing from the build leaves the player on the main menu with word of it, not on a frozen bar.</summary>
+    private void Fail(string scene)
+    {
+        Target = null;
+        m.state = MenuManager.State.Main;
+        m.UpdateUI();
+        if (m.notice != null) m.notice.text = "Could not load " + scene + ".";
+    }
+}

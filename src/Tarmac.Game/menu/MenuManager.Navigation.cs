@@ -1,0 +1,165 @@
+using Tarmac.Platform;
+
+namespace Tarmac.Game;
+
+public sealed partial class MenuManager
+{
+    /// <summary>Main menu: on to the garage scene.</summary>
+    public void VehicleSelect()
+    {
+        ButtonSFX();
+        state = State.VehicleSelect;
+        UpdateUI();
+        loadingPanel?.SetActive(true);
+        loading.Start(VehicleMenu);
+    }
+
+    public void TrackSelect() => Enter(State.TrackSelect);
+
+    public void RaceModeSelectBtn() => Enter(State.RaceModeSelect);
+
+    public void StuntModeSelect() => Enter(State.StuntMode);
+
+    /// <summary>Opens the settings, or closes them back to the screen they were opened from.</summary>
+    public void Settings()
+    {
+        ButtonSFX();
+        if (state == State.Settings) state = previousState;
+        else
+        {
+            previousState = state;
+            state = State.Settings;
+        }
+        UpdateUI();
+    }
+
+    /// <summary>Mode selection: back to the garage scene.</summary>
+    public void GameModeBackBtn()
+    {
+        ButtonSFX();
+        state = State.VehicleSelect;
+        UpdateUI();
+        loadingPanel?.SetActive(true);
+        loading.Start(VehicleMenu);
+    }
+
+    public void GameModeSelectPlay()
+    {
+        state = State.Loading;
+        UpdateUI();
+        loading.Start(ModeSelectionMenu);
+    }
+
+    /// <summary>Races the track on screen with its set-up. A locked track never starts.</summary>
+    public void Play()
+    {
+        if (CurrentTrack is not { unlocked: true } track || CurrentVehicle == null) return;
+        state = State.Loading;
+        UpdateUI();
+        setup.WriteTrackRace(track, CurrentVehicle);
+        loading.Start(track.sceneName);
+    }
+
+    public void QuickMatchPlay()
+    {
+        state = State.Loading;
+        UpdateUI();
+        setup.WriteQuickMatch(CurrentVehicle);
+        loading.Start(QuickMatchScene);
+    }
+
+    public void TrafficModePlay() => FreeDrive(withTraffic: true);
+
+    public void NoTrafficModePlay() => FreeDrive(withTraffic: false);
+
+    /// <summary>Escape, the pad's B and every back button.</summary>
+    public void Back()
+    {
+        ButtonSFX();
+        switch (state)
+        {
+            case State.Main:
+                ExitApp();
+                break;
+            case State.VehicleSelect:
+                state = State.Loading;
+                loadingPanel?.SetActive(true);
+                loading.Start(CarMenu);
+                prevVehicleIndex = vehicleIndex;
+                vehicleIndex = StoredVehicleIndex();
+                CycleVehicles();
+                Log.Info("State Name : " + state);
+                break;
+            case State.TrackSelect:
+                state = State.RaceModeSelect;
+                break;
+            case State.Customize:
+                RevertCustomizationChanges();
+                state = State.VehicleSelect;
+                break;
+            case State.Settings:
+                state = previousState;
+                break;
+            case State.GameMode:
+                state = State.VehicleSelect;
+                loadingPanel?.SetActive(true);
+                loading.Start(VehicleMenu);
+                break;
+            case State.StuntMode:
+            case State.RaceModeSelect:
+                state = State.GameMode;
+                break;
+        }
+        UpdateUI();
+    }
+
+    /// <summary>Quits the game (a ready video advert is shown first where a service offers one).</summary>
+    public void ExitApp()
+    {
+        IVideoAdService? ads = Engine.GetService<IVideoAdService>();
+        if (ads != null && ads.IsReady("video")) ads.Show("video", _ => Engine.Quit());
+        else Engine.Quit();
+    }
+
+    public void OpenBuyPanel()
+    {
+        BuyPanel?.SetActive(true);
+        UpdateUI();
+    }
+
+    public void CloseBuyPanel()
+    {
+        BuyPanel?.SetActive(false);
+        UpdateUI();
+    }
+
+    public void ButtonSFX() => SoundManager.instance?.PlaySound("Button", true);
+
+    /// <summary>Shows the state's panel and fills its texts.</summary>
+    public void UpdateUI() => screens.Refresh();
+
+    private void Enter(State next)
+    {
+        ButtonSFX();
+        state = next;
+        UpdateUI();
+    }
+
+    /// <summary>
+    /// Free drive needs its own scene; until one is registered the panel says so instead of doing nothing.
+    /// </summary>
+    private void FreeDrive(bool withTraffic)
+    {
+        ButtonSFX();
+        if (!Scenes.IsRegistered(FreeDriveScene))
+        {
+            if (notice != null) notice.text = MenuText.FreeDriveMissing;
+            return;
+        }
+        if (CurrentVehicle == null) return;
+        state = State.Loading;
+        UpdateUI();
+        setup.WriteFreeDrive(CurrentVehicle, withTraffic);
+        loading.Start(FreeDriveScene);
+    }
+}

@@ -1,0 +1,193 @@
+using Tarmac.Platform;
+
+namespace Tarmac.Game;
+
+/// <summary>
+/// The controller of the three menu scenes ("CarMenu", "VehicleMenu", "ModeSelectionMenu"). Its <see cref="state"/>
+/// picks the panel on screen; the scene's buttons call its operations. The work behind them lives in collaborators:
+/// screens, loading, purchases, customization, race set-up, settings and the turntable.
+/// </summary>
+public sealed partial class MenuManager : Component
+{
+    public const string CarMenu = "CarMenu";
+    public const string VehicleMenu = "VehicleMenu";
+    public const string ModeSelectionMenu = "ModeSelectionMenu";
+    public const string QuickMatchScene = "CarRace_1";
+    public const string FreeDriveScene = "CarRace_StuntMode";
+    public const string NextKey = "Next";
+    public const string SelectedVehicleKey = "SelectedVehicle";
+    public const string LastTrackKey = "LastTrack";
+
+    public enum State
+    {
+        Main = 0,
+        VehicleSelect = 1,
+        TrackSelect = 2,
+        Customize = 3,
+        Settings = 4,
+        Loading = 5,
+        GameMode = 6,
+        StuntMode = 7,
+        RaceModeSelect = 8,
+    }
+
+    private static MenuManager? current;
+
+    /// <summary>The menu controller of the live menu scene, or null outside the menus.</summary>
+    public static MenuManager? instance => current is { IsDestroyed: false } ? current : null;
+
+    public State state = State.Main;
+    public State previousState = State.Main;
+    public SceneLoad? async;
+
+    public List<MenuVehicle> menuVehicles = new();
+    public List<MenuTrack> menuTracks = new();
+    public int vehicleIndex, prevVehicleIndex, trackIndex;
+
+    public List<VisualUpgrade> bodyColors = new();
+    public List<VisualUpgrade> rims = new();
+    public int incartCr, bodyColPrice, rimPrice;
+    public int selectedColorID = -1, selectedRimID = -1;
+    public Color? lastColTex, lastRimTex;
+
+    public SceneObject? mainPanel, vehicleSelectPanel, trackSelectPanel, customizePanel, vehicleStats, settingsPanel,
+        promptPanel, loadingPanel, BuyPanel, GameModePanel, StuntModePanel, RaceModeSelectPanel, RewardPanel, colorsPanel;
+
+    public Label? playerCurrency, menuState, vehicleName, trackName, raceType, lapCount, aiCount, aiDifficulty, bestTime,
+        trackLength, TrackWinReward, promptTitle, promptText, itemPrice, TrafficCarsText, PadestriansText, notice;
+
+    public Button? selectVehicleButton, buyVehicleButton, customizeButton, raceButton, buyTrackButton, apply, buy, accept,
+        cancel, watchad, nextArrow, prevArrow;
+
+    public UiImage? speed, accel, handling, braking, trackImage, loadingBar, locked, cart;
+
+    public InputField? playerName;
+    public Slider? masterVolume;
+    public Dropdown? graphicLevel;
+    public Toggle? mobileTouchSteer, mobileTiltSteer, mobileAutoAcceleration;
+    public bool applyExpensiveGraphicChanges = true;
+
+    public bool autoRotateVehicles = true;
+    public bool rotateVehicleByDrag = true;
+    public float rotateSpeed = 5f;
+    public bool raycastTarget;
+    public bool _autoRotate;
+    public float rotateDir = 1f;
+
+    public int maxOpponents = 5;
+    public int raceTypes = 7;
+    public int raceTypeIndex = 1;
+    public int aiDiffIndex = 1;
+    public int TrafficCarsCount, PadestriansCount;
+
+    public string videoAdsID = "tarmac-desktop";
+    public bool testMode = true;
+    public string placementId = "banner";
+
+    /// <summary>The camera the turntable drag is measured against (the scene's main camera).</summary>
+    public Camera? menuCamera;
+
+    private MenuScreens screens = null!;
+    private MenuLoading loading = null!;
+    private PurchasePrompt purchases = null!;
+    private Customization customization = null!;
+    private MenuRaceSetup setup = null!;
+    private MenuSettings settings = null!;
+    private Turntable turntable = null!;
+    private bool keysTakenLastFrame;
+
+    public MenuVehicle? CurrentVehicle => vehicleIndex >= 0 && vehicleIndex < menuVehicles.Count ? menuVehicles[vehicleIndex] : null;
+
+    public MenuTrack? CurrentTrack => trackIndex >= 0 && trackIndex < menuTracks.Count ? menuTracks[trackIndex] : null;
+
+    /// <summary>True while the confirmation or not-enough-currency prompt is on screen.</summary>
+    public bool PromptOpen => promptPanel is { ActiveSelf: true };
+
+    protected override void OnCreate()
+    {
+        current = this;
+        screens = new MenuScreens(this);
+        loading = new MenuLoading(this);
+        purchases = new PurchasePrompt(this);
+        customization = new Customization(this);
+        setup = new MenuRaceSetup(this);
+        settings = new MenuSettings(this);
+        turntable = new Turntable(this);
+        LoadValues();
+    }
+
+    protected override void OnStart()
+    {
+        EnterStartState(Scenes.ActiveSceneName);
+        trackIndex = setup.LastRacedTrack();
+        setup.FollowTrack();
+        CycleVehicles();
+        settings.Wire();
+        selectedColorID = -1;
+        selectedRimID = -1;
+        _autoRotate = autoRotateVehicles;
+    }
+
+    protected override void OnUpdate()
+    {
+        if (BackPressed()) BackOrClosePrompt();
+        keysTakenLastFrame = Engine.UI.IsCapturingKeys || Engine.UI.OpenDropdown != null;
+        RotateVehicle();
+        LerpStats();
+        PlayerData.LoadCurrency(Engine);
+        if (playerCurrency != null) playerCurrency.text = MenuText.Currency(Store.GetInt(PlayerData.CurrencyKey));
+    }
+
+    protected override void OnDestroy()
+    {
+        if (current == this) current = null;
+    }
+
+    /// <summary>On creation: stored vehicle, settings, ownership and customizations.</summary>
+    public void LoadValues()
+    {
+        if (Store.HasKey(SelectedVehicleKey)) vehicleIndex = StoredVehicleIndex();
+        settings.Load();
+        CheckForUnlockedVehiclesAndTracks();
+        LoadCustomizations();
+    }
+
+    /// <summary>The stored vehicle index, kept inside the catalogue (a shrunk catalogue falls back to the first car).</summary>
+    public int StoredVehicleIndex()
+    {
+        int stored = Store.GetInt(SelectedVehicleKey);
+        return stored >= 0 && stored < menuVehicles.Count ? stored : 0;
+    }
+
+    private void EnterStartState(string scene)
+    {
+        switch (scene)
+        {
+            case VehicleMenu:
+                state = State.VehicleSelect;
+                Store.SetInt(NextKey, 0);
+                break;
+            case ModeSelectionMenu when Store.GetInt(NextKey) != 0:
+                state = State.TrackSelect;
+                Store.SetInt(NextKey, 0);
+                break;
+            case ModeSelectionMenu:
+                state = State.GameMode;
+                break;
+            default:
+                state = State.Main;
+                Store.SetInt(NextKey, 0);
+                break;
+        }
+    }
+
+    /// <summary>Escape or the pad's B, unless it just closed a list or ended typing in a field.</summary>
+    private bool BackPressed() =>
+        Input.GetButtonDown("Cancel") && !keysTakenLastFrame && !Engine.UI.IsCapturingKeys && Engine.UI.OpenDropdown == null;
+
+    private void BackOrClosePrompt()
+    {
+        if (PromptOpen) ClosePromptPanel();
+        else Back();
+    }
+}

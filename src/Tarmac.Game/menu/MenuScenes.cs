@@ -1,0 +1,77 @@
+using Tarmac.Platform;
+
+namespace Tarmac.Game;
+
+/// <summary>
+/// Registers the three menu scenes. Each is the same showroom with the catalogue on the turntable and every panel of
+/// the menu; the <see cref="MenuManager"/> opens the one its scene starts in.
+/// </summary>
+public static class MenuScenes
+{
+    public static readonly string[] Names = { MenuManager.CarMenu, MenuManager.VehicleMenu, MenuManager.ModeSelectionMenu };
+
+    public static void Register(Engine engine)
+    {
+        var content = new Lazy<(Catalogue, IReadOnlyDictionary<string, TrackData>)>(LoadContent);
+        foreach (string name in Names) engine.Scenes.Register(name, scene => Build(scene, content.Value.Item1, content.Value.Item2));
+    }
+
+    public static void Build(Scene scene, Catalogue catalogue, IReadOnlyDictionary<string, TrackData> tracks)
+    {
+        Camera camera = Showroom.Build(scene);
+        SceneObject o = scene.CreateObject("MenuManager");
+        var menu = o.AddComponent<MenuManager>();
+        menu.menuCamera = camera;
+        menu.rotateSpeed = 12f;
+        AddVehicles(scene, menu, catalogue);
+        AddTracks(menu, catalogue, tracks);
+        menu.bodyColors.AddRange(catalogue.Paints.Select(p => Upgrade(p, catalogue)));
+        menu.rims.AddRange(catalogue.Rims.Select(r => Upgrade(r, catalogue)));
+        MenuCanvas.Build(scene, menu);
+        SoundManager.AddWithSynthesizedSounds(scene.CreateObject("SoundManager"));
+    }
+
+    private static (Catalogue, IReadOnlyDictionary<string, TrackData>) LoadContent()
+    {
+        var tracks = new Dictionary<string, TrackData>(StringComparer.Ordinal);
+        foreach (TrackData t in TrackFile.LoadAll(ContentPaths.Tracks, e => throw e)) tracks.TryAdd(t.SceneName, t);
+        return (Catalogue.Load(), tracks);
+    }
+
+    private static void AddVehicles(Scene scene, MenuManager menu, Catalogue catalogue)
+    {
+        foreach (CatalogueVehicle v in catalogue.Vehicles)
+        {
+            SceneObject? template = scene.Engine.Resources.LoadTemplate(RacerTemplates.PlayerPrefix + v.ResourceName);
+            ShowroomModel.Look? look = template == null ? null : Showroom.AddVehicle(scene, template);
+            menu.menuVehicles.Add(new MenuManager.MenuVehicle
+            {
+                name = v.Name, resourceName = v.ResourceName, vehicle = look?.Root.Node, price = v.Price, unlocked = v.Unlocked,
+                vehicleBody = look?.Body, VehicleRims = look?.Rims,
+                speed = v.Speed, acceleration = v.Acceleration, handling = v.Handling, braking = v.Braking,
+            });
+        }
+    }
+
+    private static void AddTracks(MenuManager menu, Catalogue catalogue, IReadOnlyDictionary<string, TrackData> tracks)
+    {
+        foreach (CatalogueTrack t in catalogue.Tracks)
+        {
+            menu.menuTracks.Add(new MenuManager.MenuTrack
+            {
+                name = t.Name, trackLength = t.TrackLength, sceneName = t.SceneName,
+                image = tracks.TryGetValue(t.SceneName, out TrackData? data) ? TrackMap.Draw(data) : null,
+                raceType = Enum.TryParse(t.RaceType, out RaceManager.RaceType type) ? type : RaceManager.RaceType.Circuit,
+                aiDifficulty = Enum.TryParse(t.AiDifficulty, out OpponentControl.AiDifficulty d) ? d : OpponentControl.AiDifficulty.Meduim,
+                laps = t.Laps, aiCount = t.AiCount, TrackReward = t.TrackReward, price = t.Price, unlocked = t.Unlocked,
+            });
+        }
+    }
+
+    /// <summary>A finish as the paint shop holds it: the same colour for every vehicle of the catalogue.</summary>
+    private static VisualUpgrade Upgrade(CatalogueFinish f, Catalogue catalogue) => new()
+    {
+        name = f.Name, ID = f.Id, price = f.Price,
+        visualUpgrade = catalogue.Vehicles.Select(v => new BodyColorAndRims { vehicle_name = v.Name, color = f.Color }).ToArray(),
+    };
+}

@@ -1,0 +1,126 @@
+using Tarmac.Platform;
+
+namespace Tarmac.Game;
+
+/// <summary>
+/// The refresh of the menu: the panel of the state on screen and every other one hidden, then the texts, icons and
+/// buttons of the garage, track and paint-shop screens.
+/// </summary>
+internal sealed class MenuScreens
+{
+    private readonly MenuManager m;
+
+    public MenuScreens(MenuManager menu)
+    {
+        m = menu;
+    }
+
+    public void Refresh()
+    {
+        MenuManager.State s = m.state;
+        if (m.playerCurrency != null) m.playerCurrency.text = MenuText.Currency(m.Engine.Store.GetInt(PlayerData.CurrencyKey));
+        if (m.cart != null) m.cart.Enabled = s == MenuManager.State.Customize;
+        bool browsing = s is MenuManager.State.VehicleSelect or MenuManager.State.TrackSelect;
+        m.nextArrow?.SceneObject.SetActive(browsing);
+        m.prevArrow?.SceneObject.SetActive(browsing);
+        m.vehicleStats?.SetActive(s is MenuManager.State.VehicleSelect or MenuManager.State.Customize);
+        SwitchPanels(s);
+        if (m.notice != null && s != MenuManager.State.StuntMode) m.notice.text = "";
+        switch (s)
+        {
+            case MenuManager.State.Main:
+            case MenuManager.State.GameMode:
+                if (m.itemPrice != null) m.itemPrice.text = "";
+                if (m.locked != null) m.locked.Enabled = false;
+                Title(s == MenuManager.State.Main ? "" : "GAME MODE");
+                break;
+            case MenuManager.State.VehicleSelect:
+                VehicleScreen();
+                break;
+            case MenuManager.State.TrackSelect:
+                TrackScreen();
+                break;
+            case MenuManager.State.Customize:
+                CustomizeScreen();
+                break;
+            case MenuManager.State.Settings:
+                Title("SETTINGS");
+                break;
+            case MenuManager.State.StuntMode:
+                if (m.TrafficCarsText != null) m.TrafficCarsText.text = MenuText.Plain(m.TrafficCarsCount);
+                if (m.PadestriansText != null) m.PadestriansText.text = MenuText.Plain(m.PadestriansCount);
+                Title("SETTINGS");
+                break;
+            case MenuManager.State.RaceModeSelect:
+                Title("RaceModeSelect");
+                break;
+        }
+    }
+
+    private void SwitchPanels(MenuManager.State s)
+    {
+        m.mainPanel?.SetActive(s == MenuManager.State.Main);
+        m.vehicleSelectPanel?.SetActive(s == MenuManager.State.VehicleSelect);
+        m.trackSelectPanel?.SetActive(s == MenuManager.State.TrackSelect);
+        m.customizePanel?.SetActive(s == MenuManager.State.Customize);
+        m.settingsPanel?.SetActive(s == MenuManager.State.Settings);
+        m.loadingPanel?.SetActive(s == MenuManager.State.Loading);
+        m.GameModePanel?.SetActive(s == MenuManager.State.GameMode);
+        m.StuntModePanel?.SetActive(s == MenuManager.State.StuntMode);
+        m.RaceModeSelectPanel?.SetActive(s == MenuManager.State.RaceModeSelect);
+    }
+
+    private void VehicleScreen()
+    {
+        MenuManager.MenuVehicle? v = m.CurrentVehicle;
+        if (v == null) return;
+        if (m.vehicleName != null) m.vehicleName.text = v.name;
+        if (m.itemPrice != null) m.itemPrice.text = v.unlocked ? "" : MenuText.Price(v.price);
+        if (m.locked != null) m.locked.Enabled = !v.unlocked;
+        m.selectVehicleButton?.SceneObject.SetActive(v.unlocked);
+        m.customizeButton?.SceneObject.SetActive(v.unlocked);
+        m.buyVehicleButton?.SceneObject.SetActive(!v.unlocked);
+        Title("VEHICLE SELECT");
+    }
+
+    private void TrackScreen()
+    {
+        MenuManager.MenuTrack? t = m.CurrentTrack;
+        if (t == null) return;
+        Set(m.trackName, t.name);
+        Set(m.trackLength, t.trackLength);
+        if (m.trackImage != null && t.image != null) m.trackImage.sprite = t.image;
+        Set(m.raceType, t.raceType.ToString());
+        Set(m.lapCount, MenuText.Plain(t.laps));
+        Set(m.aiCount, MenuText.Plain(t.aiCount));
+        Set(m.aiDifficulty, t.aiDifficulty.ToString());
+        Set(m.itemPrice, t.unlocked ? "" : MenuText.Price(t.price));
+        if (m.locked != null) m.locked.Enabled = !t.unlocked;
+        m.raceButton?.SceneObject.SetActive(t.unlocked);
+        m.buyTrackButton?.SceneObject.SetActive(!t.unlocked);
+        Set(m.TrackWinReward, MenuText.WinReward(t.TrackReward, m.menuTracks));
+        string key = "BestTime" + t.sceneName;
+        Set(m.bestTime, m.Engine.Store.HasKey(key) ? m.Engine.Store.GetString(key) : MenuText.NoBestTime);
+        Title("TRACK SELECT");
+    }
+
+    private void CustomizeScreen()
+    {
+        m.incartCr = m.bodyColPrice + m.rimPrice;
+        foreach (VisualUpgrade item in m.bodyColors.Concat(m.rims))
+            if (item.priceText != null) item.priceText.text = item.unlocked ? MenuText.Owned : MenuText.Price(item.price);
+        m.colorsPanel?.SetActive(true);
+        bool previewing = m.selectedColorID >= 0 || m.selectedRimID >= 0;
+        m.apply?.SceneObject.SetActive(m.incartCr < 1 && previewing);
+        m.buy?.SceneObject.SetActive(m.incartCr > 0);
+        Set(m.itemPrice, MenuText.Price(m.incartCr));
+        Title("CUSTOMIZE");
+    }
+
+    private void Title(string text) => Set(m.menuState, text);
+
+    private static void Set(Label? label, string text)
+    {
+        if (label != null) label.text = text;
+    }
+}

@@ -1,0 +1,50 @@
+using System.Globalization;
+
+namespace Tarmac.Game;
+
+/// <summary>
+/// The menu's fixed texts and number formats. Numbers are written in the invariant culture, so a price reads
+/// "12,500" on every machine, whatever its language settings.
+/// </summary>
+public static class MenuText
+{
+    public const string NoBestTime = "--:--:--";
+    public const string Owned = "Owned";
+    public const string NotEnoughTitle = "NOT ENOUGH CURRENCY";
+    public const string ConfirmTitle = "CONFIRM ACTION";
+    public const string FreeDriveMissing = "Free drive is not open yet: its city is still being built. Try a race or a quick match.";
+
+    /// <summary>A price label: thousands separators, no decimals.</summary>
+    public static string Price(int amount) => amount.ToString("N0", CultureInfo.InvariantCulture);
+
+    /// <summary>The balance as a plain whole number.</summary>
+    public static string Currency(int amount) => amount.ToString(CultureInfo.InvariantCulture);
+
+    public static string Plain(int value) => value.ToString(CultureInfo.InvariantCulture);
+
+    public static string NotEnough(MenuManager.State state) => state switch
+    {
+        MenuManager.State.VehicleSelect => "You do not have enough currency to buy this vehicle",
+        MenuManager.State.TrackSelect => "You do not have enough currency to buy this track",
+        _ => "You do not have enough currency to make this purchase",
+    };
+
+    public static string Confirm(MenuManager.State state, int price) => state switch
+    {
+        MenuManager.State.VehicleSelect => "Do you really want to purchase this vehicle in " + Plain(price) + "$?",
+        MenuManager.State.TrackSelect => "Do you really want to purchase this track in " + Plain(price) + "$?",
+        _ => "Do you really want to make this purchase?",
+    };
+
+    /// <summary>
+    /// What winning a track opens, in words: the stored reward names an unlock key ("Prairie SpeedwayUnlocked"),
+    /// which the screen shows as the track it opens.
+    /// </summary>
+    public static string WinReward(string trackReward, IEnumerable<MenuManager.MenuTrack> tracks)
+    {
+        if (string.IsNullOrEmpty(trackReward)) return "Win: currency by finishing place";
+        MenuManager.MenuTrack? opened = tracks.FirstOrDefault(t => t.name + Ownership.UnlockedSuffix == trackReward);
+        string name = opened?.name ?? trackReward.Replace(Ownership.UnlockedSuffix, "", StringComparison.Ordinal);
+        return "Win to unlock " + name;
+    }
+}

@@ -1,0 +1,29 @@
+using Tarmac.Platform;
+
+namespace Tarmac.Game;
+
+/// <summary>
+/// When the prompt opens, the keys and pad act on it: the focus goes to accept when it shows, else to cancel, and
+/// back to the screen's own first widget when the prompt closes.
+/// </summary>
+public sealed class PromptFocus : Component
+{
+    public MenuManager? menu;
+
+    private Selectable? screenFirst;
+
+    protected override void OnEnable()
+    {
+        Selectable? first = menu?.accept is { IsActiveAndEnabled: true } ? menu.accept : menu?.cancel;
+        if (first == null) return;
+        screenFirst = Engine.UI.FirstSelected;
+        Engine.UI.FirstSelected = first;
+        Engine.UI.Select(first);
+    }
+
+    protected override void OnDisable()
+    {
+        Engine.UI.FirstSelected = screenFirst;
+        Engine.UI.Select(screenFirst is { IsActiveAndEnabled: true } ? screenFirst : null);
+    }
+}

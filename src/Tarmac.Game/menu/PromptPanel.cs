@@ -1,0 +1,34 @@
+using System.Numerics;
+using Tarmac.Platform;
+
+namespace Tarmac.Game;
+
+/// <summary>The purchase prompt over a dimmed screen: title, question, and accept, cancel or watch-a-video.</summary>
+public static class PromptPanel
+{
+    private const float Width = 600f;
+
+    public static void Build(SceneObject root, MenuManager menu)
+    {
+        Panel screen = Ui.CreatePanel(root, "Prompt Panel");
+        screen.color = new Color(0f, 0f, 0f, 0.6f);
+        menu.promptPanel = screen.SceneObject;
+        Panel card = MenuLook.CardAt(screen.SceneObject, "Prompt", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(Width, 280f));
+        card.color = new Color(0.08f, 0.09f, 0.12f, 0.98f);
+        SceneObject c = card.SceneObject;
+        MenuLook.Block(c, "Prompt Stripe", MenuLook.Accent, Vector2.Zero, new Vector2(Width, 5f));
+        menu.promptTitle = MenuLook.Caption(c, "Prompt Title", "", 32f, new Vector2(0f, 22f), new Vector2(Width, 46f), TextAlignment.MiddleCenter,
+            MenuLook.Accent);
+        menu.promptText = MenuLook.Caption(c, "Prompt Text", "", 22f, new Vector2(40f, 80f), new Vector2(Width - 80f, 90f), TextAlignment.MiddleCenter);
+        menu.promptText.wrap = true;
+        Button[] buttons = MenuLook.ActionRow(c, Width, 196f, new Vector2(170f, 54f),
+            ("Accept Button", "BUY", menu.AcceptPrompt, true),
+            ("Cancel Button", "CANCEL", menu.ClosePromptPanel, false),
+            ("Watch Ad Button", "WATCH VIDEO", menu.ClosePromptPanel, false));
+        menu.accept = buttons[0];
+        menu.cancel = buttons[1];
+        menu.watchad = buttons[2];
+        screen.SceneObject.AddComponent<PromptFocus>().menu = menu;
+        screen.SceneObject.SetActive(false);
+    }
+}

@@ -1,0 +1,46 @@
+using System.Numerics;
+using Tarmac.Platform;
+
+namespace Tarmac.Game;
+
+/// <summary>Settings: player name, master volume, graphics level, steering mode and auto-acceleration.</summary>
+public static class SettingsPanel
+{
+    /// <summary>Long enough for a nickname, short enough for the race's standings and name tags.</summary>
+    public const int NameLimit = 14;
+
+    private const float Width = 640f;
+
+    public static void Build(SceneObject root, MenuManager menu)
+    {
+        SceneObject panel = MenuLook.Screen(root, "Settings Panel");
+        menu.settingsPanel = panel;
+        Panel card = MenuLook.CardAt(panel, "Settings Card", new Vector2(0.5f, 0f), new Vector2(0f, 100f), new Vector2(Width, 440f));
+        SceneObject c = card.SceneObject;
+        Row(c, "Player name", 24f);
+        menu.playerName = Ui.CreateInputField(c, "Player Name", "Your name", NameLimit);
+        menu.playerName.Layout.Place(MenuLook.Corner, new Vector2(300f, 24f), new Vector2(310f, 44f));
+        Row(c, "Master volume", 88f);
+        menu.masterVolume = Ui.CreateSlider(c, "Master Volume", 0f, 1f, 1f);
+        menu.masterVolume.Layout.Place(MenuLook.Corner, new Vector2(300f, 95f), new Vector2(310f, 30f));
+        menu.masterVolume.keyStep = 0.1f;
+        Row(c, "Graphics", 152f);
+        menu.graphicLevel = Ui.CreateDropdown(c, "Graphic Level", c.Engine.Rendering.Quality.Names);
+        menu.graphicLevel.Layout.Place(MenuLook.Corner, new Vector2(300f, 152f), new Vector2(310f, 44f));
+        Row(c, "Steering", 216f);
+        menu.mobileTouchSteer = Ui.CreateToggle(c, "Touch Steer", "Touch");
+        menu.mobileTouchSteer.Layout.Place(MenuLook.Corner, new Vector2(300f, 220f), new Vector2(140f, 36f));
+        menu.mobileTiltSteer = Ui.CreateToggle(c, "Tilt Steer", "Tilt");
+        menu.mobileTiltSteer.Layout.Place(MenuLook.Corner, new Vector2(460f, 220f), new Vector2(140f, 36f));
+        Row(c, "Auto-acceleration", 280f);
+        menu.mobileAutoAcceleration = Ui.CreateToggle(c, "Auto Acceleration", "On");
+        menu.mobileAutoAcceleration.Layout.Place(MenuLook.Corner, new Vector2(300f, 284f), new Vector2(140f, 36f));
+        Button back = MenuLook.Action(c, "Back Button", "DONE", new Vector2((Width - 230f) * 0.5f, 360f), new Vector2(230f, 56f), menu.Settings,
+            primary: true);
+        MenuLook.FocusFirst(panel, menu.playerName);
+        back.selectOnUp = menu.mobileAutoAcceleration;
+    }
+
+    private static void Row(SceneObject card, string caption, float y) =>
+        MenuLook.Caption(card, caption + " Caption", caption, 22f, new Vector2(30f, y), new Vector2(260f, 44f), color: MenuLook.Muted);
+}

@@ -1,0 +1,112 @@
+using System.Numerics;
+using Tarmac.Platform;
+
+namespace Tarmac.Game;
+
+/// <summary>
+/// The 3-D backdrop of the menu scenes: a lit studio floor with a turntable in the middle carrying every catalogue
+/// vehicle (only the current one shows), light strips round the walls and the camera that looks on.
+/// </summary>
+public static class Showroom
+{
+    private const float TableTop = 0.16f;
+
+    public static Camera Build(Scene scene)
+    {
+        SetLook(scene.Engine.Rendering.Settings);
+        AddLight(scene);
+        AddFloor(scene);
+        AddLightStrips(scene);
+        return AddCamera(scene);
+    }
+
+    /// <summary>The vehicle's model on the turntable, hidden until the menu shows it.</summary>
+    public static ShowroomModel.Look AddVehicle(Scene scene, SceneObject template)
+    {
+        SceneObject mount = scene.CreateObject("Turntable " + template.Name);
+        ShowroomModel.Look look = ShowroomModel.Copy(scene, template, mount.Node);
+        look.Root.Node.LocalPosition = new Vector3(0f, TableTop - LowestPoint(look.Root), 0f);
+        look.Root.Node.LocalRotation = Rotations.Euler(0f, 210f, 0f);
+        mount.SetActive(true);
+        look.Root.SetActive(false);
+        return look;
+    }
+
+    private static float LowestPoint(SceneObject model)
+    {
+        float lowest = 0f;
+        foreach (MeshRenderer r in model.GetComponentsInChildren<MeshRenderer>(includeInactive: true))
+            lowest = MathF.Min(lowest, r.WorldBounds.Min.Y - model.Node.Position.Y);
+        return lowest;
+    }
+
+    private static void SetLook(RenderSettings s)
+    {
+        s.ambientLight = new Color(0.3f, 0.32f, 0.38f);
+        s.skyZenith = new Color(0.05f, 0.06f, 0.09f);
+        s.skyHorizon = new Color(0.12f, 0.13f, 0.17f);
+        s.skyGround = new Color(0.05f, 0.05f, 0.06f);
+        s.fog = true;
+        s.fogColor = new Color(0.07f, 0.08f, 0.11f);
+        s.fogStartDistance = 14f;
+        s.fogEndDistance = 42f;
+    }
+
+    private static void AddLight(Scene scene)
+    {
+        SceneObject o = scene.CreateObject("Studio Light");
+        o.Node.Rotation = Rotations.Euler(52f, 24f, 0f);
+        Light light = o.AddComponent<Light>();
+        light.color = new Color(1f, 0.97f, 0.92f);
+        light.intensity = 1.15f;
+        scene.Engine.Rendering.Settings.sun = light;
+    }
+
+    private static void AddFloor(Scene scene)
+    {
+        Texture2D tiles = ProceduralTextures.Checker(256, 128, new Color(0.16f, 0.17f, 0.2f), new Color(0.13f, 0.14f, 0.17f));
+        Solid(scene, "Floor", Primitives.Plane(120f, 120f, 4, 4), new Material(Shader.Standard)
+            { Name = "Floor", MainTexture = tiles, MainTextureScale = new Vector2(30f, 30f) }, Vector3.Zero);
+        Solid(scene, "Turntable Rim", Primitives.Cylinder(3.55f, 0.1f, 64), Lit("Turntable Rim", new Color(0.95f, 0.52f, 0.12f)),
+            new Vector3(0f, 0.05f, 0f));
+        Solid(scene, "Turntable", Primitives.Cylinder(3.4f, 0.16f, 64), Lit("Turntable", new Color(0.42f, 0.44f, 0.49f)),
+            new Vector3(0f, 0.08f, 0f));
+    }
+
+    /// <summary>Glowing bars on a ring round the floor, fading into the dark like a studio's far walls.</summary>
+    private static void AddLightStrips(Scene scene)
+    {
+        var glow = new Material(Shader.Unlit) { Name = "Light Strip", Color = new Color(0.55f, 0.75f, 1f) };
+        for (int i = 0; i < 14; i++)
+        {
+            float angle = i * MathF.Tau / 14f;
+            var at = new Vector3(MathF.Sin(angle) * 16f, 3.2f, MathF.Cos(angle) * 16f);
+            SceneObject strip = Solid(scene, "Light Strip " + i, Primitives.Box(new Vector3(2.6f, 0.12f, 0.12f)), glow, at);
+            strip.Node.LookAt(new Vector3(0f, 3.2f, 0f));
+        }
+    }
+
+    private static Camera AddCamera(Scene scene)
+    {
+        SceneObject o = scene.CreateObject("Main Camera");
+        o.Node.Position = new Vector3(0f, 2.3f, -8.2f);
+        o.Node.LookAt(new Vector3(0f, 0.35f, 0f));
+        Camera camera = o.AddComponent<Camera>();
+        camera.fieldOfView = 42f;
+        camera.farClipPlane = 120f;
+        camera.clearFlags = CameraClearFlags.Skybox;
+        return camera;
+    }
+
+    private static Material Lit(string name, Color color) => new(Shader.Standard) { Name = name, Color = color };
+
+    private static SceneObject Solid(Scene scene, string name, Mesh mesh, Material material, Vector3 position)
+    {
+        SceneObject o = scene.CreateObject(name);
+        o.Node.Position = position;
+        MeshRenderer r = o.AddComponent<MeshRenderer>();
+        r.mesh = mesh;
+        r.Material = material;
+        return o;
+    }
+}
