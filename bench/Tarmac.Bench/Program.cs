@@ -2,14 +2,17 @@ namespace Tarmac.Bench;
 
 /// <summary>
 /// Runs the benchmark scenarios named on the command line (all when none) and prints a table; the word "quick"
-/// asks the scenarios that have one for their short version.
+/// asks the scenarios that have one for their short version, and "peer" has the render bench measure the peer too.
 /// </summary>
 public static class Program
 {
+    private static readonly string[] Flags = { "quick", "peer" };
+
     public static int Main(string[] args)
     {
         bool quick = args.Contains("quick", StringComparer.OrdinalIgnoreCase);
-        args = args.Where(a => !string.Equals(a, "quick", StringComparison.OrdinalIgnoreCase)).ToArray();
+        bool peer = args.Contains("peer", StringComparer.OrdinalIgnoreCase);
+        args = args.Where(a => !Flags.Contains(a, StringComparer.OrdinalIgnoreCase)).ToArray();
         var scenarios = new Dictionary<string, Func<IEnumerable<string>>>(StringComparer.OrdinalIgnoreCase)
         {
             ["frames"] = SteadyStateFrames.Run,
@@ -17,8 +20,10 @@ public static class Program
             ["handling"] = Handling.Run,
             ["races"] = () => Races.Run(quick),
             ["scaling"] = () => Races.Scaling(quick),
+            ["render"] = () => RenderBench.Run(quick, peer),
         };
-        IEnumerable<string> chosen = args.Length == 0 ? scenarios.Keys : args;
+        // The render bench needs Xvfb and takes its time: it runs only when named.
+        IEnumerable<string> chosen = args.Length == 0 ? scenarios.Keys.Where(k => k != "render") : args;
         // As the game does at start, so the first race's figures are the game's.
         JitWarmup.Start();
         foreach (string name in chosen)

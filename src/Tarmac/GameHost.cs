@@ -61,6 +61,11 @@ public static class GameHost
         engine.Log.Sink = WriteLogLine;
         engine.Store = new KeyValueStore(StorePath(options), engine.Log);
         GameScenes.Register(engine, new GameOptions { Autopilot = options.Autopilot });
+        if (options.QualityLevel is int level)
+        {
+            engine.Rendering.Quality.SetLevel(level);
+            engine.Store.SetInt("GraphicLevel", level);
+        }
         return engine;
     }
 
@@ -122,7 +127,7 @@ public static class GameHost
         {
             long t = stats.BeginFrame();
             engine.RunFrame(dt);
-            stats.EndFrame(t);
+            stats.EndFrame(t, engine);
         }
         return Finish(engine, options, stats, startup, startScene);
     }
@@ -146,7 +151,7 @@ public static class GameHost
         {
             long t = stats.BeginFrame();
             engine.RunFrame(options.FixedDt ?? window.FrameSeconds);
-            stats.EndFrame(t);
+            stats.EndFrame(t, engine);
         }
         if (options.ScreenshotPath != null)
         {

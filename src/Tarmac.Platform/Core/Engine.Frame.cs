@@ -5,6 +5,9 @@ public sealed partial class Engine
     private readonly StoreAutosave autosave = new();
     private double stepAccumulator;
 
+    /// <summary>Where the last frame's time went.</summary>
+    public FrameProfile Profile { get; } = new();
+
     /// <summary>
     /// Advances one rendered frame: input, first starts, physics steps, updates (busy particle emitters last),
     /// routines, scheduled calls, inverse kinematics, after-update calls, rendering, then end-of-frame destroys and
@@ -13,17 +16,21 @@ public sealed partial class Engine
     public void RunFrame(float realSeconds)
     {
         InFrame = true;
+        Profile.Begin();
         Time.BeginFrame(realSeconds);
         foreach (IEngineService s in services) s.PollInput();
         Lifecycle.RunStarts();
         RunPhysicsSteps();
+        Profile.EndSimulation();
         Lifecycle.RunUpdates();
         Rendering.StepParticles(Time.DeltaTime);
         Routines.ResumeFrame();
         Scheduler.Run();
         Lifecycle.RunInverseKinematics();
         Lifecycle.RunAfterUpdates();
+        Profile.EndUpdate();
         foreach (IEngineService s in services) s.Render();
+        Profile.EndRender();
         EndFrame();
         InFrame = false;
     }
@@ -69,6 +76,7 @@ public sealed partial class Engine
     private void EndFrame()
     {
         foreach (IEngineService s in services) s.EndFrame();
+        Profile.EndPresent();
         RunDelayedDestroys();
         DestroyQueued();
         Scenes.EndOfFrame();

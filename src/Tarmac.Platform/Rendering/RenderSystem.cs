@@ -41,6 +41,9 @@ public sealed class RenderSystem
 
     public IRenderBackend? Backend { get; set; }
 
+    /// <summary>Draw calls and triangles of the frame being drawn; the backend counts them.</summary>
+    public RenderStats Stats { get; } = new();
+
     /// <summary>Size of the window's drawable area in pixels; the backend keeps it current.</summary>
     public int ScreenWidth { get; private set; } = 1280;
 
@@ -75,6 +78,7 @@ public sealed class RenderSystem
     /// <summary>Draws every enabled camera: those with a target texture first, then by depth, ties in enable order.</summary>
     public void RenderFrame()
     {
+        Stats.Reset();
         int n = cameras.Count;
         if (frameOrder.Length < n) frameOrder = new Camera[n * 2];
         for (int i = 0; i < n; i++)

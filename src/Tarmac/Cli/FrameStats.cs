@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Tarmac.Platform;
 
 namespace Tarmac;
 
@@ -11,7 +12,10 @@ public sealed class FrameStats
     public FrameStats(int expectedFrames)
     {
         frameMs = new List<float>(Math.Clamp(expectedFrames, 16, 10_000_000));
+        Breakdown = new FrameBreakdown(expectedFrames);
     }
+
+    public FrameBreakdown Breakdown { get; }
 
     public double WallSeconds => total.Elapsed.TotalSeconds;
 
@@ -23,10 +27,11 @@ public sealed class FrameStats
         return Stopwatch.GetTimestamp();
     }
 
-    public void EndFrame(long startTimestamp)
+    public void EndFrame(long startTimestamp, Engine engine)
     {
         total.Stop();
         frameMs.Add((float)Stopwatch.GetElapsedTime(startTimestamp).TotalMilliseconds);
+        Breakdown.Record(engine);
     }
 
     public (double median, double p95, double max) Summary()
@@ -37,6 +42,6 @@ public sealed class FrameStats
         return (Percentile(sorted, 0.5), Percentile(sorted, 0.95), sorted[^1]);
     }
 
-    private static double Percentile(float[] sorted, double q) =>
-        sorted[Math.Clamp((int)Math.Ceiling(q * sorted.Length) - 1, 0, sorted.Length - 1)];
+    internal static double Percentile(float[] sorted, double q) =>
+        sorted.Length == 0 ? 0 : sorted[Math.Clamp((int)Math.Ceiling(q * sorted.Length) - 1, 0, sorted.Length - 1)];
 }

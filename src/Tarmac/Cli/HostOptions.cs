@@ -1,4 +1,5 @@
 using System.Globalization;
+using Tarmac.Platform;
 
 namespace Tarmac;
 
@@ -23,6 +24,8 @@ public sealed class HostOptions
     public bool SeedGiven { get; set; }
     public string? PrefsPath { get; set; }
     public string? InputPath { get; set; }
+    /// <summary>Index of the graphics quality level asked for, or null for the stored or default one.</summary>
+    public int? QualityLevel { get; set; }
     public int Width { get; set; } = 1280;
     public int Height { get; set; } = 720;
     public bool ListTracks { get; set; }
@@ -65,6 +68,7 @@ public sealed class HostOptions
                 case "--prefs": o.PrefsPath = Required(arg, Next(), ref error); break;
                 case "--input": o.InputPath = Required(arg, Next(), ref error); break;
                 case "--size": ParseSize(o, Next(), ref error); break;
+                case "--quality": o.QualityLevel = ParseQuality(Next(), ref error); break;
                 case "--list-tracks": o.ListTracks = true; break;
                 case "--list-vehicles": o.ListVehicles = true; break;
                 case "--help" or "-h": o.Help = true; break;
@@ -96,6 +100,7 @@ public sealed class HostOptions
           --input FILE          play timed key, button, pointer and touch events from FILE
                                 (docs/scripted-input.md); the devices are then not read
           --size WxH            window size
+          --quality LEVEL       graphics quality: Low, Medium, High or Ultra (stored as the settings screen does)
           --list-tracks         print the race tracks and exit
           --list-vehicles       print the vehicles and exit
         """;
@@ -119,6 +124,15 @@ public sealed class HostOptions
         if (float.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out float f) && f >= min && f <= max)
             return f;
         error = $"Option {option} needs a number from {min} to {max}, got '{value}'.";
+        return null;
+    }
+
+    private static int? ParseQuality(string? value, ref string? error)
+    {
+        IReadOnlyList<string> names = new QualitySettings().Names;
+        for (int i = 0; i < names.Count; i++)
+            if (string.Equals(names[i], value, StringComparison.OrdinalIgnoreCase)) return i;
+        error = $"Option --quality needs one of {string.Join(", ", names)}, got '{value}'.";
         return null;
     }
 

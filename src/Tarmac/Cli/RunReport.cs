@@ -29,6 +29,8 @@ public static class RunReport
                 ["p95"] = Math.Round(p95, 4),
                 ["max"] = Math.Round(max, 4),
             },
+            ["frameBreakdownMs"] = stats.Breakdown.TimesJson(),
+            ["drawn"] = stats.Breakdown.DrawnJson(engine),
             ["racers"] = new JsonArray(),
             ["vehicles"] = Vehicles(engine),
             ["log"] = new JsonObject

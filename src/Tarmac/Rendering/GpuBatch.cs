@@ -51,12 +51,14 @@ internal sealed unsafe class GpuBatch
         }
     }
 
-    public void Draw(int subMesh)
+    /// <summary>Draws the sub-mesh's triangles and returns how many.</summary>
+    public int Draw(int subMesh)
     {
         int count = IndexCount(subMesh);
-        if (count == 0 || !Rlgl.EnableVertexArray(vao)) return;
+        if (count == 0 || !Rlgl.EnableVertexArray(vao)) return 0;
         Rlgl.DrawVertexArrayElements(subOffsets[subMesh], count, null);
         Rlgl.DisableVertexArray();
+        return count / 3;
     }
 
     public void Unload()

@@ -36,10 +36,13 @@ internal sealed class GpuMesh
         return batches.Count > 0;
     }
 
-    public void Draw(int subMesh)
+    /// <summary>Draws the sub-mesh and returns its triangle count.</summary>
+    public int Draw(int subMesh)
     {
+        int triangles = 0;
         for (int i = 0; i < batches.Count; i++)
-            if (batchSubMesh[i] < 0 || batchSubMesh[i] == subMesh) batches[i].Draw(subMesh);
+            if (batchSubMesh[i] < 0 || batchSubMesh[i] == subMesh) triangles += batches[i].Draw(subMesh);
+        return triangles;
     }
 
     public void Unload()

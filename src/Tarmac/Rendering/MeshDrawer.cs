@@ -28,12 +28,13 @@ internal sealed class MeshDrawer
 
     public void BeginPass() => passStamp++;
 
-    public void Draw(in DrawItem item, RenderPass pass, GpuResources resources)
+    /// <summary>Draws the item's sub-mesh and returns its triangle count (0 when it could not be drawn).</summary>
+    public int Draw(in DrawItem item, RenderPass pass, GpuResources resources)
     {
         var renderer = (MeshRenderer)item.Source;
         Material material = item.Material!;
         GpuMesh? mesh = resources.Mesh(renderer.mesh!);
-        if (mesh == null) return;
+        if (mesh == null) return 0;
         GpuProgram program = byShader[material.Shader.Id] ?? lit;
         Use(program, pass);
         Matrix4x4 model = renderer.Node.LocalToWorld;
@@ -53,7 +54,7 @@ internal sealed class MeshDrawer
             Bind(1, program.Texture1, reflection);
             GpuProgram.SetFloat(program.ReflectionStrength, reflection != 0 && pass.Quality.reflections ? MirrorStrength : 0f);
         }
-        mesh.Draw(item.SubMesh);
+        return mesh.Draw(item.SubMesh);
     }
 
     /// <summary>Leaves GL as raylib's batch expects it.</summary>

@@ -11,10 +11,11 @@ internal sealed class ParticleDrawer
 {
     private readonly Tarmac.Platform.Texture2D disc = ProceduralTextures.SoftDisc(64);
 
-    public void Draw(ParticleEmitter emitter, RenderPass pass, GpuResources resources)
+    /// <summary>Draws the emitter's particles and returns their triangle count.</summary>
+    public int Draw(ParticleEmitter emitter, RenderPass pass, GpuResources resources)
     {
         ReadOnlySpan<Particle> particles = emitter.Particles;
-        if (particles.Length == 0) return;
+        if (particles.Length == 0) return 0;
         Material? m = emitter.material;
         uint texture = resources.TextureId(m?.MainTexture ?? disc);
         Vector4 tint = m?.Color.ToVector4() ?? Vector4.One;
@@ -41,6 +42,7 @@ internal sealed class ParticleDrawer
         Rlgl.End();
         Rlgl.SetTexture(0);
         Rlgl.DrawRenderBatchActive();
+        return particles.Length * 2;
     }
 
     private static void Vertex(Vector3 p, float u, float v)

@@ -14,15 +14,17 @@ internal sealed class PassDrawer
 
     private readonly GpuResources resources;
     private readonly SceneTarget sceneTarget;
+    private readonly RenderStats stats;
     private readonly MeshDrawer meshes = new();
     private readonly SkyDrawer sky = new();
     private readonly ParticleDrawer particles = new();
     private readonly TextDrawer texts = new();
 
-    public PassDrawer(GpuResources resources, SceneTarget sceneTarget)
+    public PassDrawer(GpuResources resources, SceneTarget sceneTarget, RenderStats stats)
     {
         this.resources = resources;
         this.sceneTarget = sceneTarget;
+        this.stats = stats;
     }
 
     public void Draw(RenderPass pass)
@@ -39,7 +41,7 @@ internal sealed class PassDrawer
         Rlgl.EnableDepthTest();
         Rlgl.EnableDepthMask();
         DrawOpaque(pass);
-        if (pass.Camera.clearFlags == CameraClearFlags.Skybox && !pass.Camera.orthographic) sky.Draw(pass, resources);
+        if (pass.Camera.clearFlags == CameraClearFlags.Skybox && !pass.Camera.orthographic) Count(sky.Draw(pass, resources));
         DrawTransparent(pass);
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
@@ -106,7 +108,7 @@ internal sealed class PassDrawer
         for (int i = 0; i < items.Count; i++)
         {
             DrawItem item = items[i];
-            if (item.Kind == DrawKind.Mesh) meshes.Draw(item, pass, resources);
+            if (item.Kind == DrawKind.Mesh) Count(meshes.Draw(item, pass, resources));
         }
         meshes.EndPass();
     }
@@ -129,12 +131,12 @@ internal sealed class PassDrawer
                         BlendStates.Apply(blend);
                     }
                     Rlgl.EnableBackfaceCulling();
-                    meshes.Draw(item, pass, resources);
+                    Count(meshes.Draw(item, pass, resources));
                     break;
                 case DrawKind.Particles:
                     meshes.EndPass();
                     Rlgl.DisableBackfaceCulling();
-                    particles.Draw((ParticleEmitter)item.Source, pass, resources);
+                    Count(particles.Draw((ParticleEmitter)item.Source, pass, resources));
                     blend = (Tarmac.Platform.BlendMode)(-1);
                     break;
                 case DrawKind.Text:
@@ -147,6 +149,11 @@ internal sealed class PassDrawer
         }
         meshes.EndPass();
         Rlgl.EnableDepthMask();
+    }
+
+    private void Count(int triangles)
+    {
+        if (triangles > 0) stats.CountDraw(triangles);
     }
 
     private static byte Byte(float v) => (byte)Math.Clamp((int)(v * 255f + 0.5f), 0, 255);

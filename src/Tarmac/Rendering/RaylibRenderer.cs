@@ -23,7 +23,7 @@ public sealed class RaylibRenderer : IEngineService, IRenderBackend
         this.engine = engine;
         this.window = window;
         resources = new GpuResources(engine.Log);
-        drawer = new PassDrawer(resources, sceneTarget);
+        drawer = new PassDrawer(resources, sceneTarget, engine.Rendering.Stats);
         string gl = GlDriver.Renderer();
         softwareGl = GlDriver.IsSoftware(gl);
         if (softwareGl) engine.Log.Info($"Software OpenGL ({gl}): textures are drawn without anisotropic filtering.");

@@ -13,10 +13,11 @@ internal sealed class SkyDrawer
     private readonly GpuProgram program = new(ShaderCode.SkyVertex, ShaderCode.SkyFragment);
     private readonly Tarmac.Platform.Mesh sphere = Primitives.Sphere(1f, 32, 16);
 
-    public void Draw(RenderPass pass, GpuResources resources)
+    /// <summary>Draws the sky and returns its triangle count.</summary>
+    public int Draw(RenderPass pass, GpuResources resources)
     {
         GpuMesh? mesh = resources.Mesh(sphere);
-        if (mesh == null) return;
+        if (mesh == null) return 0;
         RenderSettings s = pass.Settings;
         Rlgl.EnableDepthTest();
         Rlgl.DisableDepthMask();
@@ -29,11 +30,12 @@ internal sealed class SkyDrawer
         Light? sun = pass.Sun;
         GpuProgram.SetVector3(program.SunDirection, sun == null ? Vector3.UnitY : -sun.Direction);
         GpuProgram.SetVector3(program.SunColor, sun == null ? Vector3.Zero : sun.color.ToVector3() * sun.intensity);
-        mesh.Draw(0);
+        int triangles = mesh.Draw(0);
         Rlgl.DisableShader();
         Rlgl.EnableDepthTest();
         Rlgl.EnableDepthMask();
         Rlgl.EnableBackfaceCulling();
+        return triangles;
     }
 
     public void Unload() => program.Unload();

@@ -64,6 +64,19 @@ public sealed class HeadlessRunTests : IDisposable
         Assert.True((int)player["rank"]! < racers.Count, "the player never left the grid");
     }
 
+    [Fact]
+    public void Quality_is_chosen_by_name_stored_as_the_settings_do_and_reported_with_the_frame_split()
+    {
+        var (code, report) = Run("--headless", "--scene", "Showcase", "--seconds", "1", "--quality", "medium");
+        Assert.Equal(0, code);
+        Assert.Equal("Medium", (string)report!["drawn"]!["quality"]!);
+        Assert.Equal(1, new KeyValueStore(Path.Combine(folder, "prefs.json"), new Log()).GetInt("GraphicLevel"));
+        JsonObject split = report["frameBreakdownMs"]!.AsObject();
+        Assert.Equal(new[] { "simulation", "update", "render", "present" }, split.Select(p => p.Key));
+        double parts = split.Sum(p => (double)p.Value!["median"]!);
+        Assert.True(parts > 0 && parts <= (double)report["frameMs"]!["p95"]! * 1.05, $"split {parts} ms");
+    }
+
     [Theory]
     [InlineData(2, "--input", "/nonexistent/menu-walk.txt")]
     [InlineData(1, "--headless", "--race", "Nowhere Ring", "--seconds", "1")]
@@ -72,6 +85,7 @@ public sealed class HeadlessRunTests : IDisposable
     [InlineData(2, "--bogus")]
     [InlineData(2, "--seconds", "soon")]
     [InlineData(2, "--size", "huge")]
+    [InlineData(2, "--quality", "Insane")]
     [InlineData(2, "--scene")]
     [InlineData(1, "--headless", "--scene", "NoSuchScene", "--seconds", "1")]
     public void Bad_command_lines_fail_with_a_message_and_no_report(int expectedCode, params string[] args)

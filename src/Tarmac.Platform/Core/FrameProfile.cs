@@ -1,0 +1,40 @@
+using System.Diagnostics;
+
+namespace Tarmac.Platform;
+
+/// <summary>
+/// Where the wall-clock time of the last frame went: simulation (first starts and physics steps), update (frame
+/// updates, routines, scheduled calls, after-update calls), render submission (cameras and UI handed to the device)
+/// and present (the services' end of frame: with a window, the swap, where a software GL driver rasterises what it
+/// was given).
+/// </summary>
+public sealed class FrameProfile
+{
+    private long mark;
+
+    public double SimulationMs { get; private set; }
+
+    public double UpdateMs { get; private set; }
+
+    public double RenderMs { get; private set; }
+
+    public double PresentMs { get; private set; }
+
+    internal void Begin() => mark = Stopwatch.GetTimestamp();
+
+    internal void EndSimulation() => SimulationMs = Lap();
+
+    internal void EndUpdate() => UpdateMs = Lap();
+
+    internal void EndRender() => RenderMs = Lap();
+
+    internal void EndPresent() => PresentMs = Lap();
+
+    private double Lap()
+    {
+        long now = Stopwatch.GetTimestamp();
+        double ms = Stopwatch.GetElapsedTime(mark, now).TotalMilliseconds;
+        mark = now;
+        return ms;
+    }
+}

@@ -1,0 +1,61 @@
+using System.Text.Json.Nodes;
+using Tarmac.Platform;
+
+namespace Tarmac;
+
+/// <summary>
+/// Per-frame split of the frame time (simulation, update, render submission, present) and what was drawn (draw
+/// calls, triangles), summarised for the report by median and p95.
+/// </summary>
+public sealed class FrameBreakdown
+{
+    private readonly List<float> simulation, update, render, present, drawCalls, triangles;
+
+    public FrameBreakdown(int expectedFrames)
+    {
+        int capacity = Math.Clamp(expectedFrames, 16, 10_000_000);
+        simulation = new List<float>(capacity);
+        update = new List<float>(capacity);
+        render = new List<float>(capacity);
+        present = new List<float>(capacity);
+        drawCalls = new List<float>(capacity);
+        triangles = new List<float>(capacity);
+    }
+
+    public void Record(Engine engine)
+    {
+        FrameProfile p = engine.Profile;
+        simulation.Add((float)p.SimulationMs);
+        update.Add((float)p.UpdateMs);
+        render.Add((float)p.RenderMs);
+        present.Add((float)p.PresentMs);
+        drawCalls.Add(engine.Rendering.Stats.DrawCalls);
+        triangles.Add(engine.Rendering.Stats.Triangles);
+    }
+
+    public JsonObject TimesJson() => new()
+    {
+        ["simulation"] = Summary(simulation, 4),
+        ["update"] = Summary(update, 4),
+        ["render"] = Summary(render, 4),
+        ["present"] = Summary(present, 4),
+    };
+
+    public JsonObject DrawnJson(Engine engine) => new()
+    {
+        ["quality"] = engine.Rendering.Quality.Current.name,
+        ["drawCalls"] = Summary(drawCalls, 0),
+        ["triangles"] = Summary(triangles, 0),
+    };
+
+    private static JsonObject Summary(List<float> values, int digits)
+    {
+        float[] sorted = values.ToArray();
+        Array.Sort(sorted);
+        return new JsonObject
+        {
+            ["median"] = Math.Round(FrameStats.Percentile(sorted, 0.5), digits),
+            ["p95"] = Math.Round(FrameStats.Percentile(sorted, 0.95), digits),
+        };
+    }
+}
