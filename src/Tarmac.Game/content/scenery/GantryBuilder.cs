@@ -23,7 +23,7 @@ public static class GantryBuilder
         gantry.Node.Position = s.Position;
         gantry.Node.Rotation = s.FlatRotation;
 
-        var frame = new MeshBuilder();
+        var frame = new PropMeshes();
         var shapes = new PropShapes(frame, Matrix4x4.Identity);
         var metal = new Color32(70, 74, 82, 255);
         foreach (float side in new[] { -1f, 1f })
@@ -32,12 +32,12 @@ public static class GantryBuilder
             Pillar(scene, gantry.Node, side * pillarOffset);
         }
         shapes.Box(new Vector3(0f, BeamHeight + 2.3f, 0f), new Vector3(pillarOffset * 1.6f, 2f, 0.3f), new Color32(24, 52, 120, 255));
-        RoadBuilder.Drawn(scene, gantry.Node, "GantryFrame", frame.ToMesh("GantryFrame"), materials.Props);
+        RoadBuilder.Drawn(scene, gantry.Node, "GantryFrame", frame[PropSurface.Grain].ToMesh("GantryFrame"), materials.Props);
 
-        var beam = new MeshBuilder();
+        var beam = new PropMeshes();
         new PropShapes(beam, Matrix4x4.Identity).Box(new Vector3(0f, BeamHeight + 0.6f, 0f),
             new Vector3(pillarOffset * 2f + 0.8f, 1.4f, 0.7f), Color32.White);
-        RoadBuilder.Drawn(scene, gantry.Node, "GantryBanner", beam.ToMesh("GantryBanner"), materials.Banner);
+        RoadBuilder.Drawn(scene, gantry.Node, "GantryBanner", beam[PropSurface.Grain].ToMesh("GantryBanner"), materials.Banner);
 
         // One title on each face of the sign board; the board hides each from the other side.
         Title(scene, gantry.Node, "GantryTitle", trackName, 0f, -0.2f);
@@ -54,11 +54,11 @@ public static class GantryBuilder
         board.Layer = Layers.Track;
         board.Node.Position = s.Position + s.FlatRight * offset;
         board.Node.Rotation = s.FlatRotation;
-        var mesh = new MeshBuilder();
+        var mesh = new PropMeshes();
         var shapes = new PropShapes(mesh, Matrix4x4.Identity);
         shapes.Prism(new Vector3(0f, -0.5f, 0.3f), 0.12f, 0.12f, 4f, 6, new Color32(150, 154, 160, 255));
         shapes.Box(new Vector3(-0.6f, 3.8f, 0.2f), new Vector3(3.6f, 1.8f, 0.2f), new Color32(24, 24, 28, 255));
-        RoadBuilder.Drawn(scene, board.Node, "SpeedBoardFrame", mesh.ToMesh("SpeedBoard"), materials.Props);
+        RoadBuilder.Drawn(scene, board.Node, "SpeedBoardFrame", mesh[PropSurface.Grain].ToMesh("SpeedBoard"), materials.Props);
 
         SceneObject textObject = scene.CreateObject(SpeedTextName, board.Node);
         textObject.Node.LocalPosition = new Vector3(-0.6f, 3.8f, 0.05f);

@@ -14,6 +14,9 @@ public enum PropKind
     LightPole,
     CheckpointPost,
     SpeedTrapPost,
+    GrassTuft,
+    Shrub,
+    Billboard,
 }
 
 /// <summary>
@@ -34,6 +37,9 @@ public readonly record struct Prop(PropKind Kind, Vector3 Position, float Yaw, i
         PropKind.Building => 14f,
         PropKind.Container => 7f,
         PropKind.Grandstand => 24f,
+        PropKind.Shrub => 1.5f,
+        PropKind.Billboard => 5f,
         _ => 0.5f,
     };
+
 }

@@ -4,34 +4,38 @@ using Tarmac.Platform;
 namespace Tarmac.Game;
 
 /// <summary>
-/// The look of each kind of prop, built from a few low-polygon solids, and the box a car hits. Sizes and colours
-/// come from the prop's variant number, so the same track always looks the same.
+/// The look of each kind of prop, built from a few low-polygon solids, and the box a car hits. Sizes, colours and
+/// the kind of tree come from the prop's variant number, so the same track always looks the same; the box depends
+/// only on what the first draws decide, so the look can change without moving what cars collide with.
 /// </summary>
 internal static class PropModels
 {
-    private static readonly Color32[] Leaves = { new(58, 104, 44, 255), new(72, 118, 50, 255), new(50, 92, 52, 255), new(92, 120, 46, 255) };
     private static readonly Color32[] Walls = { new(196, 184, 164, 255), new(168, 172, 178, 255), new(210, 200, 180, 255), new(150, 120, 100, 255), new(120, 140, 160, 255) };
     private static readonly Color32[] Boxes = { new(180, 50, 40, 255), new(40, 90, 160, 255), new(50, 130, 70, 255), new(220, 140, 40, 255), new(140, 140, 140, 255), new(230, 220, 200, 255) };
-    private static readonly Color32 Bark = new(96, 70, 48, 255);
-    private static readonly Color32 Stone = new(128, 124, 118, 255);
+    private static readonly Color32[] Grass = { new(86, 122, 52, 255), new(104, 132, 58, 255), new(72, 106, 46, 255), new(120, 128, 66, 255) };
+    private static readonly Color32 Stone = new(150, 144, 136, 255);
     private static readonly Color32 Metal = new(150, 154, 160, 255);
     private static readonly Color32 Dark = new(60, 62, 68, 255);
+    private static readonly Color32 White = new(255, 255, 255, 255);
 
-    public static void Append(MeshBuilder b, Prop p)
+    public static void Append(PropMeshes m, Prop p)
     {
         var random = new GameRandom(p.Variant);
-        var s = new PropShapes(b, p.Placement);
+        var s = new PropShapes(m, p.Placement);
         switch (p.Kind)
         {
-            case PropKind.RoundTree: RoundTree(s, random); break;
-            case PropKind.PineTree: PineTree(s, random); break;
+            case PropKind.RoundTree: TreeLook.Broadleaf(s, random); break;
+            case PropKind.PineTree: TreeLook.Conifer(s, random); break;
             case PropKind.Rock: Rock(s, random, p.Variant); break;
             case PropKind.Building: Building(s, random); break;
             case PropKind.Container: Containers(s, random); break;
             case PropKind.Grandstand: Grandstand(s); break;
             case PropKind.LightPole: LightPole(s); break;
             case PropKind.CheckpointPost: Post(s, new Color32(240, 140, 20, 255)); break;
-            default: Post(s, new Color32(40, 110, 230, 255)); break;
+            case PropKind.SpeedTrapPost: Post(s, new Color32(40, 110, 230, 255)); break;
+            case PropKind.GrassTuft: Tuft(s, random); break;
+            case PropKind.Shrub: TreeLook.Shrub(s, random); break;
+            default: Billboard(s, random); break;
         }
     }
 
@@ -50,28 +54,13 @@ internal static class PropModels
         };
     }
 
-    private static void RoundTree(PropShapes s, GameRandom r)
-    {
-        float height = r.Range(2f, 3.2f), crown = r.Range(1.8f, 2.8f);
-        s.Prism(new Vector3(0f, -0.3f, 0f), 0.3f, 0.22f, height + 0.8f, 5, Bark);
-        s.Blob(new Vector3(0f, height + crown * 0.7f, 0f), new Vector3(crown, crown * 0.9f, crown),
-            Leaves[r.Range(0, Leaves.Length)], 0.35f, r.Range(0, 100));
-    }
-
-    private static void PineTree(PropShapes s, GameRandom r)
-    {
-        float size = r.Range(0.8f, 1.3f);
-        Color32 leaves = Leaves[r.Range(0, Leaves.Length)];
-        var darker = new Color32((byte)(leaves.R * 0.7f), (byte)(leaves.G * 0.8f), (byte)(leaves.B * 0.8f), 255);
-        s.Prism(new Vector3(0f, -0.3f, 0f), 0.25f, 0.2f, 2f * size, 5, Bark);
-        s.Prism(new Vector3(0f, 1.2f * size, 0f), 2.4f * size, 0f, 4.5f * size, 7, darker);
-        s.Prism(new Vector3(0f, 3.6f * size, 0f), 1.7f * size, 0f, 3.8f * size, 7, darker);
-    }
-
     private static void Rock(PropShapes s, GameRandom r, int seed)
     {
         float size = r.Range(0.8f, 1.8f);
-        s.Blob(new Vector3(0f, 0.2f * size, 0f), new Vector3(1.4f, 0.8f, 1.2f) * size, Stone, 0.6f, seed % 97);
+        s.Blob(new Vector3(0f, 0.2f * size, 0f), new Vector3(1.4f, 0.8f, 1.2f) * size, Stone, 0.6f, seed % 97, PropSurface.Rock);
+        if (r.Value < 0.6f)
+            s.Blob(new Vector3(1.1f * size, 0f, 0.5f * size), new Vector3(0.6f, 0.45f, 0.5f) * size, Stone, 0.7f, seed % 89,
+                PropSurface.Rock);
     }
 
     private static (Vector3, Vector3) BuildingBox(GameRandom r)
@@ -80,15 +69,17 @@ internal static class PropModels
         return (new Vector3(0f, height * 0.5f - 1f, -depth * 0.5f), new Vector3(width, height + 2f, depth));
     }
 
+    /// <summary>Walls of windows floor above floor, a parapet and plant room on the roof, a shop band at the foot.</summary>
     private static void Building(PropShapes s, GameRandom r)
     {
         (Vector3 centre, Vector3 size) = BuildingBox(r);
         Color32 wall = Walls[r.Range(0, Walls.Length)];
-        s.Box(centre, size, wall);
-        s.Box(centre + new Vector3(0f, size.Y * 0.5f + 0.3f, 0f), new Vector3(size.X - 1f, 0.6f, size.Z - 1f), Dark);
-        float front = centre.Z + size.Z * 0.5f + 0.05f;
-        for (float y = 2.5f; y < size.Y - 2f; y += 3.2f)
-            s.Box(new Vector3(0f, y - 1f, front), new Vector3(size.X - 2f, 1.2f, 0.1f), Dark);
+        s.Box(centre, size, Dark, PropSurface.Grain, PropSurface.Facade, wall);
+        float roof = centre.Y + size.Y * 0.5f;
+        s.Box(new Vector3(0f, roof + 0.4f, centre.Z), new Vector3(size.X + 0.3f, 0.8f, size.Z + 0.3f), wall);
+        s.Box(new Vector3(r.Range(-2f, 2f), roof + 1.5f, centre.Z + r.Range(-1f, 1f)), new Vector3(4f, 2.2f, 3f), Metal);
+        float front = centre.Z + size.Z * 0.5f;
+        s.Box(new Vector3(0f, 3.1f, front + 0.6f), new Vector3(size.X, 0.25f, 1.2f), Boxes[r.Range(0, Boxes.Length)]);
     }
 
     private static void Containers(PropShapes s, GameRandom r)
@@ -101,14 +92,19 @@ internal static class PropModels
         }
     }
 
-    /// <summary>Rows of seats rising away from the road under a roof on posts; the front faces +z.</summary>
+    /// <summary>Rows of spectators rising away from the road under a roof on posts; the front faces +z.</summary>
     private static void Grandstand(PropShapes s)
     {
         var seats = new[] { new Color32(40, 80, 170, 255), new Color32(200, 200, 205, 255) };
         for (int row = 0; row < 6; row++)
         {
             float height = 0.8f + row * 0.8f;
-            s.Box(new Vector3(0f, height * 0.5f - 0.5f, -row * 1.4f), new Vector3(40f, height + 1f, 1.4f), seats[row % 2]);
+            float z = -row * 1.4f;
+            s.Box(new Vector3(0f, height * 0.5f - 0.5f, z), new Vector3(40f, height + 1f, 1.4f), seats[row % 2]);
+            float top = height - 0.5f + 0.5f, front = z + 0.71f;
+            s.Panel(new Vector3(-20f, top + 0.02f, front - 1.2f), new Vector3(-20f, top + 0.95f, front - 1.2f),
+                new Vector3(20f, top + 0.95f, front - 1.2f), new Vector3(20f, top + 0.02f, front - 1.2f), Vector3.UnitZ, White,
+                PropSurface.Crowd, new Vector2(row * 0.37f, 0f));
         }
         s.Box(new Vector3(0f, 3.5f, -8.6f), new Vector3(40f, 8f, 0.4f), Metal);
         for (int post = -2; post <= 2; post++)
@@ -128,5 +124,33 @@ internal static class PropModels
     {
         s.Prism(new Vector3(0f, -0.3f, 0f), 0.15f, 0.15f, 4.3f, 6, Metal);
         s.Box(new Vector3(0f, 3.4f, 0f), new Vector3(0.2f, 1.2f, 1.6f), color);
+    }
+
+    /// <summary>A few blades leaning out from one root, each seen from both sides.</summary>
+    private static void Tuft(PropShapes s, GameRandom r)
+    {
+        Color32 color = Grass[r.Range(0, Grass.Length)];
+        float height = r.Range(0.3f, 0.6f), spread = height * 0.5f;
+        for (int blade = 0; blade < 3; blade++)
+        {
+            float a = blade * MathF.PI / 3f + r.Range(0f, 0.5f);
+            var across = new Vector3(MathF.Cos(a), 0f, MathF.Sin(a)) * spread;
+            var side = new Vector3(-across.Z, 0f, across.X);
+            Vector3 tip = side * r.Range(-0.5f, 0.5f) + Vector3.UnitY * height, root = -Vector3.UnitY * 0.05f;
+            s.Facet(root - across, tip, root + across, side, color);
+            s.Facet(root - across, tip, root + across, -side, color);
+        }
+    }
+
+    /// <summary>An advertising hoarding on two legs, its face towards +z showing one of the board designs.</summary>
+    private static void Billboard(PropShapes s, GameRandom r)
+    {
+        float width = r.Range(6f, 9f), height = width / 4f, bottom = r.Range(0.3f, 1.4f);
+        int design = r.Range(0, StructureTextures.BoardDesigns);
+        foreach (float x in new[] { -width * 0.35f, width * 0.35f })
+            s.Box(new Vector3(x, (bottom + height) * 0.5f - 0.3f, -0.15f), new Vector3(0.15f, bottom + height + 0.6f, 0.15f), Metal);
+        s.Box(new Vector3(0f, bottom + height * 0.5f, -0.08f), new Vector3(width + 0.2f, height + 0.2f, 0.1f), Dark);
+        float v0 = design / (float)StructureTextures.BoardDesigns + 0.01f, v1 = v0 + 1f / StructureTextures.BoardDesigns - 0.02f;
+        s.Board(new Vector3(-width / 2f, bottom, 0f), width, height, v0, v1);
     }
 }

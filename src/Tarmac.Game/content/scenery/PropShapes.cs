@@ -4,38 +4,79 @@ using Tarmac.Platform;
 namespace Tarmac.Game;
 
 /// <summary>
-/// Low-polygon solids appended to a shared mesh builder in a prop's own frame (+z facing the road, +y up), then
-/// placed by the prop's matrix. Each face has its own vertices for a crisp faceted look.
+/// Low-polygon solids appended to a patch's shared meshes in a prop's own frame (+z facing the road, +y up), then
+/// placed by the prop's matrix. Each face has its own vertices for a crisp faceted look; texture coordinates are in
+/// metres over the surface's tile, so detail keeps its size on props of every size.
 /// </summary>
 internal readonly struct PropShapes
 {
-    private readonly MeshBuilder builder;
+    private readonly PropMeshes meshes;
     private readonly Matrix4x4 place;
 
-    public PropShapes(MeshBuilder builder, Matrix4x4 place)
+    public PropShapes(PropMeshes meshes, Matrix4x4 place)
     {
-        this.builder = builder;
+        this.meshes = meshes;
         this.place = place;
     }
 
-    public void Box(Vector3 centre, Vector3 size, Color32 color)
+    /// <summary>A box; its side walls may take another surface than its top (a facade under a plain roof).</summary>
+    public void Box(Vector3 centre, Vector3 size, Color32 color, PropSurface surface = PropSurface.Grain,
+        PropSurface? sides = null, Color32? sideColor = null)
     {
-        builder.VertexColor = color;
         Vector3 h = size * 0.5f;
         Matrix4x4 m = place;
         Vector3 P(float x, float y, float z) => Vector3.Transform(centre + new Vector3(x * h.X, y * h.Y, z * h.Z), m);
         Vector3 D(Vector3 d) => Vector3.TransformNormal(d, m);
-        MeshFaces.Quad(builder, P(-1, 1, -1), P(-1, 1, 1), P(1, 1, 1), P(1, 1, -1), D(Vector3.UnitY));
-        MeshFaces.Quad(builder, P(-1, -1, 1), P(-1, 1, 1), P(1, 1, 1), P(1, -1, 1), D(Vector3.UnitZ));
-        MeshFaces.Quad(builder, P(-1, -1, -1), P(-1, 1, -1), P(1, 1, -1), P(1, -1, -1), D(-Vector3.UnitZ));
-        MeshFaces.Quad(builder, P(1, -1, -1), P(1, 1, -1), P(1, 1, 1), P(1, -1, 1), D(Vector3.UnitX));
-        MeshFaces.Quad(builder, P(-1, -1, -1), P(-1, 1, -1), P(-1, 1, 1), P(-1, -1, 1), D(-Vector3.UnitX));
+        PropSurface wall = sides ?? surface;
+        Color32 c = sideColor ?? color;
+        Quad(P(-1, 1, -1), P(-1, 1, 1), P(1, 1, 1), P(1, 1, -1), D(Vector3.UnitY), color, surface);
+        Quad(P(-1, -1, 1), P(-1, 1, 1), P(1, 1, 1), P(1, -1, 1), D(Vector3.UnitZ), c, wall);
+        Quad(P(1, -1, -1), P(1, 1, -1), P(-1, 1, -1), P(-1, -1, -1), D(-Vector3.UnitZ), c, wall);
+        Quad(P(1, -1, 1), P(1, 1, 1), P(1, 1, -1), P(1, -1, -1), D(Vector3.UnitX), c, wall);
+        Quad(P(-1, -1, -1), P(-1, 1, -1), P(-1, 1, 1), P(-1, -1, 1), D(-Vector3.UnitX), c, wall);
+    }
+
+    /// <summary>
+    /// A flat quad in the prop's frame: p0 to p1 runs up the texture, p0 to p3 across it, measured from p0 in metres.
+    /// </summary>
+    public void Panel(Vector3 p0, Vector3 p1, Vector3 p2, Vector3 p3, Vector3 facing, Color32 color, PropSurface surface,
+        Vector2 uvOrigin = default)
+    {
+        Quad(Vector3.Transform(p0, place), Vector3.Transform(p1, place), Vector3.Transform(p2, place),
+            Vector3.Transform(p3, place), Vector3.TransformNormal(facing, place), color, surface, uvOrigin);
+    }
+
+    /// <summary>A single triangle in the prop's frame, facing <paramref name="facing"/>.</summary>
+    public void Facet(Vector3 p0, Vector3 p1, Vector3 p2, Vector3 facing, Color32 color, PropSurface surface = PropSurface.Grain) =>
+        Triangle(Vector3.Transform(p0, place), Vector3.Transform(p1, place), Vector3.Transform(p2, place),
+            Vector3.TransformNormal(facing, place), color, surface);
+
+    /// <summary>
+    /// An advertising face towards +z from its bottom-left corner, showing the band of the board texture from
+    /// <paramref name="v0"/> to <paramref name="v1"/>.
+    /// </summary>
+    public void Board(Vector3 bottomLeft, float width, float height, float v0, float v1)
+    {
+        MeshBuilder b = meshes[PropSurface.Boards];
+        Matrix4x4 m = place;
+        Vector3 n = Vectors.Normalized(Vector3.TransformNormal(Vector3.UnitZ, m));
+        Vector3 P(float x, float y) => Vector3.Transform(bottomLeft + new Vector3(x, y, 0f), m);
+        b.VertexColor = new Color32(255, 255, 255, 255);
+        // Seen from +z, +x runs to the viewer's left, so u runs from the right-hand corner.
+        int i = b.AddVertex(P(width, 0f), n, new Vector2(0f, v0));
+        b.AddVertex(P(width, height), n, new Vector2(0f, v1));
+        b.AddVertex(P(0f, height), n, new Vector2(1f, v1));
+        b.AddVertex(P(0f, 0f), n, new Vector2(1f, v0));
+        if (Vector3.Dot(Vector3.Cross(P(width, height) - P(width, 0f), P(0f, height) - P(width, 0f)), n) >= 0f)
+            b.AddQuad(i, i + 1, i + 2, i + 3);
+        else
+            b.AddQuad(i, i + 3, i + 2, i + 1);
     }
 
     /// <summary>An upright prism, cylinder or (top radius 0) cone standing on <paramref name="baseCentre"/>; no bottom.</summary>
-    public void Prism(Vector3 baseCentre, float bottomRadius, float topRadius, float height, int sides, Color32 color)
+    public void Prism(Vector3 baseCentre, float bottomRadius, float topRadius, float height, int sides, Color32 color,
+        PropSurface surface = PropSurface.Grain)
     {
-        builder.VertexColor = color;
         Vector3 top = Vector3.Transform(baseCentre + new Vector3(0f, height, 0f), place);
         for (int s = 0; s < sides; s++)
         {
@@ -46,45 +87,96 @@ internal readonly struct PropShapes
             Vector3 b1 = Vector3.Transform(baseCentre + d1 * bottomRadius, place);
             if (topRadius <= 0f)
             {
-                MeshFaces.Triangle(builder, b0, top, b1, outward);
+                Triangle(b0, top, b1, outward, color, surface);
                 continue;
             }
             Vector3 t0 = Vector3.Transform(baseCentre + new Vector3(0f, height, 0f) + d0 * topRadius, place);
             Vector3 t1 = Vector3.Transform(baseCentre + new Vector3(0f, height, 0f) + d1 * topRadius, place);
-            MeshFaces.Quad(builder, b0, t0, t1, b1, outward);
-            MeshFaces.Triangle(builder, t0, top, t1, Vector3.TransformNormal(Vector3.UnitY, place));
+            Quad(b0, t0, t1, b1, outward, color, surface);
+            Triangle(t0, top, t1, Vector3.TransformNormal(Vector3.UnitY, place), color, surface);
         }
     }
 
     /// <summary>A faceted ball (an octahedron split once), squashed by <paramref name="radii"/>, for canopies and rocks.</summary>
-    public void Blob(Vector3 centre, Vector3 radii, Color32 color, float roughness, int seed)
+    public void Blob(Vector3 centre, Vector3 radii, Color32 color, float roughness, int seed,
+        PropSurface surface = PropSurface.Grain)
     {
-        builder.VertexColor = color;
         Vector3[] corners = { Vector3.UnitX, -Vector3.UnitX, Vector3.UnitY, -Vector3.UnitY, Vector3.UnitZ, -Vector3.UnitZ };
         int[] faces = { 2, 4, 0, 2, 0, 5, 2, 5, 1, 2, 1, 4, 3, 0, 4, 3, 5, 0, 3, 1, 5, 3, 4, 1 };
+        var blob = new BlobSpec(centre, radii, roughness, seed, color, surface);
         for (int f = 0; f < faces.Length; f += 3)
         {
             Vector3 a = corners[faces[f]], b = corners[faces[f + 1]], c = corners[faces[f + 2]];
             Vector3 ab = Vector3.Normalize(a + b), bc = Vector3.Normalize(b + c), ca = Vector3.Normalize(c + a);
-            BlobFace(a, ab, ca, centre, radii, roughness, seed);
-            BlobFace(ab, b, bc, centre, radii, roughness, seed);
-            BlobFace(ca, bc, c, centre, radii, roughness, seed);
-            BlobFace(ab, bc, ca, centre, radii, roughness, seed);
+            BlobFace(a, ab, ca, blob);
+            BlobFace(ab, b, bc, blob);
+            BlobFace(ca, bc, c, blob);
+            BlobFace(ab, bc, ca, blob);
         }
     }
 
-    private void BlobFace(Vector3 a, Vector3 b, Vector3 c, Vector3 centre, Vector3 radii, float roughness, int seed)
+    private readonly record struct BlobSpec(Vector3 Centre, Vector3 Radii, float Roughness, int Seed, Color32 Color,
+        PropSurface Surface);
+
+    private void BlobFace(Vector3 a, Vector3 b, Vector3 c, BlobSpec blob)
     {
-        Vector3 pa = BlobPoint(a, centre, radii, roughness, seed);
-        Vector3 pb = BlobPoint(b, centre, radii, roughness, seed);
-        Vector3 pc = BlobPoint(c, centre, radii, roughness, seed);
-        MeshFaces.Triangle(builder, pa, pb, pc, Vector3.TransformNormal(a + b + c, place));
+        Vector3 pa = BlobPoint(a, blob), pb = BlobPoint(b, blob), pc = BlobPoint(c, blob);
+        Triangle(pa, pb, pc, Vector3.TransformNormal(a + b + c, place), blob.Color, blob.Surface);
     }
 
     /// <summary>The same direction always gets the same bump, so shared corners of neighbouring faces meet.</summary>
-    private Vector3 BlobPoint(Vector3 direction, Vector3 centre, Vector3 radii, float roughness, int seed)
+    private Vector3 BlobPoint(Vector3 direction, BlobSpec blob)
     {
-        float bump = 1f + roughness * (PerlinNoise.Sample(direction.X * 2.3f + seed, direction.Z * 2.3f + direction.Y * 1.7f) - 0.5f);
-        return Vector3.Transform(centre + direction * radii * bump, place);
+        float bump = 1f + blob.Roughness
+            * (PerlinNoise.Sample(direction.X * 2.3f + blob.Seed, direction.Z * 2.3f + direction.Y * 1.7f) - 0.5f);
+        return Vector3.Transform(blob.Centre + direction * blob.Radii * bump, place);
+    }
+
+    private void Quad(Vector3 p0, Vector3 p1, Vector3 p2, Vector3 p3, Vector3 facing, Color32 color, PropSurface surface,
+        Vector2 uvOrigin = default)
+    {
+        MeshBuilder b = meshes[surface];
+        Vector2 tile = PropMeshes.Tile(surface);
+        float up = Vector3.Distance(p0, p1) / tile.Y, across = Vector3.Distance(p0, p3) / tile.X;
+        Vector2 t0 = uvOrigin, t1 = uvOrigin + new Vector2(0f, up), t2 = uvOrigin + new Vector2(across, up),
+            t3 = uvOrigin + new Vector2(across, 0f);
+        Vector3 n = Vectors.Normalized(Vector3.Cross(p1 - p0, p2 - p0));
+        if (Vector3.Dot(n, facing) < 0f)
+        {
+            (p1, p3) = (p3, p1);
+            (t1, t3) = (t3, t1);
+            n = -n;
+        }
+        b.VertexColor = color;
+        int i = b.AddVertex(p0, n, t0);
+        b.AddVertex(p1, n, t1);
+        b.AddVertex(p2, n, t2);
+        b.AddVertex(p3, n, t3);
+        b.AddQuad(i, i + 1, i + 2, i + 3);
+    }
+
+    /// <summary>A triangle mapped by its world position on the plane it faces most, so neighbouring facets line up.</summary>
+    private void Triangle(Vector3 p0, Vector3 p1, Vector3 p2, Vector3 facing, Color32 color, PropSurface surface)
+    {
+        MeshBuilder b = meshes[surface];
+        Vector3 n = Vectors.Normalized(Vector3.Cross(p1 - p0, p2 - p0));
+        if (Vector3.Dot(n, facing) < 0f)
+        {
+            (p1, p2) = (p2, p1);
+            n = -n;
+        }
+        Vector2 tile = PropMeshes.Tile(surface);
+        b.VertexColor = color;
+        int i = b.AddVertex(p0, n, Planar(p0, n, tile));
+        b.AddVertex(p1, n, Planar(p1, n, tile));
+        b.AddVertex(p2, n, Planar(p2, n, tile));
+        b.AddTriangle(i, i + 1, i + 2);
+    }
+
+    private static Vector2 Planar(Vector3 p, Vector3 n, Vector2 tile)
+    {
+        Vector3 a = Vector3.Abs(n);
+        Vector2 uv = a.Y >= a.X && a.Y >= a.Z ? new Vector2(p.X, p.Z) : a.X >= a.Z ? new Vector2(p.Z, p.Y) : new Vector2(p.X, p.Y);
+        return uv / tile;
     }
 }

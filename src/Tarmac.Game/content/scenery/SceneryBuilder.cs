@@ -3,30 +3,33 @@ using Tarmac.Platform;
 namespace Tarmac.Game;
 
 /// <summary>
-/// Puts the planned props into the scene cheaply: their meshes merged per 250 m square into a few vertex-coloured
-/// meshes sharing one material, and a box collider on "Track" for every prop close enough to the road to be hit.
+/// Puts the planned props into the scene cheaply: their meshes merged per 250 m square into one mesh per shared
+/// material, and a box collider on "Track" for every solid prop close enough to the road to be hit.
 /// </summary>
 public static class SceneryBuilder
 {
+    /// <summary>Props further than this from every road edge get no collider: no car reaches them.</summary>
+    public const float ColliderReach = 60f;
+
     private const float CellSize = 250f;
     private const int MaxVertices = 60000;
-    private const float ColliderReach = 60f;
 
-    public static SceneObject Build(Scene scene, Node parent, IReadOnlyList<Prop> props, RoadProximity proximity,
-        Material material)
+    public static SceneObject Build(Scene scene, Node parent, IReadOnlyList<Prop> props, IReadOnlyList<Prop> dressing,
+        RoadProximity proximity, TrackMaterials materials)
     {
         SceneObject root = scene.CreateObject("Scenery", parent);
-        var cells = new SortedDictionary<(int, int), List<MeshBuilder>>();
-        foreach (Prop p in props)
+        var cells = new SortedDictionary<(int, int), List<PropMeshes>>();
+        foreach (Prop p in props.Concat(dressing))
         {
             var key = ((int)MathF.Floor(p.Position.X / CellSize), (int)MathF.Floor(p.Position.Z / CellSize));
-            if (!cells.TryGetValue(key, out List<MeshBuilder>? builders)) cells[key] = builders = new List<MeshBuilder> { new() };
-            if (builders[^1].VertexCount > MaxVertices) builders.Add(new MeshBuilder());
-            PropModels.Append(builders[^1], p);
+            if (!cells.TryGetValue(key, out List<PropMeshes>? meshes)) cells[key] = meshes = new List<PropMeshes> { new() };
+            if (meshes[^1].VertexCount > MaxVertices) meshes.Add(new PropMeshes());
+            PropModels.Append(meshes[^1], p);
         }
-        foreach (var ((cx, cz), builders) in cells)
-            for (int i = 0; i < builders.Count; i++)
-                RoadBuilder.Drawn(scene, root.Node, $"Props_{cx}_{cz}_{i}", builders[i].ToMesh("Props"), material);
+        foreach (var ((cx, cz), meshes) in cells)
+            for (int i = 0; i < meshes.Count; i++)
+                foreach ((PropSurface surface, Mesh mesh) in meshes[i].Meshes("Props"))
+                    RoadBuilder.Drawn(scene, root.Node, $"Props_{cx}_{cz}_{i}_{surface}", mesh, PropMeshes.Material(surface, materials));
         AddColliders(scene, root.Node, props, proximity);
         return root;
     }

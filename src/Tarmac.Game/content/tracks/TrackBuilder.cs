@@ -25,6 +25,7 @@ public sealed class TrackBuilder
     private TerrainCollider terrain = null!;
     private SurfaceManager surfaces = null!;
     private IReadOnlyList<Prop> props = null!;
+    private IReadOnlyList<Prop> dressing = null!;
 
     public TrackBuilder(Scene scene, TrackData data)
     {
@@ -84,7 +85,8 @@ public sealed class TrackBuilder
         grid = GridSlot.Layout(data.Grid, spline);
         root = scene.CreateObject("Track");
         var marks = RoadMeshBuilder.StartLine(spline).Concat(grid.SelectMany(g => g.Marks())).ToArray();
-        road = RoadBuilder.Build(scene, root.Node, spline, roadside, data.Road, materials, marks);
+        road = RoadBuilder.Build(scene, root.Node, spline, roadside, data.Road, materials, marks,
+            data.Scenery.Dressing.CatchFences);
     }
 
     private void BuildTerrain()
@@ -98,7 +100,8 @@ public sealed class TrackBuilder
     private void BuildScenery()
     {
         props = SceneryPlanner.Plan(data.Scenery, plan, spline, proximity, field, data.Road.RunOff);
-        SceneryBuilder.Build(scene, root.Node, props, proximity, materials.Props);
+        dressing = SceneryDresser.Plan(data.Scenery, spline, proximity, field, roadside, props);
+        SceneryBuilder.Build(scene, root.Node, props, dressing, proximity, materials);
     }
 
     private TrackLayout BuildMarkers()
@@ -150,6 +153,7 @@ public sealed class TrackBuilder
             StartingGridView = gridView,
             Sun = sun,
             Props = props,
+            Dressing = dressing,
         };
     }
 }

@@ -88,8 +88,9 @@ public static partial class TrackFile
 
     private static SceneryData ReadScenery(JsonField? field)
     {
-        if (field is not { } f) return new SceneryData(1, 2f, 0.5f, 0f, 0f, 1, 0f);
-        f.AllowOnly("seed", "trees", "rocks", "buildings", "containers", "grandstands", "lightPoleSpacing");
+        if (field is not { } f) return new SceneryData(1, 2f, 0.5f, 0f, 0f, 1, 0f, SceneryDressing.Default);
+        f.AllowOnly("seed", "trees", "rocks", "buildings", "containers", "grandstands", "lightPoleSpacing", "tufts", "shrubs",
+            "farTrees", "boards", "catchFences");
         float spacing = f.NumberOr("lightPoleSpacing", 0f, 0f, 1000f);
         if (spacing is > 0f and < 10f) throw f.Required("lightPoleSpacing").Fail("0 (no poles) or at least 10 metres");
         return new SceneryData(
@@ -99,7 +100,19 @@ public static partial class TrackFile
             f.NumberOr("buildings", 0f, 0f, 20f),
             f.NumberOr("containers", 0f, 0f, 50f),
             f.IntOr("grandstands", 1, 0, 6),
-            spacing);
+            spacing,
+            ReadDressing(f));
+    }
+
+    private static SceneryDressing ReadDressing(JsonField f)
+    {
+        SceneryDressing d = SceneryDressing.Default;
+        return new SceneryDressing(
+            f.NumberOr("tufts", d.Tufts, 0f, 200f),
+            f.NumberOr("shrubs", d.Shrubs, 0f, 50f),
+            f.NumberOr("farTrees", d.FarTrees, 0f, 50f),
+            f.NumberOr("boards", d.Boards, 0f, 10f),
+            f.BoolOr("catchFences", d.CatchFences));
     }
 
     private static AtmosphereData ReadAtmosphere(JsonField? field)

@@ -39,6 +39,8 @@ public sealed class TrackLayout
     public required SceneObject StartingGridView { get; init; }
     public required Light Sun { get; init; }
     public required IReadOnlyList<Prop> Props { get; init; }
+    /// <summary>Scenery that only dresses the track: drawn, never collided with.</summary>
+    public required IReadOnlyList<Prop> Dressing { get; init; }
 
     public float Length => Spline.Length;
 
