@@ -23,7 +23,7 @@ public static partial class HudLayout
         {
             SceneObject row = TableRow(box, "Grid Row " + (k + 1), width, 112f + k * rowHeight, rowHeight, k);
             float font = MathF.Min(20f, rowHeight * 0.6f);
-            hud.startingGrid.Add(Shaded(new RaceUI.RacerInfoUI
+            hud.startingGrid.Add(Shaded(new RacerInfoUI
             {
                 position = Cell(row, "Position", columns[0], rowHeight, font),
                 name = Cell(row, "Name", columns[1], rowHeight, font),
@@ -122,7 +122,7 @@ public static partial class HudLayout
     }
 
     /// <summary>The row's shading follows its name cell.</summary>
-    private static RaceUI.RacerInfoUI Shaded(RaceUI.RacerInfoUI row)
+    private static RacerInfoUI Shaded(RacerInfoUI row)
     {
         TableRowShade? shade = row.name?.Node.Parent?.SceneObject.GetComponent<TableRowShade>();
         if (shade != null) shade.key = row.name;

@@ -35,7 +35,7 @@ public static partial class HudLayout
         foreach (Graphic g in root.GetComponentsInChildren<Graphic>(true)) g.raycastTarget = false;
     }
 
-    private static void PositionBox(RaceUI.RacingUI ui, SceneObject root)
+    private static void PositionBox(RacingUI ui, SceneObject root)
     {
         SceneObject box = Box(root, "Position Box", new Vector2(Margin, Margin), new Vector2(LeftWidth, 104f), Backing).SceneObject;
         Stripe(box, 104f, Accent);
@@ -45,7 +45,7 @@ public static partial class HudLayout
     }
 
     /// <summary>One row per racer up to eight: the place in a small accent box, then the name.</summary>
-    private static void Standings(RaceUI.RacingUI ui, SceneObject root, int rows)
+    private static void Standings(RacingUI ui, SceneObject root, int rows)
     {
         SceneObject list = Group(root, "Standings");
         for (int k = 0; k < rows; k++)
@@ -54,7 +54,7 @@ public static partial class HudLayout
             SceneObject row = Box(list, "Standing " + (k + 1), new Vector2(Margin, y), new Vector2(LeftWidth, StandingHeight), RowBacking)
                 .SceneObject;
             Picture(row, "Place Box", null, new Color(1f, 1f, 1f, 0.12f), Vector2.Zero, new Vector2(38f, StandingHeight));
-            ui.inRaceStandings.Add(new RaceUI.RacerInfoUI
+            ui.inRaceStandings.Add(new RacerInfoUI
             {
                 position = Text(row, "Position", "", 18f, Vector2.Zero, new Vector2(38f, StandingHeight), TextAlignment.MiddleCenter),
                 name = Text(row, "Name", "", 18f, new Vector2(48f, 0f), new Vector2(LeftWidth - 56f, StandingHeight)),
@@ -62,7 +62,7 @@ public static partial class HudLayout
         }
     }
 
-    private static void TimesBox(RaceUI.RacingUI ui, SceneObject root)
+    private static void TimesBox(RacingUI ui, SceneObject root)
     {
         const float width = 310f, height = 150f;
         SceneObject box = Anchored(root, "Times Box", new Vector2(1f, 0f), new Vector2(-Margin, Margin), new Vector2(width, height), Backing)
@@ -78,7 +78,7 @@ public static partial class HudLayout
     }
 
     /// <summary>Race messages under the top edge, the wrong-way sign below them, the countdown in the middle.</summary>
-    private static void Messages(RaceUI.RacingUI ui, SceneObject root)
+    private static void Messages(RacingUI ui, SceneObject root)
     {
         var top = new Vector2(0.5f, 0f);
         ui.raceInfo = Headline(root, "Race Info", 34f, top, new Vector2(0f, 205f), new Vector2(600f, 54f), Color.White);
@@ -92,7 +92,7 @@ public static partial class HudLayout
     }
 
     /// <summary>Points, the running chain and its multiplier, the drift status and the three medal thresholds.</summary>
-    private static void DriftPanel(RaceUI.DriftingUI ui, SceneObject root)
+    private static void DriftPanel(DriftingUI ui, SceneObject root)
     {
         const float height = 232f;
         SceneObject box = Box(root, "Drift Panel", new Vector2(Margin, StandingsTop), new Vector2(LeftWidth, height), Backing).SceneObject;

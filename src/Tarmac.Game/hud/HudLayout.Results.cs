@@ -58,7 +58,7 @@ public static partial class HudLayout
         for (int k = 0; k < racers; k++)
         {
             SceneObject row = TableRow(box.SceneObject, "Result Row " + (k + 1), ResultsWidth, 56f + k * rowHeight, rowHeight, k);
-            hud.raceResults.Add(Shaded(new RaceUI.RacerInfoUI
+            hud.raceResults.Add(Shaded(new RacerInfoUI
             {
                 position = Cell(row, "Position", columns[0], rowHeight, font),
                 name = Cell(row, "Name", columns[1], rowHeight, font),
@@ -70,7 +70,7 @@ public static partial class HudLayout
     }
 
     /// <summary>The medal (only the won one shows) beside the drift totals.</summary>
-    private static void DriftResultsBox(RaceUI.DriftResults ui, SceneObject root, RaceUI hud)
+    private static void DriftResultsBox(DriftResults ui, SceneObject root, RaceUI hud)
     {
         const float width = 640f, height = 250f;
         Panel box = Anchored(root, "Drift Results Panel", new Vector2(0.5f, 0f), new Vector2(0f, 130f), new Vector2(width, height), Backing);

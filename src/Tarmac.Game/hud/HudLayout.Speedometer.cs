@@ -16,7 +16,7 @@ public static partial class HudLayout
     /// The speedometer bottom right (dial, needle, digital speed) and, left of it, the gear and the nitro bar. The dial's
     /// scale is drawn with the needle's own angle rule, so the needle points at the speed the readout shows.
     /// </summary>
-    private static void Gauges(RaceUI.VehicleUI ui, SceneObject root)
+    private static void Gauges(VehicleUI ui, SceneObject root)
     {
         SceneObject dial = Ui.Child(root, "Speedometer");
         dial.AddComponent<RectLayout>().Place(Vector2.One, new Vector2(-Margin, -Margin), new Vector2(DialSize, DialSize));
@@ -39,7 +39,7 @@ public static partial class HudLayout
     }
 
     /// <summary>Speed figures inside the ticks, every second tick.</summary>
-    private static void ScaleNumbers(RaceUI.VehicleUI ui, SceneObject dial)
+    private static void ScaleNumbers(VehicleUI ui, SceneObject dial)
     {
         float centre = DialSize * 0.5f, radius = DialSize * 0.5f * 0.58f;
         for (int i = 0; i <= ScaleTicks; i += 2)
@@ -53,7 +53,7 @@ public static partial class HudLayout
         }
     }
 
-    private static void GearAndNitro(RaceUI.VehicleUI ui, SceneObject root)
+    private static void GearAndNitro(VehicleUI ui, SceneObject root)
     {
         const float width = 170f, height = 126f;
         SceneObject box = Anchored(root, "Gear Box", Vector2.One, new Vector2(-Margin - DialSize - 14f, -Margin), new Vector2(width, height),
@@ -73,11 +73,11 @@ public static partial class HudLayout
     /// Where on the dial a speed sits: the needle turns clockwise by its angle from a rest direction, so the clock angle
     /// is the rest direction plus the needle angle.
     /// </summary>
-    private static float ClockAngleFor(RaceUI.VehicleUI ui, float speed) => DialZero + ui.NeedleAngleFor(speed) - ui.NeedleAngleFor(0f);
+    private static float ClockAngleFor(VehicleUI ui, float speed) => DialZero + ui.NeedleAngleFor(speed) - ui.NeedleAngleFor(0f);
 
     /// <summary>The scale starts at eight o'clock.</summary>
     private const float DialZero = -120f;
 
     /// <summary>The needle drawn at rest (no turn) points this far past the zero of the scale.</summary>
-    private static float NeedleRestOffset(RaceUI.VehicleUI ui) => -ui.NeedleAngleFor(0f);
+    private static float NeedleRestOffset(VehicleUI ui) => -ui.NeedleAngleFor(0f);
 }

@@ -22,26 +22,7 @@ public sealed partial class RaceUI
     /// <summary>Empties every table and message; standings rows are numbered and hidden until the racers are known.</summary>
     public void ClearUI()
     {
-        foreach (RacerInfoUI row in startingGrid)
-        {
-            SetText(row.position, "");
-            SetText(row.name, "");
-            SetText(row.vehicleName, "");
-        }
-        for (int k = 0; k < racingUI.inRaceStandings.Count; k++)
-        {
-            RacerInfoUI row = racingUI.inRaceStandings[k];
-            SetText(row.position, (k + 1).ToString(CultureInfo.InvariantCulture));
-            row.Row?.SetActive(false);
-        }
-        foreach (RacerInfoUI row in raceResults)
-        {
-            SetText(row.position, "");
-            SetText(row.name, "");
-            SetText(row.totalTime, "");
-            SetText(row.vehicleName, "");
-            SetText(row.bestLapTime, "");
-        }
+        Tables.ClearRows();
         SetText(racingUI.raceInfo, "");
         SetText(racingUI.countdown, "");
         SetText(racingUI.finishedText, "");

@@ -99,6 +99,6 @@ public sealed partial class RaceUI : Component, IRewardDisplay, IDriftStatusDisp
         player = Engine.FindWithTag("Player")?.GetComponent<Statistics>();
         if (player == null) return;
         driftpointcontroller = player.GetComponent<DriftPointController>();
-        FindVehicleTexts();
+        Gauges.FindTexts();
     }
 }

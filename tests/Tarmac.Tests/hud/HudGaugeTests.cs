@@ -40,7 +40,7 @@ public class HudGaugeTests
         car.currentGear = gear;
         car.nitroCapacity = 0.35f;
         race.Engine.RunFrame(RaceFixture.FrameSeconds);
-        RaceUI.VehicleUI ui = race.Hud().vehicleUI;
+        VehicleUI ui = race.Hud().vehicleUI;
 
         Assert.Equal(text, ui.currentSpeed!.text);
         Assert.Equal(gear.ToString(System.Globalization.CultureInfo.InvariantCulture), ui.currentGear!.text);

@@ -102,8 +102,8 @@ public class HudPanelTests
         var race = HudRace.Start(new RaceFixture { Racers = 3, SpeedBySlot = { [1] = 40f } });
         race.RunUntil(() => race.Race.raceStarted, 8f);
         race.Run(3f);
-        RaceUI.RacingUI ui = race.Hud().racingUI;
-        List<RaceUI.RacerInfoUI> rows = ui.inRaceStandings;
+        RacingUI ui = race.Hud().racingUI;
+        List<RacerInfoUI> rows = ui.inRaceStandings;
 
         Assert.Equal(new[] { true, true, true, false }, rows.Take(4).Select(r => r.Row!.ActiveSelf));
         Assert.Equal(new[] { "1", "2", "3" }, rows.Take(3).Select(r => r.position!.text));

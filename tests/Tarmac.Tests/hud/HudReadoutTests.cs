@@ -20,7 +20,7 @@ public class HudReadoutTests
         for (int g = 0; g < 5; g++) race.Gates.Add((100f + 100f * g, Checkpoint.CheckpointType.TimeCheckpoint, 5f));
         HudRace.Start(race);
         race.Run(0.2f);
-        RaceUI.RacingUI ui = race.Hud().racingUI;
+        RacingUI ui = race.Hud().racingUI;
 
         Assert.Equal(string.Format(rank, race.Player.rank), ui.rank!.text);
         Assert.Equal(lap, ui.lap!.text);
@@ -51,7 +51,7 @@ public class HudReadoutTests
         race.RunUntil(() => race.Race.raceStarted, 8f);
         race.Player.rank = 2;
         race.Run(0.02f);
-        RaceUI.RacingUI ui = race.Hud().racingUI;
+        RacingUI ui = race.Hud().racingUI;
         Assert.Equal("POS 2/4", ui.rank!.text);
         Assert.Equal("LAPS 1/3", ui.lap!.text);
         Assert.Equal("Best 01:02:03", ui.bestLapTime!.text);
@@ -117,7 +117,7 @@ public class HudReadoutTests
     {
         var race = HudRace.Start(new RaceFixture());
         race.RunUntil(() => race.Race.raceStarted, 8f);
-        RaceUI.RacingUI ui = race.Hud().racingUI;
+        RacingUI ui = race.Hud().racingUI;
         // The racer's own check would clear the flag again at once; here the flag alone is what counts.
         race.Player.Enabled = false;
         race.Player.goingWrongway = true;

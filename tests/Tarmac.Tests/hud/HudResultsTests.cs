@@ -24,7 +24,7 @@ public class HudResultsTests
 
         var rows = hud.raceResults.Take(4).ToList();
         var byName = race.AllRacers.ToDictionary(r => r.racerDetails.racerName);
-        foreach (RaceUI.RacerInfoUI row in rows)
+        foreach (RacerInfoUI row in rows)
         {
             Statistics racer = byName[row.name!.text];
             string expected = racer.finishedRace ? racer.totalRaceTime : racer.knockedOut ? "Knocked Out" : "Running...";
@@ -83,7 +83,7 @@ public class HudResultsTests
         race.Race.SwitchRaceState(RaceManager.RaceState.Complete);
         race.Engine.RunFrame(RaceFixture.FrameSeconds);
         RaceUI hud = race.Hud();
-        RaceUI.DriftResults ui = hud.driftResults;
+        DriftResults ui = hud.driftResults;
 
         Assert.True(hud.driftResultsPanel!.ActiveInHierarchy);
         Assert.False(hud.raceResultsPanel!.ActiveSelf);

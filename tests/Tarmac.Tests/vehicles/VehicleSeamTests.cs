@@ -33,7 +33,7 @@ public sealed class VehicleSeamTests
         mine.nitroCapacity = 0.25f;
         race.Device().Press(KeyCode.UpArrow).Press(KeyCode.RightArrow);
         race.Run(0.5f);
-        RaceUI.VehicleUI ui = race.Hud().vehicleUI;
+        VehicleUI ui = race.Hud().vehicleUI;
 
         Assert.Equal((1f, 1f), (mine.motorInput, mine.steerInput));
         Assert.Equal(mine.currentSpeed + "KPH", ui.currentSpeed!.text);

@@ -1,0 +1,12 @@
+using Tarmac.Platform;
+
+namespace Tarmac.Game;
+
+/// <summary>What the race paid: currency, and the vehicle and track it unlocked.</summary>
+[Serializable]
+public sealed class Rewards
+{
+    public Label? rewardCurrency;
+    public Label? rewardVehicle;
+    public Label? rewardTrack;
+}
