@@ -22,10 +22,10 @@ public sealed partial class Car_Controller
         wheeltransformList.Clear();
         wheelcolliderList.Clear();
         wheelsComponent.Clear();
-        AddWheel(FL_Wheel, FL_WheelCollider);
-        AddWheel(FR_Wheel, FR_WheelCollider);
-        AddWheel(RL_Wheel, RL_WheelCollider);
-        AddWheel(RR_Wheel, RR_WheelCollider);
+        WheelSet.Add(FL_Wheel, FL_WheelCollider, wheeltransformList, wheelcolliderList, wheelsComponent);
+        WheelSet.Add(FR_Wheel, FR_WheelCollider, wheeltransformList, wheelcolliderList, wheelsComponent);
+        WheelSet.Add(RL_Wheel, RL_WheelCollider, wheeltransformList, wheelcolliderList, wheelsComponent);
+        WheelSet.Add(RR_Wheel, RR_WheelCollider, wheeltransformList, wheelcolliderList, wheelsComponent);
         foreach (Wheels w in wheelsComponent) w.SetupWheelCollider(WheelMass, SuspensionSpring, SuspensionDamper);
         if (RaceManager.instance is not { Rules.ScoresDrifts: true }) return;
         // Drift races are scored on sliding, so every car gets loose and rear-driven.
@@ -38,9 +38,7 @@ public sealed partial class Car_Controller
 
     internal void SetupGears()
     {
-        gearSpeeds = new float[numberOfGears];
-        for (int i = 0; i < numberOfGears; i++) gearSpeeds[i] = topSpeed * i / numberOfGears;
-        gearSpeeds[numberOfGears - 1] = topSpeed + 60f;
+        gearSpeeds = Gearbox.Thresholds(topSpeed, numberOfGears);
         currentGear = 1;
     }
 
@@ -48,12 +46,12 @@ public sealed partial class Car_Controller
     {
         if (engineAudioSource != null)
         {
-            PrepareLoop(engineAudioSource, engineSound);
+            VehicleSounds.PrepareLoop(engineAudioSource, engineSound);
             engineAudioSource.Play();
         }
         if (nitroAudioSource != null)
         {
-            PrepareLoop(nitroAudioSource, nitroSound);
+            VehicleSounds.PrepareLoop(nitroAudioSource, nitroSound);
             nitroAudioSource.Stop();
         }
     }
@@ -64,30 +62,9 @@ public sealed partial class Car_Controller
         speedLimit = topSpeed;
         nitroTopSpeed = topSpeed + nitroAddedSpeed;
         brakelightGroup?.SetActive(false);
-        if (nitroGroup != null)
-        {
-            nitroGroup.SetActive(true);
-            nitroEmitters = NitroFlames.Silence(nitroGroup);
-        }
+        NitroSystem.Setup();
         driftPoints = GetComponent<DriftPointController>();
         // In a race the car waits for the start signal.
         if (controllable && RaceManager.instance != null) controllable = false;
-    }
-
-    private void AddWheel(Node? visual, WheelCollider? collider)
-    {
-        if (visual != null) wheeltransformList.Add(visual);
-        if (collider == null) return;
-        wheelcolliderList.Add(collider);
-        Wheels? wheels = collider.GetComponent<Wheels>();
-        if (wheels != null) wheelsComponent.Add(wheels);
-    }
-
-    private static void PrepareLoop(AudioSource source, AudioClip? clip)
-    {
-        source.Clip = clip;
-        source.Loop = true;
-        source.SpatialBlend = 1f;
-        source.MinDistance = 3f;
     }
 }

@@ -8,7 +8,7 @@ namespace Tarmac.Game;
 /// the <see cref="controllable"/> gate; the controller publishes the state that the HUD, AI and race rules read.
 /// Speeds a person tunes or reads are in the display unit <see cref="_speedUnit"/>.
 /// </summary>
-[RuntimeState(nameof(nitroEmitters), nameof(driftPoints))]
+[RuntimeState(nameof(driftPoints), nameof(drivetrain), nameof(steering), nameof(slipstream), nameof(nitro))]
 public sealed partial class Car_Controller : Component
 {
     public enum Propulsion
@@ -182,13 +182,20 @@ public sealed partial class Car_Controller : Component
     /// <summary>Handbrake, 0..1.</summary>
     public float handbrakeInput;
 
-    private ParticleEmitter[] nitroEmitters = Array.Empty<ParticleEmitter>();
     private DriftPointController? driftPoints;
+    private CarDrivetrain? drivetrain;
+    private CarSteering? steering;
+    private CarSlipstream? slipstream;
+    private CarNitro? nitro;
+
+    // Made on first use, so a clone (whose run-time parts start empty) gets its own.
+    private CarDrivetrain Drivetrain => drivetrain ??= new CarDrivetrain(this);
+    private CarSteering Steering => steering ??= new CarSteering(this);
+    private CarSlipstream SlipstreamSensor => slipstream ??= new CarSlipstream(this);
+    private CarNitro NitroSystem => nitro ??= new CarNitro(this);
 
     /// <summary>Metres per second to the display unit.</summary>
     private float SpeedFactor => _speedUnit == SpeedUnit.MPH ? 2.237f : 3.6f;
-
-    private int FirstDrivenWheel => _propulsion == Propulsion.RWD ? 2 : 0;
 
     protected override void OnStart()
     {
@@ -217,4 +224,7 @@ public sealed partial class Car_Controller : Component
         StabilizerBars();
         velocityDir = CalculateVelocityDirection();
     }
+
+    protected override void OnCollisionEnter(Collision collision) =>
+        VehicleSounds.Crash(collision, currentSpeed, crashSounds, Random);
 }
