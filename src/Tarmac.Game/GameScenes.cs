@@ -7,6 +7,7 @@ public static class GameScenes
 {
     public static void Register(Engine engine, GameOptions? options = null)
     {
+        SplashScene.Register(engine);
         ShowcaseScene.Register(engine);
         TextContent.Register(engine);
         RacerTemplates.Register(engine, VehicleContent.Register(engine));

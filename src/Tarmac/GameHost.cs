@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Tarmac.Game;
 using Tarmac.Platform;
 
@@ -7,9 +6,6 @@ namespace Tarmac;
 /// <summary>Parses the command line, builds the engine and runs it headless or in a window.</summary>
 public static class GameHost
 {
-    /// <summary>With no scene or race asked for, the game opens on a quick match (the menu scenes come later).</summary>
-    public const string DefaultRace = "CarRace_1";
-
     public static int Run(string[] args)
     {
         HostOptions? options = HostOptions.Parse(args, out string? error);
@@ -94,7 +90,7 @@ public static class GameHost
     private static string? ChooseStartScene(Engine engine, HostOptions options)
     {
         string? error = null;
-        if (options.Scene == null && options.Race == null) options.Race = DefaultRace;
+        if (options.Scene == null && options.Race == null) options.Scene = SplashScene.Name;
         string? scene = options.Scene;
         if (options.Race != null || options.Vehicle != null)
         {
@@ -120,14 +116,16 @@ public static class GameHost
         float seconds = options.Seconds ?? 60f;
         if (options.Seconds == null) engine.Log.Warning("Headless run without --seconds: stopping after 60 s of game time.");
         int frames = (int)Math.Round(seconds / dt);
+        var startup = new StartupClock(engine);
         engine.Scenes.Load(startScene);
-        double startup = StartupSeconds();
+        startup.FirstFrameStarts();
         var stats = new FrameStats(frames);
         for (int i = 0; i < frames && !engine.QuitRequested && !RaceDone(engine, options); i++)
         {
             long t = stats.BeginFrame();
             engine.RunFrame(dt);
             stats.EndFrame(t, engine);
+            startup.FrameEnded();
         }
         return Finish(engine, options, stats, startup, startScene);
     }
@@ -142,8 +140,9 @@ public static class GameHost
         }
         RaylibWindow window = RaylibWindow.Open(options);
         DesktopServices.Install(engine, script == null ? new RaylibInput() : ScriptedInput.WindowDevice(engine, script, window));
+        var startup = new StartupClock(engine);
         engine.Scenes.Load(startScene);
-        double startup = StartupSeconds();
+        startup.FirstFrameStarts();
         float seconds = options.Seconds ?? float.PositiveInfinity;
         var stats = new FrameStats(options.Seconds.HasValue ? (int)(options.Seconds.Value * 120) : 4096);
         while (!window.ShouldClose && !engine.QuitRequested && engine.Time.UnscaledTime < seconds - 1e-6
@@ -152,6 +151,7 @@ public static class GameHost
             long t = stats.BeginFrame();
             engine.RunFrame(options.FixedDt ?? window.FrameSeconds);
             stats.EndFrame(t, engine);
+            startup.FrameEnded();
         }
         if (options.ScreenshotPath != null)
         {
@@ -164,7 +164,7 @@ public static class GameHost
         return code;
     }
 
-    private static int Finish(Engine engine, HostOptions options, FrameStats stats, double startup, string startScene)
+    private static int Finish(Engine engine, HostOptions options, FrameStats stats, StartupClock startup, string startScene)
     {
         engine.Shutdown();
         if (options.ReportPath != null)
@@ -183,9 +183,6 @@ public static class GameHost
     }
 
     private static bool RaceDone(Engine engine, HostOptions options) => options.UntilFinish && RaceReport.IsFinished(engine);
-
-    private static double StartupSeconds() =>
-        (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalSeconds;
 
     private static void WriteLogLine(LogEntry entry)
     {

@@ -7,7 +7,7 @@ namespace Tarmac.Game;
 /// picks the panel on screen; the scene's buttons call its operations. The work behind them lives in collaborators:
 /// screens, loading, purchases, customization, race set-up, settings and the turntable.
 /// </summary>
-public sealed partial class MenuManager : Component
+public sealed partial class MenuManager : Component, IReportedMenu
 {
     public const string CarMenu = "CarMenu";
     public const string VehicleMenu = "VehicleMenu";
@@ -37,6 +37,9 @@ public sealed partial class MenuManager : Component
     public static MenuManager? instance => current is { IsDestroyed: false } ? current : null;
 
     public State state = State.Main;
+
+    string IReportedMenu.ReportMenuState => state.ToString();
+
     public State previousState = State.Main;
     public SceneLoad? async;
 

@@ -7,7 +7,7 @@ namespace Tarmac;
 /// <summary>The JSON report written at exit with --report: what ran, how fast, and how it ended.</summary>
 public static class RunReport
 {
-    public static JsonObject Build(Engine engine, HostOptions options, FrameStats stats, double startupSeconds,
+    public static JsonObject Build(Engine engine, HostOptions options, FrameStats stats, StartupClock startup,
         string startScene)
     {
         var (median, p95, max) = stats.Summary();
@@ -20,7 +20,8 @@ public static class RunReport
             ["seed"] = options.Seed,
             ["simulatedSeconds"] = Math.Round(engine.Time.UnscaledTime, 6),
             ["wallSeconds"] = Math.Round(stats.WallSeconds, 6),
-            ["startupSeconds"] = Math.Round(startupSeconds, 6),
+            ["startupSeconds"] = Math.Round(startup.FirstFrameSeconds, 6),
+            ["menuStartupSeconds"] = startup.FirstMenuFrameSeconds is double menu ? Math.Round(menu, 6) : null,
             ["frames"] = engine.Time.FrameCount,
             ["physicsSteps"] = engine.Time.PhysicsStepCount,
             ["frameMs"] = new JsonObject

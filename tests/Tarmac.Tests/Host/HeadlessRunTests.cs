@@ -53,6 +53,16 @@ public sealed class HeadlessRunTests : IDisposable
     }
 
     [Fact]
+    public void With_no_scene_or_race_the_game_opens_the_splash_then_the_main_menu()
+    {
+        var (code, report) = Run("--headless", "--seconds", "3");
+        Assert.Equal(0, code);
+        Assert.Equal(("CarMenu", "Main"), ((string)report!["scene"]!, (string)report["menuState"]!));
+        Assert.True((double)report["menuStartupSeconds"]! > (double)report["startupSeconds"]!);
+        Assert.Equal(0, (int)report["log"]!["errors"]! + (int)report["log"]!["exceptions"]!);
+    }
+
+    [Fact]
     public void An_input_script_drives_the_player_in_a_headless_race()
     {
         string script = Path.Combine(folder, "throttle.txt");
