@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Globalization;
 using Tarmac.Platform;
 
 namespace Tarmac.Game;
@@ -10,35 +9,7 @@ public sealed partial class RaceManager
     /// Hands the view to the player, waits <paramref name="delay"/> seconds, counts down once a second from
     /// <see cref="countdownFrom"/> and releases the racers at "GO!". A time trial starts at its line instead.
     /// </summary>
-    public IEnumerator Countdown(float delay)
-    {
-        if (Rules.StartsAtLine) yield break;
-        SwitchRaceState(RaceState.Racing);
-        CameraManager.instance?.ActivatePlayerCamera();
-        if (SoundManager.instance is { musicStart: SoundManager.MusicStart.BeforeCountdown } sound) sound.StartMusic();
-        yield return Wait.Seconds(delay);
-        startCountdown = true;
-        currentCountdownTime = countdownFrom + 1;
-        while (startCountdown)
-        {
-            countdownTimer -= Time.FrameDeltaTime;
-            if (currentCountdownTime <= 0)
-            {
-                startCountdown = false;
-                RaceAnnouncer.SetCountDownText(Engine, "GO!");
-                PlaySound(SoundManager.instance?.defaultSounds.countGO);
-                StartRace();
-                raceStartBool = true;
-                yield return Wait.Seconds(1f);
-                RaceAnnouncer.SetCountDownText(Engine, "");
-            }
-            else if (countdownTimer < 0.01f)
-            {
-                TickCountdown();
-            }
-            yield return null;
-        }
-    }
+    public IEnumerator Countdown(float delay) => new RaceCountdown(this).Run(delay);
 
     /// <summary>Releases every racer and starts the clocks, the recording and (if it waits for it) the music.</summary>
     public void StartRace()
@@ -80,22 +51,4 @@ public sealed partial class RaceManager
             Engine.Audio.Volume = 0f;
         }
     }
-
-    private void TickCountdown()
-    {
-        currentCountdownTime--;
-        countdownTimer = 1f;
-        if (currentCountdownTime <= 0) return;
-        string text = currentCountdownTime.ToString(CultureInfo.InvariantCulture);
-        RaceAnnouncer.SetCountDownText(Engine, text);
-        SoundManager.DefaultSounds? sounds = SoundManager.instance?.defaultSounds;
-        switch (text)
-        {
-            case "3": PlaySound(sounds?.count3); break;
-            case "2": PlaySound(sounds?.count2); break;
-            case "1": PlaySound(sounds?.count1); break;
-        }
-    }
-
-    private static void PlaySound(AudioClip? clip) => SoundManager.instance?.PlayDefaultSound(clip);
 }

@@ -1,6 +1,3 @@
-using System.Globalization;
-using Tarmac.Platform;
-
 namespace Tarmac.Game;
 
 public sealed partial class RaceManager
@@ -26,46 +23,6 @@ public sealed partial class RaceManager
     partial void CalculateRaceRewards(int pos)
     {
         if (pos < 1 || raceRewards.Count < pos) return;
-        RaceRewards row = raceRewards[pos - 1];
-        string currencyText = PayCurrency(row.currency);
-        string vehicleText = UnlockVehicle(row.vehicleUnlock);
-        string trackText = UnlockTrack(row.trackUnlock, pos == 1);
-        ShowRewards(currencyText, vehicleText, trackText, pos == 1 ? "NoOne" : "NotNoOne");
-    }
-
-    private string PayCurrency(int amount)
-    {
-        if (amount <= 0) return "";
-        PlayerData.AddCurrency(Engine, amount);
-        Log.Info("Reward Currency : " + amount);
-        IRewardDisplay? display = Engine.FindObjectOfType<IRewardDisplay>();
-        if (display != null) display.RewardAmount = amount;
-        return amount.ToString("N0", CultureInfo.InvariantCulture);
-    }
-
-    private string UnlockVehicle(string key)
-    {
-        if (key.Length == 0 || Store.HasKey(key)) return "";
-        PlayerData.Unlock(Engine, key);
-        Log.Info("Reward Vehicle : " + key);
-        return key;
-    }
-
-    /// <summary>A win opens the track the menu named for this race; a race started without the menu opens the row's track.</summary>
-    private string UnlockTrack(string key, bool won)
-    {
-        if (key.Length == 0 || Store.HasKey(key)) return "";
-        string named = Store.GetString(TrackRewardKey);
-        string unlocked = won && named.Length > 0 ? named : key;
-        PlayerData.Unlock(Engine, unlocked);
-        Log.Info("you have unlocked next level" + unlocked);
-        return unlocked;
-    }
-
-    private void ShowRewards(string currency, string vehicle, string track, string position)
-    {
-        IRewardDisplay? display = Engine.FindObjectOfType<IRewardDisplay>();
-        if (display != null) display.SetRewardText(currency, vehicle, track, position);
-        else Log.Info($"Rewards: currency '{currency}', vehicle '{vehicle}', track '{track}', position {position}");
+        new RacePayout(this).Pay(raceRewards[pos - 1], pos == 1);
     }
 }

@@ -68,19 +68,7 @@ public sealed partial class RaceManager
     /// <summary>Stops the racer, lifts it above the node facing along the route, and lets it pass through others for a while.</summary>
     public IEnumerator Respawn(SceneObject racer, Node node, float ignoreCollisionTime)
     {
-        Vector3 position = node.Position + Vector3.UnitY * RespawnHeight;
-        RigidBody? rigid = racer.GetComponent<RigidBody>();
-        if (rigid != null)
-        {
-            rigid.Velocity = Vector3.Zero;
-            rigid.AngularVelocity = Vector3.Zero;
-            rigid.Position = position;
-            rigid.Rotation = node.Rotation;
-        }
-        else
-        {
-            racer.Node.SetPositionAndRotation(position, node.Rotation);
-        }
+        RacerPlacement.PlaceAtRest(racer, node.Position + Vector3.UnitY * RespawnHeight, node.Rotation);
         ChangeLayer(racer, "IgnoreCollision");
         yield return Wait.Seconds(ignoreCollisionTime);
         ChangeLayer(racer, "Default");

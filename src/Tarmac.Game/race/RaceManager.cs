@@ -1,4 +1,3 @@
-using System.Globalization;
 using Tarmac.Platform;
 
 namespace Tarmac.Game;
@@ -122,35 +121,13 @@ public sealed partial class RaceManager : Component
     }
 
     /// <summary>Minutes, seconds and hundredths, two digits each at least: 83.456 s is "01:23:45".</summary>
-    public static string FormatTime(float time)
-    {
-        Span<char> buffer = stackalloc char[TimeChars];
-        return new string(buffer[..FormatTime(time, buffer)]);
-    }
+    public static string FormatTime(float time) => RaceTime.Format(time);
 
     /// <summary>Room for any clock <see cref="FormatTime(float, Span{char})"/> writes.</summary>
-    public const int TimeChars = 24;
+    public const int TimeChars = RaceTime.MaxChars;
 
     /// <summary>The same text as <see cref="FormatTime(float)"/>, written into <paramref name="destination"/>; returns its length.</summary>
-    public static int FormatTime(float time, Span<char> destination)
-    {
-        int minutes = (int)MathF.Floor(time / 60f);
-        int seconds = (int)time % 60;
-        int hundredths = (int)(time * 100f) % 100;
-        int length = 0;
-        Append(minutes, destination, ref length);
-        destination[length++] = ':';
-        Append(seconds, destination, ref length);
-        destination[length++] = ':';
-        Append(hundredths, destination, ref length);
-        return length;
-    }
-
-    private static void Append(int value, Span<char> destination, ref int length)
-    {
-        value.TryFormat(destination[length..], out int written, "00", CultureInfo.InvariantCulture);
-        length += written;
-    }
+    public static int FormatTime(float time, Span<char> destination) => RaceTime.Format(time, destination);
 
     /// <summary>Checkpoints and speed traps only exist for the race types that use them.</summary>
     private void ShowCheckpointsForRaceType()
