@@ -31,10 +31,14 @@ public sealed partial class MenuManager : Component, IReportedMenu
         RaceModeSelect = 8,
     }
 
-    private static MenuManager? current;
+    [ThreadStatic] private static SceneSingleton<MenuManager> current;
 
     /// <summary>The menu controller of the live menu scene, or null outside the menus.</summary>
-    public static MenuManager? instance => current is { IsDestroyed: false } ? current : null;
+    public static MenuManager? instance
+    {
+        get => current.Value;
+        private set => current.Value = value;
+    }
 
     public State state = State.Main;
 
@@ -108,7 +112,7 @@ public sealed partial class MenuManager : Component, IReportedMenu
 
     protected override void OnCreate()
     {
-        current = this;
+        instance = this;
         screens = new MenuScreens(this);
         loading = new MenuLoading(this);
         purchases = new PurchasePrompt(this);
@@ -143,7 +147,7 @@ public sealed partial class MenuManager : Component, IReportedMenu
 
     protected override void OnDestroy()
     {
-        if (current == this) current = null;
+        if (instance == this) instance = null;
     }
 
     /// <summary>On creation: stored vehicle, settings, ownership and customizations.</summary>

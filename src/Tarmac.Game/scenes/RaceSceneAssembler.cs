@@ -10,6 +10,8 @@ namespace Tarmac.Game;
 public sealed class RaceSceneAssembler
 {
     private readonly GameOptions options;
+    private Catalogue? catalogue;
+    private bool catalogueRead;
 
     public RaceSceneAssembler(GameOptions options)
     {
@@ -43,6 +45,23 @@ public sealed class RaceSceneAssembler
         SoundManager.AddWithSynthesizedSounds(scene.CreateObject("SoundManager"));
         scene.CreateObject("PlayerData").AddComponent<PlayerData>();
         if (options.Autopilot) scene.CreateObject("Autopilot").AddComponent<Autopilot>();
+        if (Catalogue(engine) is { } shop) PlayerFinish.Add(scene.CreateObject("PlayerFinish"), shop);
+    }
+
+    /// <summary>The garage's catalogue, for the paint the player chose; a race runs unpainted when it cannot be read.</summary>
+    private Catalogue? Catalogue(Engine engine)
+    {
+        if (catalogueRead) return catalogue;
+        catalogueRead = true;
+        try
+        {
+            catalogue = Game.Catalogue.Load();
+        }
+        catch (ContentException e)
+        {
+            engine.Log.Warning("The player's paint is left off: " + e.Message);
+        }
+        return catalogue;
     }
 
     private static void AddInput(Scene scene) => scene.CreateObject("InputManager").AddComponent<InputManager>();

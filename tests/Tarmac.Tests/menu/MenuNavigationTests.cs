@@ -1,0 +1,199 @@
+using Tarmac.Game;
+using Tarmac.Platform;
+using State = Tarmac.Game.MenuManager.State;
+
+namespace Tarmac.Tests;
+
+public sealed class MenuNavigationTests
+{
+    [Theory]
+    [InlineData("CarMenu", null, State.Main, 0)]
+    [InlineData("VehicleMenu", 1, State.VehicleSelect, 0)]
+    [InlineData("ModeSelectionMenu", 1, State.TrackSelect, 0)]
+    [InlineData("ModeSelectionMenu", null, State.GameMode, null)]
+    public void Each_menu_scene_opens_in_its_state_and_next_from_the_results_opens_track_select(string scene, int? next, State state,
+        int? nextAfter)
+    {
+        var rig = MenuRig.Open(scene, s =>
+        {
+            if (next is { } n) s.SetInt("Next", n);
+        });
+
+        Assert.Equal(state, rig.Menu.state);
+        Assert.Equal(nextAfter, rig.Store.HasKey("Next") ? rig.Store.GetInt("Next") : null);
+    }
+
+    [Theory]
+    [InlineData(State.TrackSelect, State.RaceModeSelect)]
+    [InlineData(State.RaceModeSelect, State.GameMode)]
+    [InlineData(State.StuntMode, State.GameMode)]
+    public void Back_inside_mode_selection_steps_to_the_screen_before(State from, State to)
+    {
+        var rig = MenuRig.Open("ModeSelectionMenu");
+        rig.Menu.state = from;
+
+        rig.Menu.Back();
+
+        Assert.Equal(to, rig.Menu.state);
+        Assert.True(PanelOf(rig.Menu, to)!.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData("ModeSelectionMenu", State.GameMode, "VehicleMenu")]
+    [InlineData("VehicleMenu", State.VehicleSelect, "CarMenu")]
+    public void Back_from_the_first_screen_of_a_menu_scene_loads_the_scene_before(string scene, State from, string loads)
+    {
+        var rig = MenuRig.Open(scene);
+        Assert.Equal(from, rig.Menu.state);
+
+        rig.Menu.Back();
+        rig.Seconds(0.5f);
+
+        Assert.Equal(loads, rig.Scene);
+    }
+
+    [Fact]
+    public void Back_from_vehicle_select_forgets_a_vehicle_only_browsed_to()
+    {
+        var rig = MenuRig.Open("VehicleMenu", s => s.SetInt("SelectedVehicle", 0));
+        rig.Menu.NextArrow();
+        rig.Menu.NextArrow();
+
+        rig.Menu.Back();
+
+        Assert.Equal(0, rig.Menu.vehicleIndex);
+        Assert.Equal(State.Loading, rig.Menu.state);
+    }
+
+    [Fact]
+    public void Back_on_the_main_menu_quits_and_settings_return_to_where_they_were_opened()
+    {
+        var rig = MenuRig.Open("ModeSelectionMenu");
+        rig.Menu.state = State.StuntMode;
+        rig.Menu.Settings();
+        Assert.Equal(State.Settings, rig.Menu.state);
+        rig.Menu.Back();
+        Assert.Equal(State.StuntMode, rig.Menu.state);
+        rig.Menu.Settings();
+        rig.Menu.Settings();
+        Assert.Equal(State.StuntMode, rig.Menu.state);
+
+        var main = MenuRig.Open("CarMenu");
+        main.Menu.Back();
+        Assert.True(main.Engine.QuitRequested);
+    }
+
+    [Fact]
+    public void Escape_goes_back_but_first_closes_an_open_prompt_and_never_when_it_ends_typing()
+    {
+        var rig = MenuRig.Open("ModeSelectionMenu", s => s.SetInt("Next", 1));
+        rig.Menu.NextArrow();
+        rig.Menu.Buy();
+        Assert.True(rig.Menu.PromptOpen);
+
+        rig.Tap(KeyCode.Escape);
+        Assert.False(rig.Menu.PromptOpen);
+        Assert.Equal(State.TrackSelect, rig.Menu.state);
+
+        rig.Menu.Settings();
+        rig.Menu.playerName!.BeginEdit();
+        rig.Frames(1);
+        rig.Tap(KeyCode.Escape);
+        Assert.Equal(State.Settings, rig.Menu.state);
+        rig.Tap(KeyCode.Escape);
+        Assert.Equal(State.TrackSelect, rig.Menu.state);
+        rig.Tap(KeyCode.Escape);
+        Assert.Equal(State.RaceModeSelect, rig.Menu.state);
+    }
+
+    [Fact]
+    public void Every_state_shows_its_own_panel_alone()
+    {
+        var rig = MenuRig.Open("ModeSelectionMenu");
+        foreach (State s in Enum.GetValues<State>())
+        {
+            rig.Menu.state = s;
+            rig.Menu.UpdateUI();
+            SceneObject?[] panels =
+            {
+                rig.Menu.mainPanel, rig.Menu.vehicleSelectPanel, rig.Menu.trackSelectPanel, rig.Menu.customizePanel,
+                rig.Menu.settingsPanel, rig.Menu.loadingPanel, rig.Menu.GameModePanel, rig.Menu.StuntModePanel,
+                rig.Menu.RaceModeSelectPanel,
+            };
+            Assert.Equal(new[] { PanelOf(rig.Menu, s) }, panels.Where(p => p!.ActiveSelf));
+        }
+    }
+
+    [Fact]
+    public void Next_on_the_last_vehicle_shows_the_first_at_the_angle_the_last_had()
+    {
+        var rig = MenuRig.Open("VehicleMenu");
+        rig.Menu.PreviousArrow();
+        Assert.Equal(2, rig.Menu.vehicleIndex);
+        rig.Seconds(1f);
+        Node last = rig.Menu.menuVehicles[2].vehicle!;
+
+        rig.Menu.NextArrow();
+
+        Node first = rig.Menu.menuVehicles[0].vehicle!;
+        Assert.Equal(0, rig.Menu.vehicleIndex);
+        Assert.Equal(last.LocalRotation, first.LocalRotation);
+        Assert.True(first.SceneObject.ActiveSelf);
+        Assert.False(last.SceneObject.ActiveSelf);
+        Assert.Equal("Car", rig.Menu.vehicleName!.text);
+    }
+
+    [Fact]
+    public void The_stat_bars_ease_to_the_vehicle_and_the_turntable_keeps_turning()
+    {
+        var rig = MenuRig.Open("VehicleMenu");
+        Node model = rig.Menu.menuVehicles[0].vehicle!;
+        var before = model.LocalRotation;
+        rig.Frames(10);
+        float early = rig.Menu.speed!.fillAmount;
+        rig.Seconds(3f);
+
+        Assert.InRange(early, 0.01f, 0.45f);
+        Assert.Equal(0.5f, rig.Menu.speed.fillAmount, 0.02f);
+        Assert.Equal(0.8f, rig.Menu.braking!.fillAmount, 0.02f);
+        Assert.NotEqual(before, model.LocalRotation);
+    }
+
+    [Fact]
+    public void A_stored_vehicle_index_past_the_catalogue_falls_back_to_the_first_vehicle()
+    {
+        var rig = MenuRig.Open("VehicleMenu", s => s.SetInt("SelectedVehicle", 7));
+
+        Assert.Equal(0, rig.Menu.vehicleIndex);
+        Assert.Equal("Car", rig.Menu.vehicleName!.text);
+    }
+
+    [Fact]
+    public void Choosing_an_owned_vehicle_stores_it_and_loads_mode_selection_with_the_bar_following_the_load()
+    {
+        var rig = MenuRig.Open("VehicleMenu");
+        rig.Menu.loadingBar!.fillAmount = 1f;
+
+        rig.Menu.ChooseVehicle();
+
+        Assert.Equal(0f, rig.Menu.loadingBar.fillAmount);
+        Assert.True(rig.Menu.loadingPanel!.ActiveSelf);
+        rig.Seconds(0.5f);
+        Assert.Equal("ModeSelectionMenu", rig.Scene);
+        Assert.Equal(0, rig.Store.GetInt("SelectedVehicle"));
+        Assert.Equal(State.GameMode, rig.Menu.state);
+    }
+
+    private static SceneObject? PanelOf(MenuManager m, State s) => s switch
+    {
+        State.Main => m.mainPanel,
+        State.VehicleSelect => m.vehicleSelectPanel,
+        State.TrackSelect => m.trackSelectPanel,
+        State.Customize => m.customizePanel,
+        State.Settings => m.settingsPanel,
+        State.Loading => m.loadingPanel,
+        State.GameMode => m.GameModePanel,
+        State.StuntMode => m.StuntModePanel,
+        _ => m.RaceModeSelectPanel,
+    };
+}
