@@ -6,8 +6,7 @@ public sealed class QualityLevel
     public string name = "";
     /// <summary>The 3-D view is drawn at this fraction of the window size and scaled up.</summary>
     public float renderScale = 1f;
-    /// <summary>Multisample anti-aliasing: 0 (off) or 4 samples, where the device offers them.</summary>
-    public int antiAliasing;
+    public AntiAliasing antiAliasing;
     /// <summary>Samples of anisotropic filtering for mipmapped textures (roads at a grazing angle); 0 is off.</summary>
     public int anisotropicFiltering;
     public ShadowQuality shadows;

@@ -10,22 +10,22 @@ public sealed class QualitySettings
     {
         new()
         {
-            name = "Low", renderScale = 0.5f, antiAliasing = 0, anisotropicFiltering = 0, shadows = ShadowQuality.None,
+            name = "Low", renderScale = 0.5f, antiAliasing = AntiAliasing.None, anisotropicFiltering = 0, shadows = ShadowQuality.None,
             shadowCasters = 0, drawDistance = 250f, particleBudget = 64, reflections = false,
         },
         new()
         {
-            name = "Medium", renderScale = 0.75f, antiAliasing = 0, anisotropicFiltering = 0, shadows = ShadowQuality.Blob,
+            name = "Medium", renderScale = 0.75f, antiAliasing = AntiAliasing.None, anisotropicFiltering = 0, shadows = ShadowQuality.Blob,
             shadowCasters = 8, drawDistance = 450f, particleBudget = 256, reflections = true,
         },
         new()
         {
-            name = "High", renderScale = 1f, antiAliasing = 4, anisotropicFiltering = 4, shadows = ShadowQuality.Blob,
+            name = "High", renderScale = 1f, antiAliasing = AntiAliasing.Fxaa, anisotropicFiltering = 4, shadows = ShadowQuality.Blob,
             shadowCasters = 16, drawDistance = 800f, particleBudget = 1000, reflections = true,
         },
         new()
         {
-            name = "Ultra", renderScale = 1f, antiAliasing = 4, anisotropicFiltering = 8, shadows = ShadowQuality.Blob,
+            name = "Ultra", renderScale = 1f, antiAliasing = AntiAliasing.Fxaa, anisotropicFiltering = 8, shadows = ShadowQuality.Blob,
             shadowCasters = 32, drawDistance = 1500f, particleBudget = 4000, reflections = true,
         },
     };
@@ -53,7 +53,7 @@ public sealed class QualitySettings
     public float RenderScale => levels[targetLevel].renderScale;
 
     /// <summary>Anti-aliasing in use: it follows the level only once expensive changes are applied.</summary>
-    public int AntiAliasing => levels[targetLevel].antiAliasing;
+    public AntiAliasing AntiAliasing => levels[targetLevel].antiAliasing;
 
     /// <summary>
     /// Switches level (clamped to the table). Without <paramref name="applyExpensiveChanges"/> the render target keeps

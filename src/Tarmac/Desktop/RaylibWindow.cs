@@ -14,9 +14,8 @@ public sealed class RaylibWindow
     private static RaylibWindow? current;
     private string? screenshotPath;
 
-    private RaylibWindow(bool multisampled)
+    private RaylibWindow()
     {
-        MultisampleRequested = multisampled;
     }
 
     /// <summary>The open window; the renderer finds it here.</summary>
@@ -24,27 +23,21 @@ public sealed class RaylibWindow
 
     /// <summary>
     /// Opens the window at the size the options ask for. Vsync paces frames unless a fixed frame time asks for as
-    /// many frames as the machine can draw. Falls back to no multisampling where the display offers none.
+    /// many frames as the machine can draw. The window is never multisampled: a multisampled window costs every pixel
+    /// of the 3-D view and the UI and cannot be turned off by the settings; anti-aliasing is a post pass instead.
     /// </summary>
     public static RaylibWindow Open(HostOptions options)
     {
         ConfigFlags flags = ConfigFlags.ResizableWindow;
         if (options.FixedDt == null) flags |= ConfigFlags.VSyncHint;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        bool multisampled = TryInit(options, flags | ConfigFlags.Msaa4xHint);
-        if (!multisampled && !TryInit(options, flags))
+        if (!TryInit(options, flags))
             throw new InvalidOperationException("Could not open a window: no display or no OpenGL 3.3 driver.");
         Raylib.SetWindowMinSize(MinWidth, MinHeight);
         Raylib.SetExitKey(KeyboardKey.Null);
-        current = new RaylibWindow(multisampled);
+        current = new RaylibWindow();
         return current;
     }
-
-    /// <summary>
-    /// Whether the window asked for 4x multisampling and opened; drivers without multisampled framebuffers (Xvfb)
-    /// quietly give a plain one.
-    /// </summary>
-    public bool MultisampleRequested { get; }
 
     public bool ShouldClose => Raylib.WindowShouldClose();
 

@@ -33,9 +33,13 @@ internal sealed unsafe class GpuProgram
         ZenithColor = Location("zenithColor");
         HorizonColor = Location("horizonColor");
         GroundColor = Location("groundColor");
+        TexelSize = Location("texelSize");
     }
 
     public uint Id => shader.Id;
+
+    /// <summary>For raylib's shader mode, which its 2-D drawing uses.</summary>
+    public Raylib_cs.Shader Handle => shader;
 
     /// <summary>The pass whose per-view uniforms were last set on this program.</summary>
     public int PassStamp { get; set; } = -1;
@@ -60,6 +64,7 @@ internal sealed unsafe class GpuProgram
     public int ZenithColor { get; }
     public int HorizonColor { get; }
     public int GroundColor { get; }
+    public int TexelSize { get; }
 
     public static void SetMatrix(int location, in Matrix4x4 glMatrix)
     {
@@ -74,6 +79,11 @@ internal sealed unsafe class GpuProgram
     public static void SetInt(int location, int value)
     {
         if (location >= 0) Rlgl.SetUniform(location, &value, (int)ShaderUniformDataType.Int, 1);
+    }
+
+    public static void SetVector2(int location, Vector2 value)
+    {
+        if (location >= 0) Rlgl.SetUniform(location, &value, (int)ShaderUniformDataType.Vec2, 1);
     }
 
     public static void SetVector3(int location, Vector3 value)

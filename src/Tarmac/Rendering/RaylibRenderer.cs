@@ -41,8 +41,8 @@ public sealed class RaylibRenderer : IEngineService, IRenderBackend
         Raylib.ClearBackground(Raylib_cs.Color.Black);
         QualitySettings q = rendering.Quality;
         resources.AnisotropicFiltering = softwareGl ? 0 : q.Current.anisotropicFiltering;
-        bool offscreen = q.RenderScale < 0.999f || (q.AntiAliasing == 0 && window.MultisampleRequested);
-        sceneTarget.Begin(Raylib.GetRenderWidth(), Raylib.GetRenderHeight(), q.RenderScale, offscreen);
+        bool smooth = q.AntiAliasing == AntiAliasing.Fxaa;
+        sceneTarget.Begin(Raylib.GetRenderWidth(), Raylib.GetRenderHeight(), q.RenderScale, q.RenderScale < 0.999f || smooth, smooth);
         rendering.RenderFrame();
         RestoreScreenState();
         sceneTarget.Blit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());

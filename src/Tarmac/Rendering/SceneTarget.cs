@@ -4,12 +4,15 @@ using Raylib_cs;
 namespace Tarmac;
 
 /// <summary>
-/// The offscreen picture the 3-D view is drawn into when the quality level scales the resolution down or turns
-/// multisampling off; it is stretched over the window before the UI is drawn at full resolution.
+/// The offscreen picture the 3-D view is drawn into when the quality level scales the resolution down or smooths
+/// edges; it is stretched over the window (through the edge pass when asked) before the UI is drawn at full
+/// resolution.
 /// </summary>
 internal sealed class SceneTarget
 {
+    private readonly FxaaPass fxaa = new();
     private RenderTexture2D target;
+    private bool smoothEdges;
 
     /// <summary>True between <see cref="Begin"/> and <see cref="Blit"/> when the frame draws offscreen.</summary>
     public bool Active { get; private set; }
@@ -20,14 +23,15 @@ internal sealed class SceneTarget
 
     public int Height => target.Texture.Height;
 
-    public void Begin(int screenWidth, int screenHeight, float renderScale, bool offscreen)
+    public void Begin(int screenWidth, int screenHeight, float renderScale, bool offscreen, bool smooth)
     {
         Active = offscreen;
+        smoothEdges = smooth;
         if (!offscreen) return;
         int w = Math.Max(1, (int)MathF.Round(screenWidth * renderScale));
         int h = Math.Max(1, (int)MathF.Round(screenHeight * renderScale));
         if (target.Id != 0 && Width == w && Height == h) return;
-        Unload();
+        UnloadTarget();
         target = Raylib.LoadRenderTexture(w, h);
         Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
     }
@@ -44,12 +48,20 @@ internal sealed class SceneTarget
         var dest = new Rectangle(0, 0, screenWidth, screenHeight);
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableColorBlend();
+        if (smoothEdges) fxaa.Begin(Width, Height);
         Raylib.DrawTexturePro(target.Texture, source, dest, Vector2.Zero, 0f, Raylib_cs.Color.White);
         Rlgl.DrawRenderBatchActive();
+        if (smoothEdges) FxaaPass.End();
         Rlgl.EnableColorBlend();
     }
 
     public void Unload()
+    {
+        UnloadTarget();
+        fxaa.Unload();
+    }
+
+    private void UnloadTarget()
     {
         if (target.Id != 0) Raylib.UnloadRenderTexture(target);
         target = default;

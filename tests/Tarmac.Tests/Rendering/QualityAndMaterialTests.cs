@@ -24,10 +24,10 @@ public class QualityAndMaterialTests
     {
         var q = new QualitySettings();
         q.SetLevel(0, applyExpensiveChanges: false);
-        Assert.Equal((0, 1f, 4), (q.LevelIndex, q.RenderScale, q.AntiAliasing));
+        Assert.Equal((0, 1f, AntiAliasing.Fxaa), (q.LevelIndex, q.RenderScale, q.AntiAliasing));
 
         q.SetLevel(0);
-        Assert.Equal((0.5f, 0), (q.RenderScale, q.AntiAliasing));
+        Assert.Equal((0.5f, AntiAliasing.None), (q.RenderScale, q.AntiAliasing));
 
         q.SetLevel(99);
         Assert.Equal("Ultra", q.Current.name);
