@@ -21,9 +21,10 @@ public static class Program
             ["races"] = () => Races.Run(quick),
             ["scaling"] = () => Races.Scaling(quick),
             ["render"] = () => RenderBench.Run(quick, peer),
+            ["reliability"] = () => Reliability.Run(quick),
         };
-        // The render bench needs Xvfb and takes its time: it runs only when named.
-        IEnumerable<string> chosen = args.Length == 0 ? scenarios.Keys.Where(k => k != "render") : args;
+        // The render bench needs Xvfb and the reliability bench starts hundreds of games: they run only when named.
+        IEnumerable<string> chosen = args.Length == 0 ? scenarios.Keys.Where(k => k is not ("render" or "reliability")) : args;
         // As the game does at start, so the first race's figures are the game's.
         JitWarmup.Start();
         foreach (string name in chosen)
@@ -35,6 +36,6 @@ public static class Program
             }
             foreach (string line in run()) Console.WriteLine(line);
         }
-        return 0;
+        return BenchVerdict.Losses.Count == 0 ? 0 : 1;
     }
 }
