@@ -30,7 +30,9 @@ public static class GameHost
         if (!options.SeedGiven && !options.Headless) options.Seed = Environment.TickCount;
         try
         {
-            Engine engine = CreateEngine(options);
+            Engine engine = CreateEngine(options, out ContentErrors contentErrors);
+            if (contentErrors.Count > 0) return StoppedOnContent(contentErrors);
+            contentErrors.QuitOnError(engine);
             // Locked only once the store has checked its path, so no lock file is ever made beside a device.
             using StoreLock storeLock = StoreLock.Acquire(((KeyValueStore)engine.Store).FilePath!);
             using QuitSignals signals = QuitSignals.Install(engine);
@@ -39,6 +41,7 @@ public static class GameHost
             int code = options.Headless
                 ? RunHeadless(engine, options, startScene, script)
                 : RunWindowed(engine, options, startScene, script);
+            if (contentErrors.Count > 0) return StoppedOnContent(contentErrors);
             return code == 0 ? signals.ExitCode ?? 0 : code;
         }
         catch (StoreUnavailableException e)
@@ -50,13 +53,21 @@ public static class GameHost
 
     private static string StorePath(HostOptions options) => options.PrefsPath ?? StorePaths.DefaultPath();
 
+    private static int StoppedOnContent(ContentErrors errors)
+    {
+        Console.Error.WriteLine($"Stopped: the game's content has {errors.Count} error(s), each named above with its file and field.");
+        return 1;
+    }
+
     /// <summary>An engine with the game's content registered and the store the options ask for.</summary>
-    public static Engine CreateEngine(HostOptions options)
+    public static Engine CreateEngine(HostOptions options) => CreateEngine(options, out _);
+
+    public static Engine CreateEngine(HostOptions options, out ContentErrors contentErrors)
     {
         var engine = new Engine(options.Seed);
         engine.Log.Sink = WriteLogLine;
         engine.Store = new KeyValueStore(StorePath(options), engine.Log);
-        GameScenes.Register(engine, new GameOptions { Autopilot = options.Autopilot });
+        contentErrors = GameScenes.Register(engine, new GameOptions { Autopilot = options.Autopilot });
         if (options.QualityLevel is int level)
         {
             engine.Rendering.Quality.SetLevel(level);

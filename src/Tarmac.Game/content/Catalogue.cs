@@ -38,15 +38,7 @@ public sealed class Catalogue
 
     public static Catalogue Load(string catalogueFile, string tracksDirectory)
     {
-        string json;
-        try
-        {
-            json = File.ReadAllText(catalogueFile);
-        }
-        catch (IOException e)
-        {
-            throw new ContentException(catalogueFile, "cannot be read: " + e.Message, e);
-        }
+        string json = ContentText.Read(catalogueFile);
         var tracks = new Dictionary<string, TrackData>(StringComparer.Ordinal);
         foreach (TrackData t in TrackFile.LoadAll(tracksDirectory, e => throw e)) tracks.TryAdd(t.SceneName, t);
         return Parse(json, catalogueFile, tracks);

@@ -29,16 +29,7 @@ public static partial class TrackFile
 
     public static TrackData Load(string path)
     {
-        string json;
-        try
-        {
-            json = System.IO.File.ReadAllText(path);
-        }
-        catch (IOException e)
-        {
-            throw new ContentException(path, "cannot be read: " + e.Message, e);
-        }
-        return Parse(json, path);
+        return Parse(ContentText.Read(path), path);
     }
 
     /// <summary>Parses the text of a track file; <paramref name="file"/> names it in messages.</summary>

@@ -18,34 +18,39 @@ public static class TrackScenes
     /// Registers the tracks of <paramref name="directory"/> (the shipped ones by default). <paramref name="assemble"/>,
     /// when given, completes each scene after its track is built: race controller, cameras and the like.
     /// </summary>
+    /// <param name="report">Hears every broken file and every track that fails to build (default: the log).</param>
     public static IReadOnlyList<TrackData> Register(Engine engine, Action<Scene, TrackLayout>? assemble = null,
-        string? directory = null) =>
-        Register(engine, assemble == null ? null : (scene, layout) => RunOnce(scene, layout, assemble), directory);
+        string? directory = null, Action<ContentException>? report = null) =>
+        Register(engine, assemble == null ? null : (scene, layout) => RunOnce(scene, layout, assemble), directory, report);
 
     /// <summary>As above, with an assembly that yields its own progress (0..1) between stages.</summary>
     public static IReadOnlyList<TrackData> Register(Engine engine,
-        Func<Scene, TrackLayout, IEnumerable<float>>? assemble, string? directory = null)
+        Func<Scene, TrackLayout, IEnumerable<float>>? assemble, string? directory = null,
+        Action<ContentException>? report = null)
     {
+        report ??= e => engine.Log.Error(e.Message);
         var registered = new List<TrackData>();
-        foreach (TrackData track in TrackFile.LoadAll(directory ?? ContentPaths.Tracks, e => engine.Log.Error(e.Message)))
+        foreach (TrackData track in TrackFile.LoadAll(directory ?? ContentPaths.Tracks, report))
         {
             if (registered.Any(t => t.SceneName == track.SceneName))
             {
-                engine.Log.Error($"{track.File}: field 'sceneName': expected a scene name no other track uses, found \"{track.SceneName}\"");
+                report(new ContentException(track.File, "sceneName",
+                    $"expected a scene name no other track uses, found \"{track.SceneName}\""));
                 continue;
             }
             registered.Add(track);
-            engine.Scenes.Register(track.SceneName, scene => Stages(scene, new TrackBuilder(scene, track), assemble));
+            engine.Scenes.Register(track.SceneName, scene => Stages(scene, new TrackBuilder(scene, track), assemble, report));
         }
         return registered;
     }
 
     /// <summary>Builds one track into a scene; null (with the reason logged) when its data cannot be built.</summary>
-    public static TrackLayout? Build(Scene scene, TrackData track, Action<Scene, TrackLayout>? assemble = null)
+    public static TrackLayout? Build(Scene scene, TrackData track, Action<Scene, TrackLayout>? assemble = null,
+        Action<ContentException>? report = null)
     {
         var builder = new TrackBuilder(scene, track);
         var staged = assemble == null ? null : (Func<Scene, TrackLayout, IEnumerable<float>>)((s, l) => RunOnce(s, l, assemble));
-        foreach (float _ in Stages(scene, builder, staged))
+        foreach (float _ in Stages(scene, builder, staged, report))
         {
         }
         return builder.Layout;
@@ -56,7 +61,7 @@ public static class TrackScenes
     /// A track whose data fails stops after logging why; nothing is assembled on it.
     /// </summary>
     private static IEnumerable<float> Stages(Scene scene, TrackBuilder builder,
-        Func<Scene, TrackLayout, IEnumerable<float>>? assemble)
+        Func<Scene, TrackLayout, IEnumerable<float>>? assemble, Action<ContentException>? report = null)
     {
         float share = assemble == null ? 1f : TrackShare;
         using IEnumerator<float> stages = builder.Stages().GetEnumerator();
@@ -68,7 +73,8 @@ public static class TrackScenes
             }
             catch (ContentException e)
             {
-                scene.Engine.Log.Error(e.Message);
+                if (report != null) report(e);
+                else scene.Engine.Log.Error(e.Message);
                 yield break;
             }
             yield return stages.Current * share;

@@ -34,16 +34,7 @@ public static partial class VehicleFile
 
     public static VehicleData Load(string path)
     {
-        string json;
-        try
-        {
-            json = File.ReadAllText(path);
-        }
-        catch (IOException e)
-        {
-            throw new ContentException(path, "cannot be read: " + e.Message, e);
-        }
-        return Parse(json, path);
+        return Parse(ContentText.Read(path), path);
     }
 
     /// <summary>Parses the text of a vehicle file; <paramref name="file"/> names it in messages.</summary>
