@@ -32,20 +32,20 @@ public abstract class Collider : Component
     /// <summary>Rebuilds the shapes of this collider's body after its geometry or node changed.</summary>
     public void Rebuild()
     {
-        if (body != null) Engine.Physics.Refresh(body);
+        if (body != null) Engine.Physics.Bodies.Refresh(body);
     }
 
     protected internal override void OnEnable()
     {
         layerChanged ??= OnLayerChanged;
         SceneObject.LayerChanged += layerChanged;
-        Engine.Physics.Attach(this);
+        Engine.Physics.Bodies.Attach(this);
     }
 
     protected internal override void OnDisable()
     {
         if (layerChanged != null) SceneObject.LayerChanged -= layerChanged;
-        Engine.Physics.Detach(this);
+        Engine.Physics.Bodies.Detach(this);
     }
 
     /// <summary>Adds this collider's Jitter shapes, placed in its body's frame.</summary>

@@ -45,7 +45,7 @@ public sealed partial class RigidBody : Component
         {
             centerOfMass = value;
             customCenterOfMass = true;
-            if (body != null) Engine.Physics.Refresh(body);
+            if (body != null) Engine.Physics.Bodies.Refresh(body);
             RefreshSprungMasses();
         }
     }
@@ -161,7 +161,7 @@ public sealed partial class RigidBody : Component
 
     protected internal override void OnEnable()
     {
-        Engine.Physics.CreateBody(this);
+        Engine.Physics.Bodies.CreateBody(this);
         if (body == null) return;
         body.Body.Velocity = velocity.ToJ();
         body.Body.AngularVelocity = angularVelocity.ToJ();
@@ -172,7 +172,7 @@ public sealed partial class RigidBody : Component
         if (body == null) return;
         velocity = body.Body.Velocity.ToNumerics();
         angularVelocity = body.Body.AngularVelocity.ToNumerics();
-        Engine.Physics.RemoveBody(body);
+        Engine.Physics.Bodies.RemoveBody(body);
         body = null;
         ClearForces();
     }

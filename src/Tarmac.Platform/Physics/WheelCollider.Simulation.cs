@@ -125,7 +125,7 @@ public sealed partial class WheelCollider
         int layer = body.SceneObject.Layer;
         float reach = suspensionDistance + radius * 0.5f + fall;
         groundCandidates ??= new GroundCandidates();
-        bool found = physics.SweepWheel(groundCandidates, mount, radius, down, reach,
+        bool found = physics.Queries.SweepWheel(groundCandidates, mount, radius, down, reach,
             chassis.Velocity.ToNumerics() * h, layer, chassis, out JBoundingBox swept, out IDynamicTreeProxy? proxy,
             out Vector3 normal, out float lambda);
         SweptBox = swept;
@@ -136,7 +136,7 @@ public sealed partial class WheelCollider
             return;
         }
         Vector3 above = mount - down * radius;
-        if (physics.RayWheel(above, down, suspensionDistance + 2f * radius, layer, chassis, out proxy,
+        if (physics.Queries.RayWheel(above, down, suspensionDistance + 2f * radius, layer, chassis, out proxy,
                 out normal, out lambda))
             SetGround(proxy!, above + down * lambda, normal);
     }

@@ -125,7 +125,7 @@ public sealed class SceneManager
         ActiveScene.IsLive = true;
         load.IsDone = true;
         engine.BringSceneToLife(ActiveScene);
-        engine.Physics.SettleStatic();
+        engine.Physics.Geometry.Settle();
         SceneActivated?.Invoke(ActiveScene);
     }
 

@@ -288,7 +288,7 @@ public class PhysicsWorldTests
                 .GetComponent<BoxCollider>()!.isTrigger = true;
             PhysicsScenes.DynamicBox(scene, "Crate", new Vector3(10f, 0.5f, 0f));
         });
-        Assert.Equal(41, engine.Physics.PackedStaticShapes);
+        Assert.Equal(41, engine.Physics.Geometry.PackedShapes);
         engine.RunFrames(30, PhysicsScenes.Dt);
         Assert.InRange(engine.Physics.PotentialPairs, 1, 8);
     }

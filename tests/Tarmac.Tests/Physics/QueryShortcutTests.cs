@@ -307,7 +307,7 @@ public class QueryShortcutTests
         var nearby = new GroundCandidates();
         float Sweep()
         {
-            bool hit = engine.Physics.SweepWheel(nearby, new Vector3(0f, 1f, 0f), 0.3f, -Vector3.UnitY, 2f, Vector3.Zero,
+            bool hit = engine.Physics.Queries.SweepWheel(nearby, new Vector3(0f, 1f, 0f), 0.3f, -Vector3.UnitY, 2f, Vector3.Zero,
                 Layers.Default, null!, out _, out _, out _, out float distance);
             return hit ? distance : float.NaN;
         }

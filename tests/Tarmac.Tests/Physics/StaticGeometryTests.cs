@@ -119,7 +119,7 @@ public class StaticGeometryTests
         });
         engine.Scenes.Load("Pads");
         engine.RunFrames(30, Dt);
-        Assert.Equal(6, engine.Physics.DetachedTriangleCount);
+        Assert.Equal(6, engine.Physics.Geometry.DetachedTriangleCount);
         Assert.Equal(0f, GroundBelow(engine, new Vector3(30.5f, 0, 0.3f)));
 
         // The pad moves with the next physics step; in that frame Jitter's tree answers, holding every triangle again.
@@ -131,21 +131,21 @@ public class StaticGeometryTests
             ground = GroundBelow(engine, new Vector3(30.5f, 0, 0.3f));
         }
         Assert.Equal(1f, ground);
-        Assert.Equal(0, engine.Physics.DetachedTriangleCount);
+        Assert.Equal(0, engine.Physics.Geometry.DetachedTriangleCount);
         engine.RunFrames(1, Dt);
         Assert.Equal(1f, GroundBelow(engine, new Vector3(30.5f, 0, 0.3f)));
-        Assert.Equal(6, engine.Physics.DetachedTriangleCount);
+        Assert.Equal(6, engine.Physics.Geometry.DetachedTriangleCount);
         // Out of Jitter's tree the moved pad's triangles keep their boxes up to date (a car's road contacts use them).
         Assert.All(lift.GetComponent<MeshCollider>()!.Shapes, t => Assert.InRange(t.WorldBoundingBox.Min.Y, 0.9f, 1f));
 
         engine.Destroy(gone!);
         engine.RunFrames(2, Dt);
         Assert.Null(GroundBelow(engine, new Vector3(-30.5f, 0, 0.3f)));
-        Assert.Equal(4, engine.Physics.DetachedTriangleCount);
+        Assert.Equal(4, engine.Physics.Geometry.DetachedTriangleCount);
 
         RigidBody crate = DynamicBox(engine.Scenes.ActiveScene, "Crate", new Vector3(31, 3, 0));
         engine.RunFrames(120, Dt);
-        Assert.Equal(0, engine.Physics.DetachedTriangleCount);
+        Assert.Equal(0, engine.Physics.Geometry.DetachedTriangleCount);
         Assert.InRange(crate.SceneObject.Node.Position.Y, 1.4f, 1.6f);
         Assert.Equal(0, engine.Log.Errors);
     }
@@ -166,7 +166,7 @@ public class StaticGeometryTests
         });
         engine.Scenes.Load("Pads");
         engine.RunFrames(10, Dt);
-        Assert.Equal(4, engine.Physics.DetachedTriangleCount);
+        Assert.Equal(4, engine.Physics.Geometry.DetachedTriangleCount);
         if (what == "sphere cast")
         {
             Assert.True(engine.Physics.SphereCast(new Vector3(30.5f, 5, 0.3f), 0.2f, -Vector3.UnitY, out RayHit hit, 10f));
@@ -181,7 +181,7 @@ public class StaticGeometryTests
             sensor.SetActive(true);
         }
         engine.RunFrames(10, Dt);
-        Assert.Equal(0, engine.Physics.DetachedTriangleCount);
+        Assert.Equal(0, engine.Physics.Geometry.DetachedTriangleCount);
         Assert.Equal(0, engine.Log.Errors);
     }
 

@@ -28,8 +28,8 @@ public class StaticRayIndexTests
             float reach = 2f + (float)random.NextDouble() * 20f;
 
             bool found = engine.Physics.RayCast(origin, direction, out RayHit hit, reach, mask, triggers);
-            engine.Physics.BeginQuery(mask, triggers, -1, null);
-            bool expected = engine.Physics.RayCastTree(origin, direction, reach, out RayHit want);
+            engine.Physics.Queries.BeginQuery(mask, triggers, -1, null);
+            bool expected = engine.Physics.Queries.RayCastTree(origin, direction, reach, out RayHit want);
             Assert.True(found == expected, $"ray {i}: packed {found}, general {expected}");
             if (found)
             {
@@ -39,13 +39,13 @@ public class StaticRayIndexTests
             else misses++;
 
             int count = engine.Physics.RayCastAll(origin, direction, results, reach, mask, triggers);
-            engine.Physics.BeginQuery(mask, triggers, -1, null);
-            int wantCount = engine.Physics.RayAllTree(origin, direction, reach, reference);
+            engine.Physics.Queries.BeginQuery(mask, triggers, -1, null);
+            int wantCount = engine.Physics.Queries.RayAllTree(origin, direction, reach, reference);
             Assert.True(count == wantCount, $"ray {i}: packed {count} hits, general {wantCount}");
             for (int k = 0; k < count; k++) AssertSameHit(reference[k], results[k], $"ray {i} hit {k}");
         }
         Assert.True(hits > 500 && misses > 500, $"{hits} hits and {misses} misses: the rays cover both");
-        Assert.True(engine.Physics.PackedStaticShapes > 500, "the rays went through the packed tree");
+        Assert.True(engine.Physics.Geometry.PackedShapes > 500, "the rays went through the packed tree");
     }
 
     /// <summary>
@@ -69,9 +69,9 @@ public class StaticRayIndexTests
                 : new Vector3(Span(random) * 12f, Span(random) * 3f + 3f, Span(random) * 12f);
             Vector3 direction = Vector3.Normalize(new Vector3(Span(random) * 0.3f, -1f, Span(random) * 0.3f));
             float reach = 1f + (float)random.NextDouble() * 6f;
-            bool found = engine.Physics.RayWheel(origin, direction, reach, Layers.Default, nobody,
+            bool found = engine.Physics.Queries.RayWheel(origin, direction, reach, Layers.Default, nobody,
                 out var ground, out Vector3 normal, out float lambda);
-            bool expected = engine.Physics.RayWheelTree(origin, direction, reach,
+            bool expected = engine.Physics.Queries.RayWheelTree(origin, direction, reach,
                 out var want, out Vector3 wantNormal, out float wantLambda);
             Assert.True(found == expected, $"ray {i}: packed {found}, general {expected}");
             if (!found) continue;
@@ -82,7 +82,7 @@ public class StaticRayIndexTests
             Assert.Equal(wantNormal, normal);
         }
         Assert.True(hits > 1000 && onMover > 10, $"{hits} hits, {onMover} on the moving box: the rays cover both");
-        Assert.True(engine.Physics.PackedStaticShapes > 500, "the rays went through the packed tree");
+        Assert.True(engine.Physics.Geometry.PackedShapes > 500, "the rays went through the packed tree");
     }
 
     /// <summary>Box queries through the packed tree find every static shape whose box meets the query's, as Jitter's tree does.</summary>
@@ -102,7 +102,7 @@ public class StaticRayIndexTests
             var box = new Jitter2.LinearMath.JBoundingBox((centre - half).ToJ(), (centre + half).ToJ());
             packed.Clear();
             general.Clear();
-            engine.Physics.QueryStatic(box, packed);
+            engine.Physics.Geometry.Query(box, packed);
             var sink = new ProxySink(general);
             engine.Physics.Jitter.DynamicTree.Query(ref sink, box);
             var want = general.OfType<Jitter2.Collision.Shapes.RigidBodyShape>()
@@ -127,11 +127,11 @@ public class StaticRayIndexTests
         ground!.Node.Position = new Vector3(0f, -2.5f, 0f);
         engine.RunFrames(2, Dt);
         Assert.Equal(7f, Down(), 3);
-        int builds = engine.Physics.StaticIndexBuilds;
+        int builds = engine.Physics.Geometry.IndexBuilds;
         engine.Destroy(ground);
         engine.RunFrames(2, Dt);
         Assert.True(float.IsNaN(Down()), "the ground is gone");
-        Assert.Equal(builds, engine.Physics.StaticIndexBuilds);
+        Assert.Equal(builds, engine.Physics.Geometry.IndexBuilds);
         SceneObject floor = engine.CreateObject("Floor");
         floor.Node.Position = new Vector3(0f, 1f, 0f);
         var box = floor.AddComponent<BoxCollider>();

@@ -107,16 +107,16 @@ internal sealed class PhysicsBody
         // Placed before the shapes join: moving a body afterwards would move each of a mesh's triangles in the tree.
         Teleport(Node.Position, Node.Rotation);
         if (shapes.Count > 0) Body.AddShapes(shapes, MassInertiaUpdateMode.Preserve);
-        if (IsStatic) physics.CountStaticShapes(shapes.Count);
-        foreach (RigidBodyShape s in shapes) physics.RegisterShape(s);
+        if (IsStatic) physics.Geometry.CountShapes(shapes.Count);
+        foreach (RigidBodyShape s in shapes) physics.Bodies.RegisterShape(s);
         ApplyMass();
     }
 
     public void ClearShapes()
     {
         // Detached triangles are no longer Jitter's shapes: they simply go with the rest.
-        if (Detached != null) physics.ForgetDetached(this);
-        foreach (RigidBodyShape s in shapes) physics.UnregisterShape(s);
+        if (Detached != null) physics.Geometry.ForgetDetached(this);
+        foreach (RigidBodyShape s in shapes) physics.Bodies.UnregisterShape(s);
         if (shapes.Count > 0) Body.ClearShapes(MassInertiaUpdateMode.Preserve);
         shapes.Clear();
         foreach (Collider c in colliders)
@@ -210,12 +210,12 @@ internal sealed class PhysicsBody
 
     public void Teleport(Vector3 nodePosition, Quaternion nodeRotation)
     {
-        if (!IsStatic) physics.MarkBodiesMoved();
+        if (!IsStatic) physics.Bodies.MarkMoved();
         Body.Position = (nodePosition + Vector3.Transform(CenterOfMass, nodeRotation)).ToJ();
         Body.Orientation = nodeRotation.ToJ();
         if (Detached != null) DetachedTriangles.Follow(Detached);
         Record();
-        if (IsStatic) physics.MarkStaticChanged();
+        if (IsStatic) physics.Geometry.MarkChanged();
     }
 
     private void WriteNode(Vector3 position, Quaternion rotation)

@@ -3,13 +3,20 @@ using Jitter2.Dynamics;
 
 namespace Tarmac.Platform;
 
-public sealed partial class PhysicsWorld
+/// <summary>
+/// Contacts and triggers: the collisions that start between bodies during a step, reported once per pair of bodies
+/// after it, and the trigger volumes' enter, stay and exit calls.
+/// </summary>
+internal sealed class ContactEvents
 {
     private const int PendingCapacity = 32;
 
+    private readonly PhysicsWorld physics;
     private readonly Action<Arbiter> beginCollide;
     private readonly Action<Arbiter> endCollide;
     private readonly TriggerTracker triggers;
+    /// <summary>Trigger colliders in attach order; the flag is read when a collider joins or is rebuilt.</summary>
+    private readonly List<Collider> triggerColliders = new();
     // Made with room for a busy step, so the first collisions of a race are not what sizes them.
     private readonly Dictionary<long, int> touchingPairs = new(JitterReserve.Arbiters);
     private readonly List<PendingCollision> pendingCollisions = new(PendingCapacity);
@@ -18,6 +25,45 @@ public sealed partial class PhysicsWorld
     private readonly List<long> forgottenPairs = new();
     private Arbiter? lastBegin;
     private Arbiter? lastEnd;
+    private int triggerListVersion;
+
+    public ContactEvents(PhysicsWorld physics)
+    {
+        this.physics = physics;
+        beginCollide = OnBeginCollide;
+        endCollide = OnEndCollide;
+        triggers = new TriggerTracker(physics);
+    }
+
+    /// <summary>A new body's collisions are followed from now on.</summary>
+    public void Watch(PhysicsBody b)
+    {
+        b.Body.BeginCollide += beginCollide;
+        b.Body.EndCollide += endCollide;
+    }
+
+    public void AddTrigger(Collider c)
+    {
+        if (!c.isTrigger || triggerColliders.Contains(c)) return;
+        triggerColliders.Add(c);
+        triggerListVersion++;
+    }
+
+    public void ForgetTrigger(Collider c)
+    {
+        if (triggerColliders.Remove(c)) triggerListVersion++;
+    }
+
+    /// <summary>After a step: which trigger volumes overlap what now.</summary>
+    public void DetectTriggers() =>
+        triggers.Detect(triggerColliders, ((long)physics.Geometry.Version << 32) | (uint)triggerListVersion);
+
+    /// <summary>The step's collisions, then its trigger calls.</summary>
+    public void Dispatch()
+    {
+        DispatchCollisions();
+        triggers.Dispatch();
+    }
 
     /// <summary>
     /// Jitter raises the event on both bodies of a new arbiter, one right after the other; the second call is
@@ -36,7 +82,7 @@ public sealed partial class PhysicsWorld
             return;
         }
         lastBegin = arbiter;
-        PhysicsBody? a = BodyOf(arbiter.Body1), b = BodyOf(arbiter.Body2);
+        PhysicsBody? a = arbiter.Body1.Tag as PhysicsBody, b = arbiter.Body2.Tag as PhysicsBody;
         if (a == null || b == null) return;
         long key = PairKey(a, b);
         touchingPairs.TryGetValue(key, out int count);
@@ -53,7 +99,7 @@ public sealed partial class PhysicsWorld
             return;
         }
         lastEnd = arbiter;
-        PhysicsBody? a = BodyOf(arbiter.Body1), b = BodyOf(arbiter.Body2);
+        PhysicsBody? a = arbiter.Body1.Tag as PhysicsBody, b = arbiter.Body2.Tag as PhysicsBody;
         if (a == null || b == null) return;
         long key = PairKey(a, b);
         if (!touchingPairs.TryGetValue(key, out int count)) return;
@@ -67,7 +113,7 @@ public sealed partial class PhysicsWorld
         ref ContactData data = ref arbiter.Handle.Data;
         ulong key1 = data.Key.Key1, key2 = data.Key.Key2;
         if (index >= 0 && pendingCollisions[index].Precedes(key1, key2)) return;
-        Collider? ca = ColliderOf(key1), cb = ColliderOf(key2);
+        Collider? ca = physics.Bodies.ColliderOf(key1), cb = physics.Bodies.ColliderOf(key2);
         if (ca == null || cb == null) return;
         var pending = new PendingCollision
         {
@@ -111,8 +157,10 @@ public sealed partial class PhysicsWorld
     }
 
     /// <summary>Removal raises no end-of-contact event, so a removed body's pairs are dropped here (its pending calls are skipped).</summary>
-    private void ForgetContacts(PhysicsBody b)
+    public void Forget(PhysicsBody b)
     {
+        b.Body.BeginCollide -= beginCollide;
+        b.Body.EndCollide -= endCollide;
         forgottenPairs.Clear();
         foreach (long key in touchingPairs.Keys)
             if ((int)(key >> 32) == b.Id || (int)key == b.Id) forgottenPairs.Add(key);

@@ -44,19 +44,19 @@ internal sealed class GroundCandidates
 
     /// <summary>Whether the cached region is current and holds <paramref name="box"/>.</summary>
     public bool Holds(PhysicsWorld physics, in JBoundingBox box) =>
-        version == physics.StaticVersion && JBoundingBox.Contains(region, box);
+        version == physics.Geometry.Version && JBoundingBox.Contains(region, box);
 
     /// <summary>Makes sure the cached region holds <paramref name="swept"/>; fetches a new one ahead of <paramref name="travel"/> when not.</summary>
     public void Cover(PhysicsWorld physics, in JBoundingBox swept, Vector3 travel, List<IDynamicTreeProxy> scratch)
     {
-        if (version == physics.StaticVersion && JBoundingBox.Contains(region, swept)) return;
-        version = physics.StaticVersion;
+        if (version == physics.Geometry.Version && JBoundingBox.Contains(region, swept)) return;
+        version = physics.Geometry.Version;
         region = Ahead(swept, travel * LookAheadSteps);
         items.Clear();
-        if (!physics.StaticCandidates(region, items))
+        if (!physics.Geometry.Candidates(region, items))
         {
             scratch.Clear();
-            physics.QueryStatic(region, scratch);
+            physics.Geometry.Query(region, scratch);
             for (int i = 0; i < scratch.Count; i++)
                 if (scratch[i] is RigidBodyShape { RigidBody.MotionType: MotionType.Static } shape and IColliderShape
                     && !JBoundingBox.Disjoint(shape.WorldBoundingBox, region))

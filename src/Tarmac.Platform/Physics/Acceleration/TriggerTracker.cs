@@ -49,7 +49,7 @@ internal sealed class TriggerTracker
         current.Clear();
         currentKeys.Clear();
         if (version != entriesVersion) Collect(colliders, version);
-        MoverBounds? movers = hasStatic ? physics.Movers : null;
+        MoverBounds? movers = hasStatic ? physics.Bodies.Movers : null;
         if (movers != null) FindMeetings(movers);
         int next = 0;
         for (int i = 0; i < entries.Count; i++)
@@ -156,7 +156,7 @@ internal sealed class TriggerTracker
 
     private void ProbeTree(Collider trigger, RigidBodyShape shape)
     {
-        physics.NeedTreeTriangles();
+        physics.Geometry.NeedTreeTriangles();
         candidates.Clear();
         var sink = new ProxySink(candidates);
         physics.Jitter.DynamicTree.Query(ref sink, shape.WorldBoundingBox);

@@ -5,8 +5,14 @@ using Jitter2.LinearMath;
 
 namespace Tarmac.Platform;
 
-public sealed partial class PhysicsWorld
+/// <summary>
+/// Rays, sphere casts and the wheels' sweeps. Rays go through the packed static tree plus a look at every moving
+/// body; while static geometry is still changing, and for sphere casts, through Jitter's own tree. One query runs at
+/// a time: <see cref="BeginQuery"/> sets what it sees.
+/// </summary>
+internal sealed class PhysicsQueries
 {
+    private readonly PhysicsWorld physics;
     private readonly DynamicTree.RayCastFilterPre rayPre;
     private readonly DynamicTree.RayCastFilterPost rayPost;
     private readonly DynamicTree.SweepCastFilterPre sweepPre;
@@ -18,39 +24,39 @@ public sealed partial class PhysicsWorld
     private Jitter2.Dynamics.RigidBody? queryIgnored;
     private bool queryGroundOnly;
 
-    /// <summary>The nearest collider along a ray on a layer of <paramref name="layerMask"/>. Rays starting inside a collider skip it.</summary>
-    public bool RayCast(Vector3 origin, Vector3 direction, out RayHit hit, float maxDistance = float.PositiveInfinity,
-        int layerMask = Layers.DefaultRaycastMask, bool hitTriggers = false) =>
-        RayCast(origin, direction, out hit, maxDistance, layerMask, hitTriggers, null);
+    public PhysicsQueries(PhysicsWorld physics)
+    {
+        this.physics = physics;
+        rayPre = AcceptProxy;
+        rayPost = AcceptRayHit;
+        sweepPre = AcceptProxy;
+        sweepPost = AcceptSweepHit;
+    }
 
     /// <summary>
-    /// As <see cref="RayCast(Vector3, Vector3, out RayHit, float, int, bool)"/>, but the colliders of
-    /// <paramref name="ignored"/> are passed through: a ray that starts inside its own car sees past it in one cast.
+    /// The nearest collider along a ray on a layer of <paramref name="layerMask"/>, passing through the colliders of
+    /// <paramref name="ignored"/>. Rays starting inside a collider skip it.
     /// </summary>
     public bool RayCast(Vector3 origin, Vector3 direction, out RayHit hit, float maxDistance, int layerMask,
         bool hitTriggers, RigidBody? ignored)
     {
         hit = default;
-        if (world == null || !Normalize(ref direction) || !(maxDistance > 0f)) return false;
+        if (physics.JitterIfMade == null || !Normalize(ref direction) || !(maxDistance > 0f)) return false;
         BeginQuery(layerMask, hitTriggers, -1, ignored?.body?.Body);
         float reach = float.IsPositiveInfinity(maxDistance) ? float.MaxValue : maxDistance;
-        if (!StaticIndexReady()) return RayCastTree(origin, direction, reach, out hit);
+        if (!physics.Geometry.IndexReady()) return RayCastTree(origin, direction, reach, out hit);
         if (!RayIndexed(origin, direction, ref reach, out RigidBodyShape? shape, out Vector3 found)) return false;
         hit = new RayHit(origin + direction * reach, found, reach, ((IColliderShape)shape!).Collider);
         return true;
     }
 
-    public bool RayCast(Vector3 origin, Vector3 direction, float maxDistance = float.PositiveInfinity,
-        int layerMask = Layers.DefaultRaycastMask, bool hitTriggers = false) =>
-        RayCast(origin, direction, out _, maxDistance, layerMask, hitTriggers);
-
     /// <summary>Every collider along a ray, nearest first, written into <paramref name="results"/>; returns how many.</summary>
-    public int RayCastAll(Vector3 origin, Vector3 direction, RayHit[] results, float maxDistance = float.PositiveInfinity,
-        int layerMask = Layers.DefaultRaycastMask, bool hitTriggers = false)
+    public int RayCastAll(Vector3 origin, Vector3 direction, RayHit[] results, float maxDistance, int layerMask,
+        bool hitTriggers)
     {
-        if (world == null || !Normalize(ref direction) || !(maxDistance > 0f)) return 0;
+        if (physics.JitterIfMade == null || !Normalize(ref direction) || !(maxDistance > 0f)) return 0;
         BeginQuery(layerMask, hitTriggers, -1, null);
-        return StaticIndexReady()
+        return physics.Geometry.IndexReady()
             ? RayAllIndexed(origin, direction, maxDistance, results)
             : RayAllTree(origin, direction, maxDistance, results);
     }
@@ -62,7 +68,7 @@ public sealed partial class PhysicsWorld
     internal bool RayCastTree(Vector3 origin, Vector3 direction, float reach, out RayHit hit)
     {
         hit = default;
-        if (!world!.DynamicTree.RayCast(origin.ToJ(), direction.ToJ(), reach, rayPre, rayPost,
+        if (!physics.Jitter.DynamicTree.RayCast(origin.ToJ(), direction.ToJ(), reach, rayPre, rayPost,
                 out IDynamicTreeProxy? proxy, out JVector normal, out float lambda))
             return false;
         hit = new RayHit(origin + direction * lambda, normal.ToNumerics(), lambda, ((IColliderShape)proxy!).Collider);
@@ -75,7 +81,7 @@ public sealed partial class PhysicsWorld
         rayCandidates.Clear();
         var sink = new ProxySink(rayCandidates);
         JVector o = origin.ToJ(), d = direction.ToJ();
-        world!.DynamicTree.Query(ref sink, o, d);
+        physics.Jitter.DynamicTree.Query(ref sink, o, d);
         int count = 0;
         for (int i = 0; i < rayCandidates.Count; i++)
         {
@@ -90,15 +96,15 @@ public sealed partial class PhysicsWorld
     }
 
     /// <summary>Sweeps a sphere along a ray; colliders it starts inside are skipped.</summary>
-    public bool SphereCast(Vector3 origin, float radius, Vector3 direction, out RayHit hit,
-        float maxDistance = float.PositiveInfinity, int layerMask = Layers.DefaultRaycastMask, bool hitTriggers = false)
+    public bool SphereCast(Vector3 origin, float radius, Vector3 direction, out RayHit hit, float maxDistance,
+        int layerMask, bool hitTriggers)
     {
         hit = default;
-        if (world == null || !Normalize(ref direction) || !(maxDistance > 0f) || !(radius > 0f)) return false;
+        if (physics.JitterIfMade == null || !Normalize(ref direction) || !(maxDistance > 0f) || !(radius > 0f)) return false;
         BeginQuery(layerMask, hitTriggers, -1, null);
         float reach = float.IsPositiveInfinity(maxDistance) ? float.MaxValue : maxDistance;
-        NeedTreeTriangles();
-        if (!world.DynamicTree.SweepCastSphere(radius, origin.ToJ(), direction.ToJ(), reach, sweepPre, sweepPost,
+        physics.Geometry.NeedTreeTriangles();
+        if (!physics.Jitter.DynamicTree.SweepCastSphere(radius, origin.ToJ(), direction.ToJ(), reach, sweepPre, sweepPost,
                 out IDynamicTreeProxy? proxy, out _, out JVector pointB, out JVector normal, out float lambda))
             return false;
         hit = new RayHit(pointB.ToNumerics(), FacingBack(normal.ToNumerics(), direction), lambda,
@@ -121,8 +127,8 @@ public sealed partial class PhysicsWorld
         BeginQuery(Layers.AllLayers, false, layer, own, groundOnly: true);
         swept = SweptSphere(origin, radius, direction * distance);
         // The car's region is kept for its body's contacts and made to hold its wheels' sweeps.
-        if (own is { Tag: PhysicsBody { StaticNearby: { } shared } } && shared.Holds(this, swept)) nearby = shared;
-        else nearby.Cover(this, swept, travel, rayCandidates);
+        if (own is { Tag: PhysicsBody { StaticNearby: { } shared } } && shared.Holds(physics, swept)) nearby = shared;
+        else nearby.Cover(physics, swept, travel, rayCandidates);
         proxy = null;
         lambda = distance;
         Vector3 found = default;
@@ -144,6 +150,7 @@ public sealed partial class PhysicsWorld
                     continue;
                 (proxy, lambda, found) = (c.Shape, t, n);
             }
+        MoverBounds movers = physics.Bodies.Movers;
         for (int from = movers.FirstNear(swept); from < movers.Count && movers.Box(from).Min.X <= swept.Max.X; from += 8)
             for (uint meeting = movers.Meeting(from, swept); meeting != 0; meeting &= meeting - 1)
             {
@@ -189,14 +196,14 @@ public sealed partial class PhysicsWorld
         out IDynamicTreeProxy? proxy, out Vector3 normal, out float lambda)
     {
         BeginQuery(Layers.AllLayers, false, layer, own, groundOnly: true);
-        if (!StaticIndexReady()) return RayWheelTree(origin, direction, distance, out proxy, out normal, out lambda);
+        if (!physics.Geometry.IndexReady()) return RayWheelTree(origin, direction, distance, out proxy, out normal, out lambda);
         RigidBodyShape? shape = null;
         normal = default;
         lambda = distance;
         RayMovers(origin, direction, ref shape, ref normal, ref lambda);
         var filter = new QueryFilter(this);
         float reach = shape == null ? lambda : MathF.BitIncrement(lambda);
-        if (staticIndex.RayCast(origin, direction, reach, ref filter, out RigidBodyShape? ground,
+        if (physics.Geometry.Index.RayCast(origin, direction, reach, ref filter, out RigidBodyShape? ground,
                 out Vector3 groundNormal, out float at, throughShapes: true))
             (shape, normal, lambda) = (ground, groundNormal, at);
         proxy = shape;
@@ -207,7 +214,7 @@ public sealed partial class PhysicsWorld
     internal bool RayWheelTree(Vector3 origin, Vector3 direction, float distance, out IDynamicTreeProxy? proxy,
         out Vector3 normal, out float lambda)
     {
-        bool found = world!.DynamicTree.RayCast(origin.ToJ(), direction.ToJ(), distance, rayPre, rayPost,
+        bool found = physics.Jitter.DynamicTree.RayCast(origin.ToJ(), direction.ToJ(), distance, rayPre, rayPost,
             out proxy, out JVector n, out lambda);
         normal = n.ToNumerics();
         return found;
@@ -265,5 +272,117 @@ public sealed partial class PhysicsWorld
         for (int i = last; i > at; i--) results[i] = results[i - 1];
         results[at] = hit;
         return Math.Min(count + 1, results.Length);
+    }
+
+    /// <summary>
+    /// The nearest accepted static or moving shape along a ray, nearer than <paramref name="distance"/>. The moving
+    /// bodies are looked at first: a sensor ray that meets a neighbour then walks the static tree only as far as the
+    /// neighbour.
+    /// </summary>
+    private bool RayIndexed(Vector3 origin, Vector3 direction, ref float distance, out RigidBodyShape? shape,
+        out Vector3 normal)
+    {
+        shape = null;
+        normal = default;
+        RayMovers(origin, direction, ref shape, ref normal, ref distance);
+        var filter = new QueryFilter(this);
+        // A static shape exactly as far as the neighbour still wins, as it always has.
+        float reach = shape == null ? distance : MathF.BitIncrement(distance);
+        if (!physics.Geometry.Index.RayCast(origin, direction, reach, ref filter, out RigidBodyShape? found, out Vector3 n,
+                out float at))
+            return shape != null;
+        (shape, normal, distance) = (found, n, at);
+        return true;
+    }
+
+    private void RayMovers(Vector3 origin, Vector3 direction, ref RigidBodyShape? shape, ref Vector3 normal,
+        ref float distance)
+    {
+        JBoundingBox reach = RayBox(origin, direction, distance);
+        JVector o = origin.ToJ(), d = direction.ToJ();
+        MoverBounds near = physics.Bodies.Movers;
+        for (int from = near.FirstNear(reach); from < near.Count && near.Box(from).Min.X <= reach.Max.X; from += 8)
+            for (uint meeting = near.Meeting(from, reach); meeting != 0; meeting &= meeting - 1)
+            {
+                PhysicsBody body = near[from + BitOperations.TrailingZeroCount(meeting)];
+                if (body.Body == queryIgnored) continue;
+                List<RigidBodyShape> shapes = body.Shapes;
+                for (int i = 0; i < shapes.Count; i++)
+                {
+                    RigidBodyShape s = shapes[i];
+                    if (HitMoverShape(s, o, d, distance, out Vector3 n, out float t) && t < distance)
+                        (shape, normal, distance) = (s, n, t);
+                }
+            }
+    }
+
+    /// <summary>A moving shape the query sees, hit by the ray within <paramref name="reach"/> from outside it.</summary>
+    private bool HitMoverShape(RigidBodyShape s, JVector o, JVector d, float reach, out Vector3 normal, out float t)
+    {
+        normal = default;
+        t = 0f;
+        if (!s.WorldBoundingBox.RayIntersect(o, d, out float enter) || enter > reach || !AcceptProxy(s)) return false;
+        if (!s.RayCast(o, d, out JVector n, out t) || !(t <= reach) || n.LengthSquared() <= 1e-12f) return false;
+        normal = n.ToNumerics();
+        return true;
+    }
+
+    private static JBoundingBox RayBox(Vector3 origin, Vector3 direction, float distance)
+    {
+        Vector3 end = origin + direction * MathF.Min(distance, 1e7f);
+        return new JBoundingBox(Vector3.Min(origin, end).ToJ(), Vector3.Max(origin, end).ToJ());
+    }
+
+    /// <summary>Every accepted static shape along a ray, written into <paramref name="results"/> nearest first.</summary>
+    private int RayAllIndexed(Vector3 origin, Vector3 direction, float maxDistance, RayHit[] results)
+    {
+        var filter = new QueryFilter(this);
+        var sink = new SortedHits(results);
+        physics.Geometry.Index.RayCastAll(origin, direction, maxDistance, ref filter, ref sink);
+        JVector o = origin.ToJ(), d = direction.ToJ();
+        JBoundingBox reach = RayBox(origin, direction, maxDistance);
+        MoverBounds near = physics.Bodies.Movers;
+        for (int from = near.FirstNear(reach); from < near.Count && near.Box(from).Min.X <= reach.Max.X; from += 8)
+            for (uint meeting = near.Meeting(from, reach); meeting != 0; meeting &= meeting - 1)
+            {
+                List<RigidBodyShape> shapes = near[from + BitOperations.TrailingZeroCount(meeting)].Shapes;
+                for (int i = 0; i < shapes.Count; i++)
+                    if (HitMoverShape(shapes[i], o, d, maxDistance, out Vector3 n, out float t)) sink.Add(shapes[i], n, t);
+            }
+        for (int i = 0; i < sink.Count; i++)
+        {
+            RayHit h = results[i];
+            results[i] = new RayHit(origin + direction * h.Distance, h.Normal, h.Distance, h.Collider);
+        }
+        return sink.Count;
+    }
+
+    private readonly struct QueryFilter : IShapeFilter
+    {
+        private readonly PhysicsQueries queries;
+
+        public QueryFilter(PhysicsQueries queries) => this.queries = queries;
+
+        public bool SeesTriggers => queries.queryTriggers;
+
+        public bool Accept(RigidBodyShape shape) => queries.AcceptProxy(shape);
+    }
+
+    /// <summary>Keeps the nearest hits in a caller's array, sorted by distance; the point is filled in afterwards.</summary>
+    private struct SortedHits : IHitSink
+    {
+        private readonly RayHit[] results;
+
+        public SortedHits(RayHit[] results)
+        {
+            this.results = results;
+            Count = 0;
+        }
+
+        public int Count { get; private set; }
+
+        public void Add(RigidBodyShape shape, Vector3 normal, float distance) =>
+            Count = InsertByDistance(results, Count,
+                new RayHit(default, normal, distance, ((IColliderShape)shape).Collider));
     }
 }
