@@ -328,7 +328,6 @@ public class PhysicsWorldTests
     [Fact]
     public void BodiesMeetingForTheFirstTimeAllocateNothingInTheStep()
     {
-        Assert.True(JitterReserve.Complete, "some of Jitter's bookkeeping was not found by name");
         var crates = new List<RigidBody>();
         var logs = new List<ContactLog>();
         Engine engine = PhysicsScenes.Live(scene =>

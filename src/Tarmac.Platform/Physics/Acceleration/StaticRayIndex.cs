@@ -12,20 +12,18 @@ namespace Tarmac.Platform;
 /// thousand triangles; walking Jitter's general tree for them (a node object per proxy, a filter call per leaf) made
 /// the AI's sensor rays the largest cost of a race. Triangles are kept as world corners and hit in closed form, with
 /// the same back-face rule as Jitter's triangle shapes; other static shapes are asked through their own ray test.
-/// Built from the world's static bodies and rebuilt when static geometry changes (<see cref="PhysicsWorld.StaticVersion"/>).
+/// Built from the world's static bodies and rebuilt when static geometry changes (<see cref="StaticGeometry.Version"/>).
 /// </summary>
 internal sealed class StaticRayIndex
 {
-    private const int LeafSize = 4;
-    private const int Bins = 12;
-    private const int MaxDepth = 60;
+    private const int MaxDepth = SurfaceAreaSplit.MaxDepth;
 
     /// <summary>How much wider than its corners Jitter makes a triangle's box.</summary>
     private const float TriangleBoxMargin = 0.011f;
 
-    private TreeNode[] nodes = Array.Empty<TreeNode>();
+    private StaticTreeNode[] nodes = Array.Empty<StaticTreeNode>();
     private readonly WideRayTree wide = new();
-    private Primitive[] primitives = Array.Empty<Primitive>();
+    private StaticPrimitive[] primitives = Array.Empty<StaticPrimitive>();
     private RigidBodyShape[] shapes = Array.Empty<RigidBodyShape>();
     private int nodeCount;
 
@@ -59,20 +57,18 @@ internal sealed class StaticRayIndex
                 gathered.AddRange(b.Shapes);
             }
         shapes = gathered.ToArray();
-        var built = new Primitive[shapes.Length];
+        var built = new StaticPrimitive[shapes.Length];
         var boxes = new (Vector3 Min, Vector3 Max)[shapes.Length];
         var centres = new Vector3[shapes.Length];
         var order = new int[shapes.Length];
         for (int i = 0; i < shapes.Length; i++)
         {
-            built[i] = Primitive.Of(shapes[i], i, out boxes[i].Min, out boxes[i].Max);
+            built[i] = StaticPrimitive.Of(shapes[i], i, out boxes[i].Min, out boxes[i].Max);
             centres[i] = (boxes[i].Min + boxes[i].Max) * 0.5f;
             order[i] = i;
         }
-        nodes = new TreeNode[Math.Max(1, 2 * shapes.Length)];
-        nodeCount = 0;
-        if (shapes.Length > 0) Split(order, boxes, centres, 0, shapes.Length, 0);
-        primitives = new Primitive[built.Length];
+        (nodes, nodeCount) = SurfaceAreaSplit.Build(order, boxes, centres);
+        primitives = new StaticPrimitive[built.Length];
         positionOf = new int[built.Length];
         candidates = new GroundCandidates.Candidate[built.Length];
         candidateReady = new bool[built.Length];
@@ -140,7 +136,7 @@ internal sealed class StaticRayIndex
         while (top > 0)
         {
             int index = stack[--top];
-            ref readonly TreeNode node = ref nodes[index];
+            ref readonly StaticTreeNode node = ref nodes[index];
             if (!Enters(node, o, inv, maxDistance, out _)) continue;
             if (node.Count == 0)
             {
@@ -197,7 +193,7 @@ internal sealed class StaticRayIndex
     {
         public void Visit(int binaryLeaf)
         {
-            ref readonly TreeNode leaf = ref index.nodes[binaryLeaf];
+            ref readonly StaticTreeNode leaf = ref index.nodes[binaryLeaf];
             for (int i = leaf.Next; i < leaf.Next + leaf.Count; i++)
                 if (!index.primitives[i].IsGone) sink.Add(i);
         }
@@ -237,7 +233,7 @@ internal sealed class StaticRayIndex
         ref RigidBodyShape? shape, ref Vector3 normal, ref float distance, bool throughShapes = false)
         where TFilter : struct, IShapeFilter
     {
-        ref readonly Primitive p = ref primitives[index];
+        ref readonly StaticPrimitive p = ref primitives[index];
         if (p.IsGone) return;
         RigidBodyShape candidate = shapes[p.Shape];
         float t;
@@ -268,10 +264,10 @@ internal sealed class StaticRayIndex
     /// each (the NaN-checked forms spend a dozen, and were most of a ray's cost before).
     /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static bool Enters(in TreeNode node, Vector128<float> origin, Vector128<float> inverse, float reach,
+    private static bool Enters(in StaticTreeNode node, Vector128<float> origin, Vector128<float> inverse, float reach,
         out float enter)
     {
-        ref byte at = ref Unsafe.As<TreeNode, byte>(ref Unsafe.AsRef(in node));
+        ref byte at = ref Unsafe.As<StaticTreeNode, byte>(ref Unsafe.AsRef(in node));
         Vector128<float> xyz = Vector128.Create(-1, -1, -1, 0).AsSingle();
         Vector128<float> min = Unsafe.ReadUnaligned<Vector128<float>>(ref at) & xyz;
         Vector128<float> max = Unsafe.ReadUnaligned<Vector128<float>>(ref Unsafe.Add(ref at, 16)) & xyz;
@@ -290,103 +286,6 @@ internal sealed class StaticRayIndex
     private static Vector3 Inverse(Vector3 d) => new(InverseOf(d.X), InverseOf(d.Y), InverseOf(d.Z));
 
     private static float InverseOf(float v) => MathF.Abs(v) < 1e-20f ? (v < 0f ? -1e20f : 1e20f) : 1f / v;
-
-    private int Split(int[] order, (Vector3 Min, Vector3 Max)[] boxes, Vector3[] centres, int from, int to, int depth)
-    {
-        int index = nodeCount++;
-        Vector3 min = new(float.MaxValue), max = new(float.MinValue);
-        Vector3 cmin = new(float.MaxValue), cmax = new(float.MinValue);
-        for (int i = from; i < to; i++)
-        {
-            (Vector3 pMin, Vector3 pMax) = boxes[order[i]];
-            min = Vector3.Min(min, pMin);
-            max = Vector3.Max(max, pMax);
-            cmin = Vector3.Min(cmin, centres[order[i]]);
-            cmax = Vector3.Max(cmax, centres[order[i]]);
-        }
-        int count = to - from;
-        if (count <= LeafSize || depth >= MaxDepth
-            || !TryPartition(order, boxes, centres, from, to, cmin, cmax, out int middle))
-        {
-            nodes[index] = new TreeNode(min, max, from, count);
-            return index;
-        }
-        // The left child is built next, so it sits right after its parent; the node keeps only the right one.
-        Split(order, boxes, centres, from, middle, depth + 1);
-        int right = Split(order, boxes, centres, middle, to, depth + 1);
-        nodes[index] = new TreeNode(min, max, right, 0);
-        return index;
-    }
-
-    /// <summary>Binned surface-area split along the widest axis of the centres; false when no split helps.</summary>
-    private static bool TryPartition(int[] order, (Vector3 Min, Vector3 Max)[] boxes, Vector3[] centres, int from,
-        int to, Vector3 cmin, Vector3 cmax, out int middle)
-    {
-        middle = from;
-        Vector3 extent = cmax - cmin;
-        int axis = extent.X >= extent.Y && extent.X >= extent.Z ? 0 : extent.Y >= extent.Z ? 1 : 2;
-        float low = Axis(cmin, axis), width = Axis(extent, axis);
-        if (!(width > 1e-6f)) return false;
-        Span<int> counts = stackalloc int[Bins];
-        Span<Vector3> binMin = stackalloc Vector3[Bins];
-        Span<Vector3> binMax = stackalloc Vector3[Bins];
-        binMin.Fill(new Vector3(float.MaxValue));
-        binMax.Fill(new Vector3(float.MinValue));
-        for (int i = from; i < to; i++)
-        {
-            int bin = BinOf(Axis(centres[order[i]], axis), low, width);
-            counts[bin]++;
-            binMin[bin] = Vector3.Min(binMin[bin], boxes[order[i]].Min);
-            binMax[bin] = Vector3.Max(binMax[bin], boxes[order[i]].Max);
-        }
-        Span<float> rightCost = stackalloc float[Bins];
-        Vector3 rMin = new(float.MaxValue), rMax = new(float.MinValue);
-        int rCount = 0;
-        for (int b = Bins - 1; b > 0; b--)
-        {
-            rMin = Vector3.Min(rMin, binMin[b]);
-            rMax = Vector3.Max(rMax, binMax[b]);
-            rCount += counts[b];
-            rightCost[b] = rCount == 0 ? 0f : Area(rMin, rMax) * rCount;
-        }
-        Vector3 lMin = new(float.MaxValue), lMax = new(float.MinValue);
-        int lCount = 0, best = -1;
-        float bestCost = float.MaxValue;
-        for (int b = 0; b < Bins - 1; b++)
-        {
-            lMin = Vector3.Min(lMin, binMin[b]);
-            lMax = Vector3.Max(lMax, binMax[b]);
-            lCount += counts[b];
-            if (lCount == 0 || lCount == to - from) continue;
-            float cost = Area(lMin, lMax) * lCount + rightCost[b + 1];
-            if (cost < bestCost) (bestCost, best) = (cost, b);
-        }
-        if (best < 0) return false;
-        int i0 = from, i1 = to - 1;
-        while (i0 <= i1)
-        {
-            if (BinOf(Axis(centres[order[i0]], axis), low, width) <= best)
-            {
-                i0++;
-                continue;
-            }
-            (order[i0], order[i1]) = (order[i1], order[i0]);
-            i1--;
-        }
-        middle = i0;
-        return middle > from && middle < to;
-    }
-
-    private static int BinOf(float value, float low, float width) =>
-        Math.Clamp((int)((value - low) / width * Bins), 0, Bins - 1);
-
-    private static float Axis(Vector3 v, int axis) => axis == 0 ? v.X : axis == 1 ? v.Y : v.Z;
-
-    private static float Area(Vector3 min, Vector3 max)
-    {
-        Vector3 d = Vector3.Max(max - min, Vector3.Zero);
-        return d.X * d.Y + d.Y * d.Z + d.Z * d.X;
-    }
 
     /// <summary>A nearest-hit ray at the wide tree's leaves: the leaf's primitives are tested as in any walk.</summary>
     private struct NearestHit<TFilter> : WideRayTree.ILeafVisitor where TFilter : struct, IShapeFilter
@@ -411,99 +310,9 @@ internal sealed class StaticRayIndex
 
         public void Visit(int binaryLeaf, ref float distance)
         {
-            ref readonly TreeNode leaf = ref index.nodes[binaryLeaf];
+            ref readonly StaticTreeNode leaf = ref index.nodes[binaryLeaf];
             for (int i = leaf.Next; i < leaf.Next + leaf.Count; i++)
                 index.TestPrimitive(i, origin, direction, ref Filter, ref Shape, ref Normal, ref distance, throughShapes);
-        }
-    }
-
-    /// <summary>
-    /// A tree node, 32 bytes: its box, and either a run of <see cref="Count"/> primitives from <see cref="Next"/> (a
-    /// leaf) or, with a count of 0, its right child at <see cref="Next"/> (the left one follows the node).
-    /// </summary>
-    private readonly struct TreeNode
-    {
-        public readonly Vector3 Min;
-        public readonly int Next;
-        public readonly Vector3 Max;
-        public readonly int Count;
-
-        public TreeNode(Vector3 min, Vector3 max, int next, int count)
-        {
-            Min = min;
-            Max = max;
-            Next = next;
-            Count = count;
-        }
-    }
-
-    /// <summary>
-    /// A static shape; a triangle carries what the ray test needs, worked out once: a corner, the unnormalised
-    /// normal, and the two vectors that give the barycentric weights of a point in the plane by a dot product each.
-    /// </summary>
-    private readonly struct Primitive
-    {
-        private readonly Vector3 corner, normal, weightU, weightV;
-        public readonly int Shape;
-        public readonly bool IsTriangle;
-        public readonly bool IsTrigger;
-
-        /// <summary>Its body has left the world since the tree was built.</summary>
-        public readonly bool IsGone;
-
-        private Primitive(Vector3 corner, Vector3 normal, Vector3 weightU, Vector3 weightV, int shape, bool isTriangle,
-            bool isTrigger, bool isGone = false)
-        {
-            this.corner = corner;
-            this.normal = normal;
-            this.weightU = weightU;
-            this.weightV = weightV;
-            Shape = shape;
-            IsTriangle = isTriangle;
-            IsTrigger = isTrigger;
-            IsGone = isGone;
-        }
-
-        public Primitive Gone() => new(corner, normal, weightU, weightV, Shape, IsTriangle, IsTrigger, true);
-
-        public static Primitive Of(RigidBodyShape shape, int index, out Vector3 min, out Vector3 max)
-        {
-            if (shape is not TriangleShape triangle)
-            {
-                JBoundingBox box = shape.WorldBoundingBox;
-                (min, max) = (box.Min.ToNumerics(), box.Max.ToNumerics());
-                return new Primitive(default, default, default, default, index, false, ((IColliderShape)shape).IsTrigger);
-            }
-            TriangleCorners.Of(triangle, out Vector3 a, out Vector3 b, out Vector3 c);
-            min = Vector3.Min(a, Vector3.Min(b, c));
-            max = Vector3.Max(a, Vector3.Max(b, c));
-            // Jitter's convention: the normal is (a - b) x (a - c); rays meeting its back are culled.
-            Vector3 e1 = a - b, e2 = a - c, n = Vector3.Cross(e1, e2);
-            float area2 = n.LengthSquared();
-            float inverse = area2 > 0f ? 1f / area2 : 0f;
-            return new Primitive(a, n, Vector3.Cross(n, e1) * inverse, Vector3.Cross(e2, n) * inverse, index, true,
-                false);
-        }
-
-        /// <summary>Jitter's triangle ray test in world space: back faces are culled; the normal faces the ray.</summary>
-        public bool Hit(Vector3 origin, Vector3 direction, out float t, out Vector3 hitNormal)
-        {
-            t = 0f;
-            hitNormal = default;
-            float along = Vector3.Dot(direction, normal);
-            if (MathF.Abs(along) < 1e-6f) return false;
-            Vector3 towardsCorner = corner - origin;
-            float lambda = Vector3.Dot(towardsCorner, normal);
-            if (lambda > 0f) return false;
-            lambda /= along;
-            if (!(lambda >= 0f)) return false;
-            Vector3 fromPoint = towardsCorner - lambda * direction;
-            float u = Vector3.Dot(fromPoint, weightU), v = Vector3.Dot(fromPoint, weightV);
-            if (!(1f - u - v > 0f && v > 0f && u > 0f)) return false;
-            t = lambda;
-            float scale = 1f / MathF.Sqrt(normal.LengthSquared());
-            hitNormal = normal * (along < 0f ? scale : -scale);
-            return true;
         }
     }
 }

@@ -1,4 +1,3 @@
-using System.Reflection;
 using Jitter2.Collision.Shapes;
 using JRigidBody = Jitter2.Dynamics.RigidBody;
 using Jitter2.Dynamics;
@@ -17,8 +16,7 @@ internal static class DetachedTriangles
 {
     /// <summary>Jitter keeps a shape's owner settable only from inside; without that setter nothing is detached.</summary>
     private static readonly Action<RigidBodyShape, JRigidBody?>? SetOwner =
-        typeof(RigidBodyShape).GetProperty(nameof(RigidBodyShape.RigidBody))?.GetSetMethod(nonPublic: true)
-            ?.CreateDelegate<Action<RigidBodyShape, JRigidBody?>>();
+        JitterPrivates.ShapeOwnerSetter?.CreateDelegate<Action<RigidBodyShape, JRigidBody?>>();
 
     /// <summary>Detaches the body's triangles (not trigger volumes); null when it has none.</summary>
     public static List<RigidBodyShape>? Detach(JRigidBody body)

@@ -16,8 +16,8 @@ namespace Tarmac.Platform;
 /// penetration solver's buffers and its island search's scratch lists at their first use: in a race all of that
 /// happened during the steps, each time a car touched another car or a wall for the first time (168 bytes for two
 /// cars' first touch; with a hundred racers 20–25 bytes a step on average over a whole race). Jitter keeps most of
-/// these private, so they are reached once by name; should a later version rename one, that one keeps growing as
-/// Jitter grows it and nothing else changes. Sizes only, never contents: Jitter walks these collections in the order
+/// these private (<see cref="JitterPrivates"/>); should a later version rename one, that one keeps growing as Jitter
+/// grows it and nothing else changes. Sizes only, never contents: Jitter walks these collections in the order
 /// of insertion whatever their capacity, so races come out the same.
 /// </summary>
 internal static class JitterReserve
@@ -40,40 +40,6 @@ internal static class JitterReserve
     /// <summary>Bodies the island search starts with room for, on each side.</summary>
     private const int IslandSearch = 128;
 
-    private const BindingFlags Private = BindingFlags.NonPublic | BindingFlags.Instance;
-
-    private static readonly FieldInfo? ContactsField = typeof(JRigidBody).GetField("InternalContacts", Private);
-    private static readonly FieldInfo? ConnectionsField = typeof(JRigidBody).GetField("InternalConnections", Private);
-    private static readonly FieldInfo? IslandBodiesField = typeof(Island).GetField("InternalBodies", Private);
-    private static readonly FieldInfo? PoolField = typeof(World).GetField("arbiterPool", Private);
-    private static readonly FieldInfo? TableField = typeof(World).GetField("arbiters", Private);
-
-    /// <summary>The world's lists and stacks that grow with the contacts of a step.</summary>
-    private static readonly FieldInfo?[] Lists =
-    [
-        typeof(World).GetField("sortedContacts", Private), typeof(World).GetField("dispatchArbiters", Private),
-        typeof(World).GetField("islandRanges", Private), typeof(World).GetField("islandPool", Private),
-    ];
-
-    /// <summary>The arbiters made and the contacts broken in a step, kept in Jitter's own growable arrays.</summary>
-    private static readonly FieldInfo?[] Bags =
-        [typeof(World).GetField("deferredArbiters", Private), typeof(World).GetField("brokenArbiters", Private)];
-
-    /// <summary>Splitting an island searches it from both bodies with queues and lists kept per thread.</summary>
-    private static readonly PropertyInfo?[] IslandSearchScratch =
-        new[] { "LeftSearchQueue", "RightSearchQueue", "VisitedBodiesLeft", "VisitedBodiesRight" }
-            .Select(name => typeof(Island).Assembly.GetType("Jitter2.Collision.IslandHelper")
-                ?.GetProperty(name, BindingFlags.NonPublic | BindingFlags.Static))
-            .ToArray();
-
-    /// <summary>Whether every piece of Jitter this reaches was found (a test holds this true for the version we use).</summary>
-    public static bool Complete =>
-        ContactsField != null && ConnectionsField != null && IslandBodiesField != null && PoolField != null
-        && TableField?.FieldType.GetField("dictionaries", Private) != null
-        && Lists.All(list => list != null) && IslandSearchScratch.All(scratch => scratch != null)
-        && Bags.All(bag => bag?.FieldType.GetField("array", Private) != null
-                           && bag.FieldType.GetField("counter", Private) != null);
-
     /// <summary>
     /// Room for a body's contacts and, for a moving one, its connections and the island it starts in, before it
     /// touches anything. Islands go back to Jitter's pool when they merge and come out again when they split, so
@@ -81,10 +47,10 @@ internal static class JitterReserve
     /// </summary>
     public static void ForBody(JRigidBody body, bool moving)
     {
-        (ContactsField?.GetValue(body) as HashSet<Arbiter>)?.EnsureCapacity(moving ? ContactsPerBody : ContactsPerStaticBody);
+        (JitterPrivates.BodyContacts?.GetValue(body) as HashSet<Arbiter>)?.EnsureCapacity(moving ? ContactsPerBody : ContactsPerStaticBody);
         if (!moving) return;
-        Reserve(ConnectionsField?.GetValue(body), ConnectionsPerBody);
-        (IslandBodiesField?.GetValue(body.Island) as HashSet<JRigidBody>)?.EnsureCapacity(BodiesPerIsland);
+        Reserve(JitterPrivates.BodyConnections?.GetValue(body), ConnectionsPerBody);
+        (JitterPrivates.IslandBodies?.GetValue(body.Island) as HashSet<JRigidBody>)?.EnsureCapacity(BodiesPerIsland);
     }
 
     /// <summary>A pool of arbiters, room in the arbiter table and the step's lists, and the solver's buffers.</summary>
@@ -92,35 +58,35 @@ internal static class JitterReserve
     {
         FillArbiterPool(world);
         ReserveArbiterTable(world);
-        foreach (FieldInfo? list in Lists) Reserve(list?.GetValue(world), Arbiters);
-        foreach (FieldInfo? bag in Bags) ReserveBag(bag?.GetValue(world));
-        foreach (PropertyInfo? scratch in IslandSearchScratch) Reserve(scratch?.GetValue(null), IslandSearch);
+        foreach (FieldInfo? list in JitterPrivates.StepLists) Reserve(list?.GetValue(world), Arbiters);
+        foreach (var (bag, items, count) in JitterPrivates.StepBags) ReserveBag(bag?.GetValue(world), items, count);
+        foreach (PropertyInfo? scratch in JitterPrivates.IslandSearchScratch) Reserve(scratch?.GetValue(null), IslandSearch);
         MakeSolverBuffers();
         RunFirstContactSetUp();
     }
 
     private static void FillArbiterPool(World world)
     {
-        if (PoolField?.GetValue(world) is not Stack<Arbiter> pool) return;
+        if (JitterPrivates.ArbiterPool?.GetValue(world) is not Stack<Arbiter> pool) return;
         while (pool.Count < Arbiters) pool.Push(new Arbiter());
     }
 
     /// <summary>The table is split into shards, each a dictionary; the pairs spread over them by hash.</summary>
     private static void ReserveArbiterTable(World world)
     {
-        object? table = TableField?.GetValue(world);
-        if (table?.GetType().GetField("dictionaries", Private)?.GetValue(table) is not Array shards) return;
+        object? table = JitterPrivates.ArbiterTable?.GetValue(world);
+        if (table == null || JitterPrivates.ArbiterShards?.GetValue(table) is not Array shards) return;
         int perShard = 2 * Arbiters / Math.Max(1, shards.Length);
         foreach (object? shard in shards)
             shard?.GetType().GetMethod(nameof(Dictionary<int, int>.EnsureCapacity))?.Invoke(shard, [perShard]);
     }
 
     /// <summary>A bag still empty is given a larger array, as if Jitter had made it with that size.</summary>
-    private static void ReserveBag(object? bag)
+    private static void ReserveBag(object? bag, FieldInfo? array, FieldInfo? count)
     {
-        FieldInfo? array = bag?.GetType().GetField("array", Private);
-        FieldInfo? count = bag?.GetType().GetField("counter", Private);
-        if (array?.GetValue(bag) is not Array items || count?.GetValue(bag) is not 0 || items.Length >= Arbiters) return;
+        if (bag == null || array?.GetValue(bag) is not Array items || count?.GetValue(bag) is not 0
+            || items.Length >= Arbiters)
+            return;
         array.SetValue(bag, Array.CreateInstance(items.GetType().GetElementType()!, Arbiters));
     }
 

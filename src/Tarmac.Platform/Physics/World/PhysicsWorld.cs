@@ -182,7 +182,7 @@ public sealed class PhysicsWorld
         vehicleGround = new VehicleGroundContacts(this, layers);
         w.DynamicTree.Filter = TreePairRule.Keep;
         // Jitter reinserts one leaf a step from the root to keep its tree in shape, cycling through every proxy: on a
-        // track that is the static triangles, already regrouped at load (SettleStatic), for 3-4 us a step. Moving
+        // track that is the static triangles, already regrouped at load (StaticGeometry.Settle), for 3-4 us a step. Moving
         // shapes are reinserted by cost whenever they leave their widened boxes, so the tree keeps its shape anyway.
         w.DynamicTree.EnableAutomaticOptimization = false;
         w.PreStep += preStep;
