@@ -31,8 +31,6 @@ public sealed class AudioClip
 
     public int SampleRate { get; }
 
-    public int Channels => 1;
-
     public int SampleCount => samples.Length;
 
     /// <summary>Duration in seconds.</summary>

@@ -59,16 +59,11 @@ public sealed partial class Engine
 
     public bool IsCurrent => current == this;
 
-    /// <summary>Makes this engine the current one of the calling thread.</summary>
-    public void MakeCurrent() => current = this;
-
     /// <summary>True between the start and the end of <see cref="RunFrame"/>.</summary>
     public bool InFrame { get; private set; }
 
     /// <summary>Set by <see cref="Quit"/>, also from a signal handler's thread, hence volatile.</summary>
     public bool QuitRequested => quitRequested;
-
-    public IReadOnlyList<IEngineService> Services => services;
 
     public void AddService(IEngineService service) => services.Add(service);
 

@@ -39,40 +39,6 @@ public static class Mathx
     public static float MoveTowards(float current, float target, float maxDelta) =>
         MathF.Abs(target - current) <= maxDelta ? target : current + MathF.Sign(target - current) * maxDelta;
 
-    public static float MoveTowardsAngle(float current, float target, float maxDelta)
-    {
-        float delta = DeltaAngle(current, target);
-        if (-maxDelta < delta && delta < maxDelta) return target;
-        return MoveTowards(current, current + delta, maxDelta);
-    }
-
-    /// <summary>Critically damped spring towards a target; velocity is carried between calls.</summary>
-    public static float SmoothDamp(float current, float target, ref float velocity, float smoothTime, float deltaTime,
-        float maxSpeed = float.PositiveInfinity)
-    {
-        smoothTime = MathF.Max(0.0001f, smoothTime);
-        float omega = 2f / smoothTime;
-        float x = omega * deltaTime;
-        float exp = 1f / (1f + x + 0.48f * x * x + 0.235f * x * x * x);
-        float change = current - target;
-        float originalTarget = target;
-        float maxChange = maxSpeed * smoothTime;
-        change = Clamp(change, -maxChange, maxChange);
-        target = current - change;
-        float temp = (velocity + omega * change) * deltaTime;
-        velocity = (velocity - omega * temp) * exp;
-        float output = target + (change + temp) * exp;
-        if (originalTarget - current > 0f == output > originalTarget)
-        {
-            output = originalTarget;
-            velocity = deltaTime > 0f ? (output - originalTarget) / deltaTime : 0f;
-        }
-        return output;
-    }
-
-    public static bool Approximately(float a, float b) =>
-        MathF.Abs(b - a) < MathF.Max(1e-6f * MathF.Max(MathF.Abs(a), MathF.Abs(b)), 1e-6f);
-
     /// <summary>Degrees wrapped into [0, 360).</summary>
     public static float WrapDegrees(float degrees)
     {

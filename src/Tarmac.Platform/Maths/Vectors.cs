@@ -27,18 +27,6 @@ public static class Vectors
         return sq < 1e-12f ? v : v - planeNormal * (Vector3.Dot(v, planeNormal) / sq);
     }
 
-    public static Vector3 Project(Vector3 v, Vector3 onNormal)
-    {
-        float sq = onNormal.LengthSquared();
-        return sq < 1e-12f ? Vector3.Zero : onNormal * (Vector3.Dot(v, onNormal) / sq);
-    }
-
-    public static Vector3 ClampMagnitude(Vector3 v, float maxLength)
-    {
-        float sq = v.LengthSquared();
-        return sq > maxLength * maxLength ? v * (maxLength / MathF.Sqrt(sq)) : v;
-    }
-
     public static Vector3 MoveTowards(Vector3 current, Vector3 target, float maxDelta)
     {
         Vector3 delta = target - current;

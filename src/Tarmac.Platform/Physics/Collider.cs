@@ -26,9 +26,6 @@ public abstract class Collider : Component
     /// <summary>The rigid body moving this collider, or null for a static collider.</summary>
     public RigidBody? AttachedRigidBody => body?.Rigid;
 
-    /// <summary>True while the collider's shapes are in the physics world.</summary>
-    public bool IsAttached => body != null;
-
     /// <summary>Rebuilds the shapes of this collider's body after its geometry or node changed.</summary>
     public void Rebuild()
     {

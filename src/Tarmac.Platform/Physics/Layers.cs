@@ -21,8 +21,6 @@ public static class Layers
 
     private static readonly string[] names = BuildNames();
 
-    public static string LayerToName(int layer) => layer is >= 0 and < 32 ? names[layer] : "";
-
     /// <summary>The index of a layer name, or -1 when no layer has that name.</summary>
     public static int NameToLayer(string name)
     {

@@ -24,10 +24,6 @@ public sealed partial class RigidBody
         WakeIfAsleep(force);
     }
 
-    /// <summary>Adds a force along the body's own axes.</summary>
-    public void AddRelativeForce(Vector3 force, ForceMode mode = ForceMode.Force) =>
-        AddForce(Vector3.Transform(force, Rotation), mode);
-
     /// <summary>Adds a force at a world point, which also turns the body.</summary>
     public void AddForceAtPosition(Vector3 force, Vector3 position, ForceMode mode = ForceMode.Force)
     {
@@ -61,16 +57,6 @@ public sealed partial class RigidBody
         }
         WakeIfAsleep(torque);
     }
-
-    public void AddRelativeTorque(Vector3 torque, ForceMode mode = ForceMode.Force) =>
-        AddTorque(Vector3.Transform(torque, Rotation), mode);
-
-    /// <summary>Velocity of the body at a world point, spin included.</summary>
-    public Vector3 GetPointVelocity(Vector3 worldPoint) =>
-        Velocity + Vector3.Cross(AngularVelocity, worldPoint - WorldCenterOfMass);
-
-    /// <summary>Velocity of the body at a point given in its local space.</summary>
-    public Vector3 GetRelativePointVelocity(Vector3 localPoint) => GetPointVelocity(Node.TransformPoint(localPoint));
 
     /// <summary>Turns this step's accumulated force and torque into velocity changes spread over its sub-steps.</summary>
     internal void ApplyPendingForces(float substepDt)
