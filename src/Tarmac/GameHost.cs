@@ -166,9 +166,10 @@ public static class GameHost
         }
         if (options.ScreenshotPath != null)
         {
-            // One more frame that advances no time, so the picture is exactly the state the run ended in.
+            // Frames that advance no time, so the picture is exactly the state the run ended in (after any
+            // screenshots a script asked for late in the run).
             window.RequestScreenshot(options.ScreenshotPath);
-            engine.RunFrame(0f);
+            for (int pending = window.PendingScreenshots; pending > 0; pending--) engine.RunFrame(0f);
         }
         int code = Finish(engine, options, stats, startup, startScene);
         window.Close();

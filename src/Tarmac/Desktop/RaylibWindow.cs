@@ -12,7 +12,7 @@ public sealed class RaylibWindow
     public const int MinHeight = 360;
 
     private static RaylibWindow? current;
-    private string? screenshotPath;
+    private readonly Queue<string> screenshots = new();
 
     private RaylibWindow()
     {
@@ -58,16 +58,16 @@ public sealed class RaylibWindow
         if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter))) ToggleFullscreen();
     }
 
-    /// <summary>The renderer saves the next frame it presents to this PNG file.</summary>
-    public void RequestScreenshot(string path) => screenshotPath = path;
+    /// <summary>
+    /// The renderer saves the next frame it presents to this PNG file. Requests queue: a script that asks for
+    /// several within one long frame (a loading step) gets each of them, one frame after another.
+    /// </summary>
+    public void RequestScreenshot(string path) => screenshots.Enqueue(path);
 
-    /// <summary>The pending screenshot path, once: the renderer takes it when it presents.</summary>
-    internal string? TakeScreenshotRequest()
-    {
-        string? path = screenshotPath;
-        screenshotPath = null;
-        return path;
-    }
+    public int PendingScreenshots => screenshots.Count;
+
+    /// <summary>The oldest pending screenshot path, once: the renderer takes one each time it presents.</summary>
+    internal string? TakeScreenshotRequest() => screenshots.TryDequeue(out string? path) ? path : null;
 
     public void Close()
     {
