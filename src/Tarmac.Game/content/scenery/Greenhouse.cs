@@ -49,14 +49,36 @@ internal sealed class Greenhouse
         {
             Vector3 centre = (a + c + d + e) * 0.25f;
             Vector3 normal = Vector3.Normalize(Outward(a, c, d, e));
-            Vector3 Inset(Vector3 p)
-            {
-                Vector3 toCentre = centre - p;
-                float length = toCentre.Length();
-                return p + toCentre / length * MathF.Min(WindowInset * 1.4f, length * 0.4f) + normal * lift;
-            }
-            b.Quad(Inset(a), Inset(c), Inset(d), Inset(e), normal);
+            b.Quad(Inset(a, centre, normal, lift), Inset(c, centre, normal, lift), Inset(d, centre, normal, lift),
+                Inset(e, centre, normal, lift), normal);
         }
+    }
+
+    /// <summary>
+    /// The pillars, header rails and headlining as seen from inside: the band of each face around its window and
+    /// the roof, facing in, so the cockpit view has a frame round the glass instead of open sky.
+    /// </summary>
+    public void AddInnerFrame(FacetBuilder b, float thickness)
+    {
+        foreach (var (a, c, d, e) in Faces())
+        {
+            Vector3 centre = (a + c + d + e) * 0.25f;
+            Vector3 normal = Vector3.Normalize(Outward(a, c, d, e));
+            Vector3 inward = -normal * thickness;
+            Vector3[] outer = { a + inward, c + inward, d + inward, e + inward };
+            Vector3[] inner = outer.Select(p => Inset(p, centre + inward, normal, 0f)).ToArray();
+            for (int k = 0; k < 4; k++)
+                b.Quad(outer[k], outer[(k + 1) % 4], inner[(k + 1) % 4], inner[k], -normal);
+        }
+        Vector3 down = -Vector3.UnitY * thickness;
+        b.Quad(corners[4] + down, corners[5] + down, corners[6] + down, corners[7] + down, -Vector3.UnitY);
+    }
+
+    private static Vector3 Inset(Vector3 p, Vector3 centre, Vector3 normal, float lift)
+    {
+        Vector3 toCentre = centre - p;
+        float length = toCentre.Length();
+        return p + toCentre / length * MathF.Min(WindowInset * 1.4f, length * 0.4f) + normal * lift;
     }
 
     /// <summary>The roof part of a centre band <paramref name="half"/> wide.</summary>

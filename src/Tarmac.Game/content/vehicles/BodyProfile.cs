@@ -31,14 +31,15 @@ internal sealed class BodyProfile
         float arch = 2f * wheels.Radius + 0.06f;
         float reach = wheels.Radius + ArchGap, crown = wheels.Radius * 0.55f;
         float c = shape.GroundClearance;
+        // The overhangs rise towards nose and tail so the tyres show under the bumpers, as on a real car.
         bottom = new[]
         {
-            (half, c + 0.1f), (half - EndTaper, c),
-            (wheels.FrontAxle + reach, c), (wheels.FrontAxle + crown, arch), (wheels.FrontAxle - crown, arch),
+            (half, c + 0.2f), (half - EndTaper, c + 0.12f),
+            (wheels.FrontAxle + reach, c + 0.03f), (wheels.FrontAxle + crown, arch), (wheels.FrontAxle - crown, arch),
             (wheels.FrontAxle - reach, c),
             (wheels.RearAxle + reach, c), (wheels.RearAxle + crown, arch), (wheels.RearAxle - crown, arch),
-            (wheels.RearAxle - reach, c),
-            (Rear + EndTaper, c), (Rear, c + 0.1f),
+            (wheels.RearAxle - reach, c + 0.04f),
+            (Rear + EndTaper, c + 0.16f), (Rear, c + 0.24f),
         }.OrderByDescending(p => p.Item1).ToArray();
         Stations = top.Select(t => t.z).Concat(bottom.Select(b => b.z)).Append(half - 0.4f).Append(Rear + 0.4f)
             .Where(z => z <= half && z >= Rear).Distinct().OrderByDescending(z => z).ToArray();
@@ -71,18 +72,30 @@ internal sealed class BodyProfile
         return w - 0.03f - 0.11f * (1f - fromEnd / EndTaper);
     }
 
-    /// <summary>The chamfered outline across the body at z, clockwise seen from the front.</summary>
+    /// <summary>
+    /// The outline across the body at z, clockwise seen from the front: a chamfered sill, straight flanks up to a
+    /// shoulder crease, sides leaning in a little above it and rounded into the top.
+    /// </summary>
     public Vector3[] Ring(float z)
     {
         float t = TopAt(z), b = BottomAt(z), w = HalfWidthAt(z);
-        float upper = MathF.Min(0.12f, (t - b) * 0.3f), lower = MathF.Min(0.05f, (t - b) * 0.2f);
-        return new[]
+        float upper = MathF.Min(0.14f, (t - b) * 0.32f), lower = MathF.Min(0.05f, (t - b) * 0.2f);
+        float shoulder = b + (t - b - upper) * 0.62f, lean = MathF.Min(0.035f, upper * 0.3f);
+        var right = new List<Vector3> { new(w - lower, b, z), new(w, b + lower, z), new(w, shoulder, z) };
+        for (int i = 0; i <= ShoulderSteps; i++)
         {
-            new Vector3(w, b + lower, z), new Vector3(w, t - upper, z), new Vector3(w - upper, t, z),
-            new Vector3(-w + upper, t, z), new Vector3(-w, t - upper, z), new Vector3(-w, b + lower, z),
-            new Vector3(-w + lower, b, z), new Vector3(w - lower, b, z),
-        };
+            float a = MathF.PI / 2f * i / ShoulderSteps;
+            right.Add(new Vector3(w - lean - (upper - lean) * (1f - MathF.Cos(a)), t - upper + upper * MathF.Sin(a), z));
+        }
+        var ring = new List<Vector3>(right);
+        for (int i = right.Count - 1; i >= 0; i--) ring.Add(right[i] with { X = -right[i].X });
+        return ring.ToArray();
     }
+
+    private const int ShoulderSteps = 3;
+
+    /// <summary>The corner of <see cref="Ring"/> that starts the flat top running across to the other side.</summary>
+    public const int TopCorner = ShoulderSteps + 3;
 
     private static float Sample((float z, float y)[] profile, float z)
     {

@@ -11,6 +11,12 @@ internal sealed class FacetBuilder
 {
     private readonly MeshBuilder builder = new();
 
+    /// <summary>Vertex colour of the faces added next; the material's colour multiplies it.</summary>
+    public Color32 Color
+    {
+        set => builder.VertexColor = value;
+    }
+
     /// <summary>A flat quad facing the side of <paramref name="outward"/>.</summary>
     public void Quad(Vector3 a, Vector3 b, Vector3 c, Vector3 d, Vector3 outward)
     {
@@ -19,6 +25,18 @@ internal sealed class FacetBuilder
         if (normal.LengthSquared() < 1e-12f) return;
         if (Vector3.Dot(normal, outward) < 0f) builder.AddFlatQuad(a, d, c, b);
         else builder.AddFlatQuad(a, b, c, d);
+    }
+
+    /// <summary>A quad like <see cref="Quad"/> with texture coordinates (0,0), (0,1), (1,1), (1,0) at a..d.</summary>
+    public void TexturedQuad(Vector3 a, Vector3 b, Vector3 c, Vector3 d, Vector3 outward)
+    {
+        Vector3 n = Vectors.Normalized(outward);
+        int i = builder.AddVertex(a, n, Vector2.Zero);
+        builder.AddVertex(b, n, Vector2.UnitY);
+        builder.AddVertex(c, n, Vector2.One);
+        builder.AddVertex(d, n, Vector2.UnitX);
+        if (Vector3.Dot(Vector3.Cross(b - a, c - a), outward) >= 0f) builder.AddQuad(i, i + 1, i + 2, i + 3);
+        else builder.AddQuad(i, i + 3, i + 2, i + 1);
     }
 
     /// <summary>A flat convex polygon facing <paramref name="outward"/>, as a fan from its first corner.</summary>
@@ -48,6 +66,47 @@ internal sealed class FacetBuilder
                 Vector3 mid = (a[k] + a[next] + b[k] + b[next]) * 0.25f;
                 Vector3 outward = Vectors.ProjectOnPlane(mid - centre, axis);
                 Quad(a[k], a[next], b[next], b[k], outward);
+            }
+        }
+        Polygon(rings[0], axis);
+        Polygon(rings[^1], -axis);
+    }
+
+    /// <summary>
+    /// Joins rings like <see cref="Loft"/>, but shaded smoothly around each ring and kept crisp between rings, so a
+    /// body reads as rounded while its creases at the stations stay sharp. Faces between ring r and r + 1 from
+    /// corner k that <paramref name="open"/> names are left out.
+    /// </summary>
+    public void SmoothLoft(IReadOnlyList<Vector3[]> rings, Vector3 axis, Func<int, int, bool>? open = null)
+    {
+        for (int r = 0; r + 1 < rings.Count; r++)
+        {
+            Vector3[] a = rings[r], b = rings[r + 1];
+            int n = a.Length;
+            var faces = new Vector3[n];
+            Vector3 centre = (Centroid(a) + Centroid(b)) * 0.5f;
+            for (int k = 0; k < n; k++)
+            {
+                int next = (k + 1) % n;
+                Vector3 face = Vector3.Cross(b[k] - a[k], a[next] - a[k]);
+                if (face.LengthSquared() < 1e-12f) face = Vector3.Cross(b[next] - a[k], a[next] - a[k]);
+                Vector3 outward = Vectors.ProjectOnPlane((a[k] + a[next] + b[k] + b[next]) * 0.25f - centre, axis);
+                faces[k] = Vectors.Normalized(Vector3.Dot(face, outward) < 0f ? -face : face);
+            }
+            for (int k = 0; k < n; k++)
+            {
+                if (open != null && open(r, k)) continue;
+                int next = (k + 1) % n;
+                Vector3 n0 = Vectors.Normalized(faces[(k - 1 + n) % n] + faces[k]);
+                Vector3 n1 = Vectors.Normalized(faces[k] + faces[next]);
+                int i = builder.AddVertex(a[k], n0, Vector2.Zero);
+                builder.AddVertex(b[k], n0, Vector2.UnitY);
+                builder.AddVertex(b[next], n1, Vector2.One);
+                builder.AddVertex(a[next], n1, Vector2.UnitX);
+                Vector3 winding = Vector3.Cross(b[k] - a[k], b[next] - a[k]);
+                if (winding.LengthSquared() < 1e-12f) winding = Vector3.Cross(b[next] - a[k], a[next] - a[k]);
+                if (Vector3.Dot(winding, faces[k]) >= 0f) builder.AddQuad(i, i + 1, i + 2, i + 3);
+                else builder.AddQuad(i, i + 3, i + 2, i + 1);
             }
         }
         Polygon(rings[0], axis);

@@ -27,6 +27,7 @@ public static partial class VehicleFactory
         body.AddComponent<ConvexHullCollider>().points = meshes.HullPoints();
         AddLook(engine, body, meshes, paint);
         car.brakelightGroup = Part(engine, body, "BrakeLights", meshes.BrakeLights(), paint.BrakeLights);
+        Part(engine, car.brakelightGroup, "BrakeGlow", meshes.BrakeGlow(), paint.BrakeGlow);
         AddWheels(engine, root, car, data, meshes, paint);
         if (data.SteeringWheel is { } wheel)
             car.steeringWheel = Part(engine, body, "SteeringWheel", meshes.SteeringWheel(wheel.Radius), paint.Trim, wheel.Position).Node;
@@ -44,6 +45,8 @@ public static partial class VehicleFactory
         Part(engine, body, "Trim", meshes.Trim(), paint.Trim);
         Part(engine, body, "Headlights", meshes.Headlights(), paint.Headlights);
         Part(engine, body, "TailLights", meshes.TailLights(), paint.TailLights);
+        Part(engine, body, "HeadGlow", meshes.HeadGlow(), paint.HeadGlow);
+        Part(engine, body, "Interior", meshes.Interior(), paint.Interior);
         if (meshes.Stripe() is { } stripe && paint.Stripe != null) Part(engine, body, "Stripe", stripe, paint.Stripe);
     }
 

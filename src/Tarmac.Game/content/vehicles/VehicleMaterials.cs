@@ -16,6 +16,9 @@ internal sealed class VehicleMaterials
         TailLights = Lit("TailLights", paint.TailLights);
         BrakeLights = Glow("BrakeLights", paint.BrakeLights);
         Stripe = paint.Stripe is { } stripe ? Lit("Stripe", stripe) : null;
+        Interior = Lit("Interior", Color.White);
+        HeadGlow = Halo("HeadGlow", new Color(1f, 0.95f, 0.8f, 0.55f));
+        BrakeGlow = Halo("BrakeGlow", new Color(1f, 0.12f, 0.08f, 0.8f));
     }
 
     public Material Body { get; }
@@ -27,8 +30,17 @@ internal sealed class VehicleMaterials
     public Material TailLights { get; }
     public Material BrakeLights { get; }
     public Material? Stripe { get; }
+    /// <summary>Cockpit, plates and other small details, coloured per vertex.</summary>
+    public Material Interior { get; }
+    public Material HeadGlow { get; }
+    public Material BrakeGlow { get; }
+
+    private static readonly Texture2D GlowDisc = ProceduralTextures.SoftDisc(32);
 
     private static Material Lit(string name, Color color) => new(Shader.Standard) { Name = name, Color = color };
 
     private static Material Glow(string name, Color color) => new(Shader.Unlit) { Name = name, Color = color };
+
+    private static Material Halo(string name, Color color) =>
+        new(Shader.ParticlesAdditive) { Name = name, Color = color, MainTexture = GlowDisc };
 }

@@ -28,7 +28,10 @@ internal sealed class VehicleMeshes
     public Mesh Shell()
     {
         var b = new FacetBuilder();
-        b.Loft(profile.Stations.Select(profile.Ring).ToArray(), Vector3.UnitZ);
+        IReadOnlyList<float> z = profile.Stations;
+        // The deck under the greenhouse stays open, so the cockpit seen from the driver's seat is not a painted lid.
+        bool Cabin(int r, int k) => k == BodyProfile.TopCorner && z[r] <= profile.WindscreenBase && z[r + 1] >= profile.CabinRear - 0.001f;
+        b.SmoothLoft(z.Select(profile.Ring).ToArray(), Vector3.UnitZ, Cabin);
         cabin.AddShell(b);
         float w = cabin.BaseHalfWidth + 0.06f;
         foreach (float side in new[] { -1f, 1f })
@@ -47,16 +50,37 @@ internal sealed class VehicleMeshes
     {
         VehicleBodyShape s = data.Body;
         var b = new FacetBuilder();
-        float bumperY = s.GroundClearance + 0.13f;
-        b.Box(new Vector3(0f, bumperY, profile.Front - 0.05f), new Vector3(s.Width - 0.12f, 0.18f, 0.16f));
-        b.Box(new Vector3(0f, bumperY, profile.Rear + 0.05f), new Vector3(s.Width - 0.12f, 0.18f, 0.16f));
-        float grilleHeight = Math.Clamp(s.NoseHeight - 0.07f - bumperY - 0.13f, 0.04f, 0.12f);
-        float grilleY = bumperY + 0.09f + grilleHeight / 2f + 0.02f;
-        b.Box(new Vector3(0f, grilleY, profile.Front + 0.005f), new Vector3(s.Width * 0.38f, grilleHeight, 0.03f));
+        float c = s.GroundClearance;
+        // A splitter lip under the nose and a diffuser under the tail: slim, so the tyres show beside them.
+        b.Box(new Vector3(0f, c + 0.2f, profile.Front - 0.1f), new Vector3(s.Width * 0.78f, 0.04f, 0.22f));
+        b.Box(new Vector3(0f, c + 0.25f, profile.Rear + 0.12f), new Vector3(s.Width * 0.62f, 0.05f, 0.26f));
+        float grilleHeight = Math.Clamp(s.NoseHeight - 0.3f - c, 0.06f, 0.16f);
+        float grilleY = c + 0.24f + grilleHeight / 2f + 0.04f;
+        b.Box(new Vector3(0f, grilleY, profile.Front + 0.005f), new Vector3(s.Width * 0.42f, grilleHeight, 0.03f));
         if (s.Spoiler is { } wing) AddSpoiler(b, wing);
         foreach (Vector3 exhaust in Exhausts())
             b.Cylinder(exhaust + new Vector3(0f, 0f, 0.06f), Vector3.UnitZ, 0.045f, 0.16f, 10);
         return b.ToMesh("Trim");
+    }
+
+    public Mesh Interior() => new CarInterior(data, profile, cabin).Build();
+
+    /// <summary>Soft glows over the head lamps, facing forwards; drawn additively, so they read as lit by day.</summary>
+    public Mesh HeadGlow()
+    {
+        VehicleBodyShape s = data.Body;
+        var b = new FacetBuilder();
+        foreach (float side in new[] { -1f, 1f })
+            Glow(b, new Vector3(side * (s.Width / 2f - 0.3f), s.NoseHeight - 0.15f, profile.Front + 0.04f), 0.34f, Vector3.UnitZ);
+        return b.ToMesh("HeadGlow");
+    }
+
+    /// <summary>Glows over the brake lamps, facing backwards; they show only while the brake lights are on.</summary>
+    public Mesh BrakeGlow()
+    {
+        var b = new FacetBuilder();
+        foreach (VehicleLamp lamp in BrakeLamps()) Glow(b, lamp.Position - new Vector3(0f, 0f, 0.04f), 0.42f, -Vector3.UnitZ);
+        return b.ToMesh("BrakeGlow");
     }
 
     public Mesh Headlights()
@@ -78,12 +102,21 @@ internal sealed class VehicleMeshes
     /// <summary>The brake lamps of the file, or lamps just behind the tail lights when it names none.</summary>
     public Mesh BrakeLights()
     {
-        IEnumerable<VehicleLamp> lamps = data.BrakeLights.Count > 0
-            ? data.BrakeLights
-            : TailLamps().Select(l => l with { Position = l.Position - new Vector3(0f, 0f, 0.012f), Size = l.Size * 0.9f });
         var b = new FacetBuilder();
-        foreach (VehicleLamp lamp in lamps) b.Box(lamp.Position, lamp.Size);
+        foreach (VehicleLamp lamp in BrakeLamps()) b.Box(lamp.Position, lamp.Size);
         return b.ToMesh("BrakeLights");
+    }
+
+    private IEnumerable<VehicleLamp> BrakeLamps() => data.BrakeLights.Count > 0
+        ? data.BrakeLights
+        : TailLamps().Select(l => l with { Position = l.Position - new Vector3(0f, 0f, 0.012f), Size = l.Size * 0.9f });
+
+    /// <summary>A square facing <paramref name="facing"/>, its texture coordinates spanning the soft disc.</summary>
+    private static void Glow(FacetBuilder b, Vector3 centre, float size, Vector3 facing)
+    {
+        float h = size / 2f;
+        b.TexturedQuad(centre + new Vector3(-h, -h, 0f), centre + new Vector3(-h, h, 0f), centre + new Vector3(h, h, 0f),
+            centre + new Vector3(h, -h, 0f), facing);
     }
 
     /// <summary>A band over bonnet, roof and boot deck, or null without a stripe colour.</summary>
@@ -113,19 +146,24 @@ internal sealed class VehicleMeshes
         return b.ToMesh("Tyre");
     }
 
-    /// <summary>Rim with five spokes on the +x face, so the spin shows.</summary>
+    /// <summary>
+    /// Rim on the +x face over the tyre's dark wall, so the gaps between the spokes read as holes: an outer lip,
+    /// five split spokes and a centre cap. Its own material, so the garage can paint it.
+    /// </summary>
     public Mesh Rim()
     {
-        float r = data.Wheels.Radius, w = data.Wheels.Width;
+        float r = data.Wheels.Radius, face = data.Wheels.Width / 2f;
+        float lip = r * 0.66f;
         var b = new FacetBuilder();
-        b.Cylinder(new Vector3(w * 0.02f, 0f, 0f), Vector3.UnitX, r * 0.66f, w + 0.008f, 16);
-        for (int i = 0; i < 5; i++)
+        b.Torus(new Vector3(face + 0.004f, 0f, 0f), Vector3.UnitX, lip - 0.018f, 0.02f, 24, 4);
+        for (int i = 0; i < 10; i++)
         {
-            Quaternion turn = Rotations.AngleAxis(72f * i, Vector3.UnitX);
-            Vector3 centre = new Vector3(w / 2f + 0.01f, 0f, 0f) + Vector3.Transform(new Vector3(0f, r * 0.33f, 0f), turn);
-            b.Box(centre, new Vector3(0.02f, r * 0.6f, r * 0.14f), turn);
+            float angle = 72f * (i / 2) + (i % 2 == 0 ? -7f : 7f);
+            Quaternion turn = Rotations.AngleAxis(angle, Vector3.UnitX);
+            Vector3 centre = new Vector3(face + 0.012f, 0f, 0f) + Vector3.Transform(new Vector3(0f, lip * 0.52f, 0f), turn);
+            b.Box(centre, new Vector3(0.018f, lip * 0.86f, r * 0.06f), turn);
         }
-        b.Cylinder(new Vector3(w / 2f + 0.012f, 0f, 0f), Vector3.UnitX, r * 0.15f, 0.03f, 10);
+        b.Cylinder(new Vector3(face + 0.014f, 0f, 0f), Vector3.UnitX, r * 0.17f, 0.03f, 10);
         return b.ToMesh("Rim");
     }
 
