@@ -5,7 +5,21 @@ namespace Tarmac.Tests;
 /// <summary>Runs the built game executable, which the test project's build copies next to the tests.</summary>
 internal static class GameProcess
 {
+    /// <summary>
+    /// Runs the game; a start that could not reach the display is tried again. Xvfb resets whenever its last client
+    /// disconnects, and a window opened by a parallel test in that moment is refused.
+    /// </summary>
     public static (int exitCode, string output) Run(TimeSpan timeout, params string[] args)
+    {
+        for (int attempt = 1; ; attempt++)
+        {
+            var (code, output) = RunOnce(timeout, args);
+            if (code == 0 || attempt == 5 || !output.Contains("Failed to open display")) return (code, output);
+            Thread.Sleep(500 * attempt);
+        }
+    }
+
+    private static (int exitCode, string output) RunOnce(TimeSpan timeout, string[] args)
     {
         string game = Path.Combine(AppContext.BaseDirectory, "Tarmac.dll");
         var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
