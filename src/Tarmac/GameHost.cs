@@ -67,7 +67,14 @@ public static class GameHost
         var engine = new Engine(options.Seed);
         engine.Log.Sink = WriteLogLine;
         engine.Store = new KeyValueStore(StorePath(options), engine.Log);
-        contentErrors = GameScenes.Register(engine, new GameOptions { Autopilot = options.Autopilot });
+        contentErrors = GameScenes.Register(engine, new GameOptions
+        {
+            Autopilot = options.Autopilot,
+            Replay = !options.NoReplay,
+            ReplayAfter = options.ReplayAfter,
+            ReplayFrom = options.ReplayFrom,
+            ReplaySpeed = options.ReplaySpeed,
+        });
         if (options.QualityLevel is int level)
         {
             engine.Rendering.Quality.SetLevel(level);

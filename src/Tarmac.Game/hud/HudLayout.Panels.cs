@@ -69,23 +69,6 @@ public static partial class HudLayout
         FocusOnShow(screen.SceneObject, buttons[0]);
     }
 
-    /// <summary>A strip along the bottom while a replay plays: its progress.</summary>
-    public static void ReplayPanel(RaceUI hud, SceneObject canvas)
-    {
-        Panel screen = Screen(canvas, "Replay Panel", Color.Clear);
-        screen.raycastTarget = false;
-        hud.replayPanel = screen.SceneObject;
-        Panel strip = Anchored(screen.SceneObject, "Replay Strip", new Vector2(0.5f, 1f), new Vector2(0f, -Margin), new Vector2(900f, 64f),
-            Backing);
-        Label title = Text(strip.SceneObject, "Replay Title", "REPLAY", 28f, new Vector2(20f, 0f), new Vector2(140f, 64f));
-        title.color = Accent;
-        Picture(strip.SceneObject, "Progress Track", null, new Color(1f, 1f, 1f, 0.15f), new Vector2(170f, 26f), new Vector2(700f, 12f));
-        UiImage bar = Picture(strip.SceneObject, "Progress Bar", null, Accent, new Vector2(170f, 26f), new Vector2(700f, 12f));
-        bar.fillMethod = FillMethod.Horizontal;
-        bar.fillAmount = 0f;
-        hud.progressBar = bar;
-    }
-
     private static SceneObject CentredBox(SceneObject parent, string name, float width, float height)
     {
         Panel box = Anchored(parent, name, Centre, Vector2.Zero, new Vector2(width, height), Backing);

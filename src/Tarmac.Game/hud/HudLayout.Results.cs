@@ -25,9 +25,11 @@ public static partial class HudLayout
         bar.AddComponent<RectLayout>().Place(new Vector2(0.5f, 1f), new Vector2(0f, -28f), new Vector2(ResultsWidth, 52f));
         Button[] buttons = ButtonRow(bar, ResultsWidth, 0f,
             ("Restart Button", "RESTART", hud.Restart),
+            ("Replay Button", "REPLAY", hud.ViewReplay),
             ("Next Button", "TRACK SELECT", hud.Next),
             ("Exit Button", "MAIN MENU", hud.Exit));
-        FocusOnShow(root, buttons[1]);
+        buttons[1].SceneObject.AddComponent<ReplayAvailability>().button = buttons[1];
+        FocusOnShow(root, buttons[2]);
     }
 
     /// <summary>A strip across the top of the screen, hidden until the reward picks it.</summary>

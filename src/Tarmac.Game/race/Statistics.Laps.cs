@@ -44,8 +44,9 @@ public sealed partial class Statistics
             bestLapTime = RaceManager.FormatTime(bestLapCounter);
             GhostVehicleLogic(false, true);
         }
-        else if (bestLapCounter < prevLapCounter)
+        else
         {
+            // A lap as fast as the best one is not a new best, but its recording must still end here.
             GhostVehicleLogic(false, false);
         }
         if (IsPlayer) StoreBestTime();

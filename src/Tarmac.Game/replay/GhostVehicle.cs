@@ -2,9 +2,133 @@ using Tarmac.Platform;
 
 namespace Tarmac.Game;
 
-/// <summary>Records the player's laps in a time trial so that a ghost can replay the best one.</summary>
+/// <summary>
+/// Records the player's laps in a time trial, and on a ghost (a see-through duplicate of the player's car) plays the
+/// chosen lap back through the vehicle's own inputs and physics, then removes the ghost at the lap's end.
+/// </summary>
+[RuntimeState(nameof(vehicleState), nameof(vehicleStateCache), nameof(vehicle), nameof(rigid))]
 public sealed class GhostVehicle : Component
 {
+    /// <summary>A lap is reserved for at this average speed (world units per second), plus half a minute.</summary>
+    private const float ReserveSpeed = 15f;
+    private const float ReserveExtraSeconds = 30f;
+
+    /// <summary>The lap being recorded; on a ghost, the lap it plays. A duplicate is given its own by the race controller.</summary>
+    public FrameTrack? vehicleState;
+
+    /// <summary>The best lap so far.</summary>
+    public FrameTrack? vehicleStateCache;
+
     /// <summary>Record every physics step; switched on when the time trial starts.</summary>
     public bool record;
+
+    /// <summary>Play back every physics step (set on ghosts).</summary>
+    public bool play;
+
+    public Car_Controller? carController;
+
+    public IVehicleController? vehicle;
+
+    public RigidBody? rigid;
+
+    public int CurrentFrame;
+
+    protected override void OnCreate() => FindVehicle();
+
+    protected override void OnStart()
+    {
+        FindVehicle();
+        CurrentFrame = 0;
+        if (play) return;
+        int reserve = ReserveFrames();
+        Tracks();
+        vehicleState!.Reserve(reserve);
+        vehicleStateCache!.Reserve(reserve);
+    }
+
+    protected override void OnPhysicsStep()
+    {
+        if (play) PlayStep();
+        else if (record) Tracks().Add(RecordedVehicle.Capture(Node, rigid, vehicle));
+    }
+
+    /// <summary>Best lap := the lap just recorded.</summary>
+    public void CacheValues()
+    {
+        Tracks();
+        vehicleStateCache!.CopyFrom(vehicleState!);
+    }
+
+    /// <summary>The lap to show := the best lap; nothing changes while there is none.</summary>
+    public void UseCachedValues()
+    {
+        Tracks();
+        if (vehicleStateCache!.Count > 0) vehicleState!.CopyFrom(vehicleStateCache);
+    }
+
+    public void ClearValues() => Tracks().Clear();
+
+    /// <summary>
+    /// Turns this duplicate into a ghost playing <paramref name="lap"/>: no race standing or time-trial start, no
+    /// sound, no particles, no waypoint arrow, no wheel effects and no brake lights.
+    /// </summary>
+    public void StartGhost(FrameTrack lap)
+    {
+        record = false;
+        play = true;
+        vehicleState = new FrameTrack();
+        vehicleState.CopyFrom(lap);
+        vehicleStateCache = null;
+        SceneObject.VisitHierarchy(StripForGhost);
+        if (carController?.brakelightGroup is { } lights)
+        {
+            Destroy(lights);
+            carController.brakelightGroup = null;
+        }
+    }
+
+    private void StripForGhost(SceneObject o)
+    {
+        if (o.GetComponent<Statistics>() is { } stats) Destroy(stats);
+        if (o.GetComponent<ProgressTracker>() is { } tracker) Destroy(tracker);
+        if (o.GetComponent<TimeTrialConfig>() is { } start) Destroy(start);
+        foreach (AudioSource source in o.GetComponents<AudioSource>()) source.Mute = true;
+        if (o.GetComponent<ParticleEmitter>() != null) o.SetActive(false);
+        if (o.GetComponent<WaypointArrow>() is { } arrow) arrow.Enabled = false;
+        if (o.GetComponent<Wheels>() is { } wheels) wheels.Enabled = false;
+    }
+
+    /// <summary>Frame 0 is where the ghost was made; it plays from frame 1 and goes at the second-to-last.</summary>
+    private void PlayStep()
+    {
+        CurrentFrame++;
+        FrameTrack lap = Tracks();
+        if (CurrentFrame >= lap.Count - 1)
+        {
+            play = false;
+            Destroy(SceneObject);
+            return;
+        }
+        RecordedVehicle.Impose(lap.State(CurrentFrame), Node, rigid, vehicle, normalSpeed: true);
+    }
+
+    private FrameTrack Tracks()
+    {
+        vehicleState ??= new FrameTrack();
+        vehicleStateCache ??= new FrameTrack();
+        return vehicleState;
+    }
+
+    private void FindVehicle()
+    {
+        carController = GetComponent<Car_Controller>();
+        vehicle = GetComponent<IVehicleController>();
+        rigid = GetComponent<RigidBody>();
+    }
+
+    private int ReserveFrames()
+    {
+        float distance = RaceManager.instance?.raceDistance ?? 0f;
+        return (int)MathF.Ceiling((distance / ReserveSpeed + ReserveExtraSeconds) / Time.StepLength);
+    }
 }

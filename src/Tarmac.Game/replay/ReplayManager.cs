@@ -1,10 +1,16 @@
-using System.Numerics;
+using System.Diagnostics;
 using Tarmac.Platform;
 
 namespace Tarmac.Game;
 
-/// <summary>Records every racer each physics step while the race runs, so the race can be watched again.</summary>
-public sealed class ReplayManager : Component
+/// <summary>
+/// Records every racer each physics step from "GO!" until the player's race ends, and plays the race back on the
+/// same vehicles: from the results panel's replay control (race state Replay, with pause, speeds, restart and exit)
+/// or behind the results panel. Frames are packed value records in chunks reserved for the race when recording
+/// starts, so recording allocates nothing per step.
+/// </summary>
+[RuntimeState(nameof(pausedTime))]
+public sealed partial class ReplayManager : Component, IReplayProgress
 {
     public enum ReplayState
     {
@@ -13,33 +19,27 @@ public sealed class ReplayManager : Component
         NONE = 2,
     }
 
-    /// <summary>One recorded physics step of one vehicle.</summary>
-    [Serializable]
-    public sealed class VehicleState
-    {
-        public Vector3 Position;
-        public Quaternion Rotation;
-        public Vector3 Velocity;
-        public Vector3 AngularVelocity;
-        public float Throttle;
-        public float Brake;
-        public float Handbrake;
-        public float Steer;
-    }
-
     /// <summary>The recording of one racer.</summary>
-    [Serializable]
     public sealed class Racer
     {
         public Node? racer;
-        public List<VehicleState> vehicleState = new();
+        public FrameTrack vehicleState = new();
         public Car_Controller? carController;
-
         /// <summary>The racer's vehicle controller, whichever kind it is: recorded from and played back through.</summary>
         public IVehicleController? vehicle;
+        public RigidBody? rigid;
     }
 
-    private const int MaxRacers = 100;
+    public const int MaxRacers = 100;
+
+    /// <summary>Frames played back over the last frame (or the first) restart the replay.</summary>
+    private const int RewindFloor = 2;
+
+    /// <summary>A race is reserved for at this average speed (world units per second), plus a minute.</summary>
+    private const float ReserveSpeed = 25f;
+    private const float ReserveExtraSeconds = 60f;
+
+    private const float RestartFadeSpeed = 0.3f;
 
     [ThreadStatic] private static SceneSingleton<ReplayManager> current;
 
@@ -53,7 +53,26 @@ public sealed class ReplayManager : Component
 
     public List<Racer> racers = NewRecords();
 
+    /// <summary>Playback position (frame index).</summary>
+    public int CurrentFrame;
+
+    /// <summary>Frames recorded, fixed when recording stops.</summary>
     public int TotalFrames;
+
+    /// <summary>Frames advanced per physics step: 0 paused, negative rewinds.</summary>
+    public int PlaybackSpeed = 1;
+
+    /// <summary>Times the playback ran off the end and started again.</summary>
+    public int restarts;
+
+    /// <summary>Wall time spent recording, for the run report and the bench.</summary>
+    public double recordingSeconds;
+
+    /// <summary>Whether the replay paused the game's time (so leaving the scene gives it back).</summary>
+    private bool pausedTime;
+
+    /// <summary>Playback position as a fraction of <see cref="TotalFrames"/>, for the progress bar.</summary>
+    public float ReplayPercent => TotalFrames > 0 ? CurrentFrame / (float)TotalFrames : 0f;
 
     protected override void OnCreate()
     {
@@ -63,18 +82,31 @@ public sealed class ReplayManager : Component
 
     protected override void OnDestroy()
     {
+        if (pausedTime) Time.TimeScale = 1f;
         if (instance == this) instance = null;
     }
 
-    /// <summary>Binds one record to each racer, in the order given, and starts recording.</summary>
+    protected override void OnPhysicsStep()
+    {
+        if (replayState == ReplayState.Recording) RecordStep();
+        else if (replayState == ReplayState.Playing) PlayStep();
+    }
+
+    /// <summary>Binds one record to each racer, in the order given, reserves room for the race and starts recording.</summary>
     public void GetRacersAndStartRecording(Statistics[] allRacers)
     {
-        if (racers.Count > allRacers.Length) racers.RemoveRange(allRacers.Length, racers.Count - allRacers.Length);
+        int count = Math.Min(allRacers.Length, MaxRacers);
+        if (racers.Count > count) racers.RemoveRange(count, racers.Count - count);
+        int reserve = ReserveFrames();
         for (int i = 0; i < racers.Count; i++)
         {
-            racers[i].racer = allRacers[i].Node;
-            racers[i].carController = allRacers[i].GetComponent<Car_Controller>();
-            racers[i].vehicle = allRacers[i].GetComponent<IVehicleController>();
+            Racer record = racers[i];
+            record.racer = allRacers[i].Node;
+            record.carController = allRacers[i].GetComponent<Car_Controller>();
+            record.vehicle = allRacers[i].GetComponent<IVehicleController>();
+            record.rigid = allRacers[i].GetComponent<RigidBody>();
+            record.vehicleState.Clear();
+            record.vehicleState.Reserve(reserve);
         }
         replayState = ReplayState.Recording;
     }
@@ -86,6 +118,32 @@ public sealed class ReplayManager : Component
     }
 
     public int GetTotalFrames() => racers.Count > 0 ? racers[0].vehicleState.Count : 0;
+
+    /// <summary>Bytes of recording per racer per physics step.</summary>
+    public double BytesPerRacerPerStep => FrameTrack.FrameBytes;
+
+    /// <summary>Frames a race of the set-up's laps needs at a modest average speed.</summary>
+    private int ReserveFrames()
+    {
+        RaceManager? race = RaceManager.instance;
+        float distance = race == null ? 0f : race.raceDistance * Math.Max(1, race.totalLaps);
+        float seconds = distance / ReserveSpeed + ReserveExtraSeconds;
+        return (int)MathF.Ceiling(seconds / Time.StepLength);
+    }
+
+    /// <summary>Every racer gains exactly one frame, so frame k of each describes the same moment.</summary>
+    private void RecordStep()
+    {
+        long start = Stopwatch.GetTimestamp();
+        for (int i = 0; i < racers.Count; i++)
+        {
+            Racer record = racers[i];
+            Node? root = record.racer;
+            if (root == null || root.SceneObject.IsDestroyed) record.vehicleState.RepeatLast();
+            else record.vehicleState.Add(RecordedVehicle.Capture(root, record.rigid, record.vehicle));
+        }
+        recordingSeconds += Stopwatch.GetElapsedTime(start).TotalSeconds;
+    }
 
     private static List<Racer> NewRecords()
     {

@@ -5,7 +5,7 @@ namespace Tarmac.Game;
 /// <summary>
 /// Keeps the player's racer with the AI driver for the whole race (the --autopilot option), tuned for the car as the
 /// opponents' drivers are. Whatever hands the car back to the player (the time-trial start, for one) is undone on
-/// the next frame.
+/// the next frame, except while a replay plays the car.
 /// </summary>
 public sealed class Autopilot : Component
 {
@@ -15,6 +15,8 @@ public sealed class Autopilot : Component
     {
         racer ??= Engine.FindWithTag("Player")?.GetComponent<Statistics>();
         if (racer == null || racer.IsDestroyed) return;
+        // A replay drives the car from its recording.
+        if (ReplayManager.instance is { replayState: ReplayManager.ReplayState.Playing }) return;
         if (racer.GetComponent<OpponentControl>() is { Enabled: true }) return;
         racer.AIMode();
         OpponentControl.AiDifficulty difficulty = RaceManager.instance?.aiDifficulty ?? OpponentControl.AiDifficulty.Hard;

@@ -5,4 +5,16 @@ public sealed record GameOptions
 {
     /// <summary>The player's vehicle is driven by the AI driver from the start.</summary>
     public bool Autopilot { get; init; }
+
+    /// <summary>Races record a replay (and time trials a ghost); off, they run exactly the same without.</summary>
+    public bool Replay { get; init; } = true;
+
+    /// <summary>Opens the replay view this many seconds after the results show, plays it once and returns.</summary>
+    public float? ReplayAfter { get; init; }
+
+    /// <summary>Where in the recording (0 to 1) that view starts.</summary>
+    public float ReplayFrom { get; init; }
+
+    /// <summary>The playback speed chosen in that view: 0 pauses, negative rewinds.</summary>
+    public int ReplaySpeed { get; init; } = 1;
 }

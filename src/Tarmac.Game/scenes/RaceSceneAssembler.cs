@@ -45,6 +45,7 @@ public sealed class RaceSceneAssembler
         SoundManager.AddWithSynthesizedSounds(scene.CreateObject("SoundManager"));
         scene.CreateObject("PlayerData").AddComponent<PlayerData>();
         if (options.Autopilot) scene.CreateObject("Autopilot").AddComponent<Autopilot>();
+        if (options.ReplayAfter is { } after) ScriptedReplayView.Add(scene, after, options.ReplayFrom, options.ReplaySpeed);
         if (Catalogue(engine) is { } shop) PlayerFinish.Add(scene.CreateObject("PlayerFinish"), shop);
     }
 
@@ -83,15 +84,25 @@ public sealed class RaceSceneAssembler
         gridCamera.farClipPlane = 1500f;
         gridCamera.Enabled = false;
         manager.startingGridCamera = gridCamera;
+
+        SceneObject cinematic = scene.CreateObject("CinematicCamera");
+        var cinematicCamera = cinematic.AddComponent<Camera>();
+        cinematicCamera.farClipPlane = 1500f;
+        cinematicCamera.Enabled = false;
+        cinematic.AddComponent<CinematicCamera>().CameraPositionsParent = layout.CameraPositions.Node;
+        manager.cinematicCamera = cinematicCamera;
     }
 
-    private static void AddRaceControl(Scene scene, Engine engine, TrackLayout layout)
+    private void AddRaceControl(Scene scene, Engine engine, TrackLayout layout)
     {
         SceneObject raceObject = scene.CreateObject("RaceManager");
         raceObject.AddComponent<DataLoader>();
         raceObject.AddComponent<RankManager>();
+        raceObject.AddComponent<ReplayManager>();
         var race = raceObject.AddComponent<RaceManager>();
         race.loadRacePreferences = true;
+        race.enableReplay = options.Replay;
+        race.enableGhostVehicle = options.Replay;
         race.pathContainer = layout.PathContainer.Node;
         race.spawnpointContainer = layout.SpawnpointContainer.Node;
         race.checkpointContainer = layout.CheckpointContainer.Node;

@@ -28,6 +28,10 @@ public sealed class HostOptions
     public int? QualityLevel { get; set; }
     public int Width { get; set; } = 1280;
     public int Height { get; set; } = 720;
+    public bool NoReplay { get; set; }
+    public float? ReplayAfter { get; set; }
+    public float ReplayFrom { get; set; }
+    public int ReplaySpeed { get; set; } = 1;
     public bool ListTracks { get; set; }
     public bool ListVehicles { get; set; }
     public bool Help { get; set; }
@@ -69,6 +73,10 @@ public sealed class HostOptions
                 case "--input": o.InputPath = Required(arg, Next(), ref error); break;
                 case "--size": ParseSize(o, Next(), ref error); break;
                 case "--quality": o.QualityLevel = ParseQuality(Next(), ref error); break;
+                case "--no-replay": o.NoReplay = true; break;
+                case "--replay-after": o.ReplayAfter = ParseFloat(arg, Next(), 0f, 1e5f, ref error); break;
+                case "--replay-from": o.ReplayFrom = ParseFloat(arg, Next(), 0f, 1f, ref error) ?? 0f; break;
+                case "--replay-speed": o.ReplaySpeed = ParseInt(arg, Next(), -8, 8, ref error) ?? 1; break;
                 case "--list-tracks": o.ListTracks = true; break;
                 case "--list-vehicles": o.ListVehicles = true; break;
                 case "--help" or "-h": o.Help = true; break;
@@ -101,6 +109,10 @@ public sealed class HostOptions
                                 (docs/scripted-input.md); the devices are then not read
           --size WxH            window size
           --quality LEVEL       graphics quality: Low, Medium, High or Ultra (stored as the settings screen does)
+          --no-replay           record no replay and no time-trial ghost
+          --replay-after S      S seconds after the results show, watch the replay once, then back to them
+          --replay-from F       start that replay at fraction F (0 to 1) of the race
+          --replay-speed N      play it at N frames a step (0 pauses, negative rewinds)
           --list-tracks         print the race tracks and exit
           --list-vehicles       print the vehicles and exit
         """;

@@ -144,25 +144,28 @@ public class RaceTypeRuleTests
     }
 
     [Theory]
-    [InlineData(0)]
-    [InlineData(20)]
-    public void After_the_finish_the_results_follow_in_five_seconds_with_the_replay_behind_them_when_one_was_recorded(int frames)
+    [InlineData(false)]
+    [InlineData(true)]
+    public void After_the_finish_the_results_follow_in_five_seconds_with_the_replay_behind_them_when_one_was_recorded(bool recorded)
     {
-        var race = new RaceFixture { Racers = 2, Laps = 1, DefaultSpeed = 60f, Configure = r => r.autoStartReplay = true };
+        var race = new RaceFixture
+        {
+            Racers = 2, Laps = 1, DefaultSpeed = 60f,
+            Configure = r => (r.autoStartReplay, r.enableReplay) = (true, recorded),
+        };
         race.Extras = (_, control) => control.AddComponent<ReplayManager>();
         race.Start();
         race.RunUntil(() => race.Race.raceStarted, 8f);
         ReplayManager replay = ReplayManager.instance!;
-        Assert.Equal(ReplayManager.ReplayState.Recording, replay.replayState);
-        for (int i = 0; i < frames; i++) replay.racers[0].vehicleState.Add(new ReplayManager.VehicleState());
+        Assert.Equal(recorded ? ReplayManager.ReplayState.Recording : ReplayManager.ReplayState.NONE, replay.replayState);
 
         race.RunUntil(() => race.Race.raceCompleted, 30f);
         Assert.Equal(ReplayManager.ReplayState.NONE, replay.replayState);
-        Assert.Equal(frames, replay.TotalFrames);
+        Assert.Equal(recorded, replay.TotalFrames > 0);
         race.Run(5.1f);
 
         Assert.Equal(RaceManager.RaceState.Complete, race.Race._raceState);
-        Assert.Equal(frames > 0 ? ReplayManager.ReplayState.Playing : ReplayManager.ReplayState.NONE, replay.replayState);
-        Assert.Equal(frames > 0, race.AllRacers.All(r => r.finishedRace && !r.GetComponent<OpponentControl>()!.Enabled));
+        Assert.Equal(recorded ? ReplayManager.ReplayState.Playing : ReplayManager.ReplayState.NONE, replay.replayState);
+        Assert.Equal(recorded, race.AllRacers.All(r => r.finishedRace && !r.GetComponent<OpponentControl>()!.Enabled));
     }
 }
