@@ -29,5 +29,5 @@ public static class Handling
     }
 
     private static float TopSpeed(VehicleData data) =>
-        data.Tuning.FirstOrDefault(t => t.Field == "topSpeed")?.Value is float f ? f : new Car_Controller().topSpeed;
+        data.Tuning.FirstOrDefault(t => t.Field == nameof(Car_Controller.topSpeed))?.Value is float f ? f : new Car_Controller().topSpeed;
 }

@@ -17,6 +17,7 @@ public class VehicleFileTests
     [InlineData("\"mass\": 1200,", "\"mass\": 1200, \"audio\": { \"engine\": \"V12\" },", "field 'audio.engine': expected one of \"Engine\"")]
     [InlineData("\"beltHeight\": 0.95,", "\"beltHeight\": 1.5,", "field 'body.beltHeight': expected a number from 0.35 to 1.25")]
     [InlineData("\"rearAxle\": -1.3", "\"rearAxle\": 1.0", "field 'wheels.rearAxle': expected a number from -1.9 to -0.2")]
+    [InlineData("\"mass\": 1200,", "\"mass\": 1200, \"kind\": \"Hovercraft\",", "field 'kind': expected one of \"Car\", found \"Hovercraft\"")]
     public void AMalformedFileNamesTheFileTheFieldAndTheExpectation(string find, string replace, string message)
     {
         string json = CarRig.Json.Replace(find, replace);

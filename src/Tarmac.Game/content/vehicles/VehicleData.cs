@@ -3,12 +3,13 @@ using System.Numerics;
 namespace Tarmac.Game;
 
 /// <summary>
-/// One car as read from its vehicle file (content/vehicles/*.json): the controller's tuning, the rigid body, the
+/// One vehicle as read from its vehicle file (content/vehicles/*.json): its kind, the controller's tuning, the rigid body, the
 /// generated body's shape and paint, the wheel layout, the nodes the camera, nitro, lights and audio hang on, and
 /// the AI's tuning.
 /// </summary>
 public sealed record VehicleData(
     string File,
+    VehicleKind Kind,
     string ResourceName,
     string DisplayName,
     float Mass,
@@ -24,5 +25,5 @@ public sealed record VehicleData(
     VehicleAudio Audio,
     VehicleAiValues Ai);
 
-/// <summary>A tuning field of a car's component and the value the vehicle file gives it.</summary>
+/// <summary>A tuning field of a vehicle's component and the value the vehicle file gives it.</summary>
 public sealed record VehicleTuningValue(string Field, object Value);

@@ -5,7 +5,7 @@ namespace Tarmac.Game;
 
 public static partial class VehicleFactory
 {
-    private static void AddWheels(Engine engine, SceneObject root, Car_Controller car, VehicleData data,
+    private static void AddWheels(Engine engine, SceneObject root, VehicleParts parts, VehicleData data,
         VehicleMeshes meshes, VehicleMaterials paint)
     {
         VehicleWheelLayout layout = data.Wheels;
@@ -14,25 +14,22 @@ public static partial class VehicleFactory
         Mesh tyre = meshes.Tyre(), rim = meshes.Rim();
         // The mount sits above the wheel centre by the rest extension, so the car rests with its centres at y = 0.
         float mount = layout.SuspensionDistance * (1f - layout.SuspensionTarget);
-        for (int i = 0; i < 4; i++)
+        foreach (VehicleWheel wheel in data.Kind.Wheels(layout))
         {
-            bool front = i < 2, left = i % 2 == 0;
-            float x = (front ? layout.FrontTrack : layout.RearTrack) / 2f * (left ? -1f : 1f);
-            float z = front ? layout.FrontAxle : layout.RearAxle;
-            SceneObject wheelObject = Child(engine, colliders, WheelNames[i], new Vector3(x, mount, z));
+            SceneObject wheelObject = Child(engine, colliders, wheel.Name, new Vector3(wheel.X, mount, wheel.Z));
             WheelCollider collider = ConfigureCollider(wheelObject.AddComponent<WheelCollider>(), layout);
             wheelObject.AddComponent<Wheels>().wheelCollider = collider;
             var skid = wheelObject.AddComponent<AudioSource>();
             skid.Clip = SoundLibrary.Shared[data.Audio.Skid];
             skid.Volume = 0f;
-            SceneObject visual = Child(engine, visuals, WheelNames[i], new Vector3(x, 0f, z));
+            SceneObject visual = Child(engine, visuals, wheel.Name, new Vector3(wheel.X, 0f, wheel.Z));
             // Left wheels turn their mesh round so the spokes face outwards.
             SceneObject look = Child(engine, visual, "Mesh", Vector3.Zero);
-            if (left) look.Node.LocalRotation = Rotations.Euler(0f, 180f, 0f);
+            if (wheel.Left) look.Node.LocalRotation = Rotations.Euler(0f, 180f, 0f);
             look.AddComponent<MeshRenderer>().mesh = tyre;
             look.GetComponent<MeshRenderer>()!.Material = paint.Tyres;
             Part(engine, look, "Rim", rim, paint.Rims);
-            AssignWheel(car, i, visual.Node, collider);
+            parts.Wheels.Add((visual.Node, collider));
         }
     }
 
@@ -47,17 +44,6 @@ public static partial class VehicleFactory
         return c;
     }
 
-    private static void AssignWheel(Car_Controller car, int index, Node visual, WheelCollider collider)
-    {
-        switch (index)
-        {
-            case 0: car.FL_Wheel = visual; car.FL_WheelCollider = collider; break;
-            case 1: car.FR_Wheel = visual; car.FR_WheelCollider = collider; break;
-            case 2: car.RL_Wheel = visual; car.RL_WheelCollider = collider; break;
-            default: car.RR_Wheel = visual; car.RR_WheelCollider = collider; break;
-        }
-    }
-
     private static SceneObject AddNitro(Engine engine, SceneObject body, IReadOnlyList<Vector3> emitters)
     {
         SceneObject group = Child(engine, body, "Nitro", Vector3.Zero);
@@ -70,18 +56,18 @@ public static partial class VehicleFactory
         return group;
     }
 
-    private static void AddAudio(Engine engine, SceneObject root, Car_Controller car, VehicleData data, VehicleMeshes meshes)
+    private static void AddAudio(Engine engine, SceneObject root, VehicleParts parts, VehicleData data, VehicleMeshes meshes)
     {
         float frontZ = meshes.Profile.Front - data.Body.HoodLength / 2f;
-        car.engineAudioSource = Child(engine, root, "EngineSound", new Vector3(0f, 0f, frontZ)).AddComponent<AudioSource>();
-        car.engineSound = SoundLibrary.Shared[data.Audio.Engine];
+        parts.EngineSource = Child(engine, root, "EngineSound", new Vector3(0f, 0f, frontZ)).AddComponent<AudioSource>();
+        parts.EngineClip = SoundLibrary.Shared[data.Audio.Engine];
         if (data.NitroEmitters.Count > 0)
         {
-            car.nitroAudioSource = Child(engine, root, "NitroSound", new Vector3(0f, 0f, meshes.Profile.Rear))
+            parts.NitroSource = Child(engine, root, "NitroSound", new Vector3(0f, 0f, meshes.Profile.Rear))
                 .AddComponent<AudioSource>();
-            car.nitroSound = SoundLibrary.Shared[data.Audio.Nitro];
+            parts.NitroClip = SoundLibrary.Shared[data.Audio.Nitro];
         }
-        car.crashSounds = data.Audio.Crash.Select(name => SoundLibrary.Shared[name]).ToList();
+        parts.CrashClips = data.Audio.Crash.Select(name => SoundLibrary.Shared[name]).ToList();
     }
 
     /// <summary>Fixed and first-person viewpoints for the player camera, in file order under one container.</summary>

@@ -4,14 +4,13 @@ using Tarmac.Platform;
 namespace Tarmac.Game;
 
 /// <summary>
-/// Builds a car template from its vehicle data: rigid body and hull collider, the controller with its tuning, four
-/// wheel colliders with <see cref="Wheels"/> and visual wheels, the generated body, lights, nitro flames, audio and
-/// camera position nodes. The root sits at the wheel centres' height; the body hangs on the ground frame below it.
+/// Builds a vehicle template from its vehicle data: rigid body and hull collider, the controller of its kind with its
+/// tuning, a wheel collider with <see cref="Wheels"/> and a visual wheel for each of the kind's wheels, the generated
+/// body, lights, nitro flames, audio and camera position nodes, then hands the parts to the controller. The root sits
+/// at the wheel centres' height; the body hangs on the ground frame below it.
 /// </summary>
 public static partial class VehicleFactory
 {
-    private static readonly string[] WheelNames = { "FL", "FR", "RL", "RR" };
-
     public static SceneObject Build(Engine engine, VehicleData data)
     {
         var meshes = new VehicleMeshes(data);
@@ -19,21 +18,21 @@ public static partial class VehicleFactory
         SceneObject root = engine.CreateTemplate(data.ResourceName);
         var rigid = root.AddComponent<RigidBody>();
         rigid.Mass = data.Mass;
-        var car = root.AddComponent<Car_Controller>();
-        VehicleTuning.Apply(car, data.Tuning);
-        car.centerOfMass = data.CenterOfMass;
+        Component controller = data.Kind.AddController(root, data);
+        var parts = new VehicleParts();
 
         SceneObject body = Child(engine, root, "Body", new Vector3(0f, -data.Wheels.Radius, 0f));
         body.AddComponent<ConvexHullCollider>().points = meshes.HullPoints();
         AddLook(engine, body, meshes, paint);
-        car.brakelightGroup = Part(engine, body, "BrakeLights", meshes.BrakeLights(), paint.BrakeLights);
-        Part(engine, car.brakelightGroup, "BrakeGlow", meshes.BrakeGlow(), paint.BrakeGlow);
-        AddWheels(engine, root, car, data, meshes, paint);
+        parts.BrakeLights = Part(engine, body, "BrakeLights", meshes.BrakeLights(), paint.BrakeLights);
+        Part(engine, parts.BrakeLights, "BrakeGlow", meshes.BrakeGlow(), paint.BrakeGlow);
+        AddWheels(engine, root, parts, data, meshes, paint);
         if (data.SteeringWheel is { } wheel)
-            car.steeringWheel = Part(engine, body, "SteeringWheel", meshes.SteeringWheel(wheel.Radius), paint.Trim, wheel.Position).Node;
-        if (data.NitroEmitters.Count > 0) car.nitroGroup = AddNitro(engine, body, data.NitroEmitters);
-        AddAudio(engine, root, car, data, meshes);
+            parts.SteeringWheel = Part(engine, body, "SteeringWheel", meshes.SteeringWheel(wheel.Radius), paint.Trim, wheel.Position).Node;
+        if (data.NitroEmitters.Count > 0) parts.NitroGroup = AddNitro(engine, body, data.NitroEmitters);
+        AddAudio(engine, root, parts, data, meshes);
         AddCameraNodes(engine, body, data.Cameras);
+        data.Kind.Fit(controller, parts);
         return root;
     }
 

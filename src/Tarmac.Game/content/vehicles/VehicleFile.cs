@@ -41,16 +41,18 @@ public static partial class VehicleFile
     public static VehicleData Parse(string json, string file)
     {
         JsonField root = JsonField.Parse(file, json);
-        root.AllowOnly("resourceName", "displayName", "mass", "centerOfMass", "controller", "body", "paint", "wheels",
+        root.AllowOnly("kind", "resourceName", "displayName", "mass", "centerOfMass", "controller", "body", "paint", "wheels",
             "cameras", "nitro", "brakeLights", "steeringWheel", "audio", "ai");
         VehicleBodyShape body = ReadBody(root.Required("body"));
         VehicleWheelLayout wheels = ReadWheels(root.Required("wheels"), body);
-        IReadOnlyList<VehicleTuningValue> tuning = VehicleTuning.Read(root.Optional("controller"));
+        VehicleKind kind = VehicleKind.Named(root.Optional("kind")?.OneOf(VehicleKind.All.Select(k => k.Name).ToArray()) ?? VehicleKind.Car.Name);
+        IReadOnlyList<VehicleTuningValue> tuning = ReadTuning(root.Optional("controller"), kind.Tuning);
         IReadOnlyList<Vector3> nitro = ReadNitro(root.Optional("nitro"));
-        if (nitro.Count == 0 && tuning.Any(t => t is { Field: "enableNitro", Value: true }))
+        if (nitro.Count == 0 && tuning.Any(t => t is { Field: nameof(Car_Controller.enableNitro), Value: true }))
             throw root.Required("controller").Required("enableNitro").Fail("false, or a \"nitro\" block with emitters");
         return new VehicleData(
             file,
+            kind,
             ReadName(root.Required("resourceName")),
             root.Required("displayName").NonEmptyString(),
             root.Required("mass").Number(100f, 20000f),
@@ -65,6 +67,14 @@ public static partial class VehicleFile
             root.Optional("steeringWheel") is { } s ? ReadSteeringWheel(s) : null,
             ReadAudio(root.Optional("audio")),
             VehicleAi.Read(root.Optional("ai")));
+    }
+
+    /// <summary>The "controller" object: any of the kind's tuning fields, each in its range.</summary>
+    private static IReadOnlyList<VehicleTuningValue> ReadTuning(JsonField? controller, TuningTable table)
+    {
+        if (controller is not { } c) return Array.Empty<VehicleTuningValue>();
+        c.AllowOnly(table.Names.ToArray());
+        return table.Read(c);
     }
 
     /// <summary>A resource name becomes part of "PlayerVehicles/" + name, so it is one plain word.</summary>
