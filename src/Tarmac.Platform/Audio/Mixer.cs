@@ -22,8 +22,6 @@ internal sealed class Mixer
 
     public int SampleRate { get; }
 
-    public int Capacity => voices.Length;
-
     public int ActiveCount { get; private set; }
 
     /// <summary>Takes a free voice, or the least needed busy one, and starts it at <paramref name="cursor"/>.</summary>

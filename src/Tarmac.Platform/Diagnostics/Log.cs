@@ -42,15 +42,6 @@ public sealed class Log
         lock (gate) return entries.Exists(e => e.Message.Contains(text, StringComparison.Ordinal));
     }
 
-    public void Clear()
-    {
-        lock (gate)
-        {
-            entries.Clear();
-            Errors = Warnings = Exceptions = 0;
-        }
-    }
-
     private void Write(LogLevel level, string message, bool isException)
     {
         var entry = new LogEntry(level, message, Clock(), isException);

@@ -27,13 +27,6 @@ public static class Vectors
         return sq < 1e-12f ? v : v - planeNormal * (Vector3.Dot(v, planeNormal) / sq);
     }
 
-    public static Vector3 MoveTowards(Vector3 current, Vector3 target, float maxDelta)
-    {
-        Vector3 delta = target - current;
-        float distance = delta.Length();
-        return distance <= maxDelta || distance < 1e-9f ? target : current + delta / distance * maxDelta;
-    }
-
     public static Vector3 Lerp(Vector3 a, Vector3 b, float t) => Vector3.Lerp(a, b, Mathx.Clamp01(t));
 
     /// <summary>Unsigned angle in degrees between two directions.</summary>
@@ -51,6 +44,4 @@ public static class Vectors
         float angle = Angle(from, to);
         return Vector3.Dot(axis, Vector3.Cross(from, to)) < 0f ? -angle : angle;
     }
-
-    public static Vector3 Scale(Vector3 a, Vector3 b) => a * b;
 }

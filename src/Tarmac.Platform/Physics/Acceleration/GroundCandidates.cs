@@ -38,8 +38,6 @@ internal sealed class GroundCandidates
         lanes = new BoxLanes(capacity);
     }
 
-    public int Count => items.Count;
-
     public ref readonly Candidate this[int index] => ref CollectionsMarshal.AsSpan(items)[index];
 
     /// <summary>Whether the cached region is current and holds <paramref name="box"/>.</summary>
