@@ -18,4 +18,6 @@ public enum InputScriptAction
     Type,
     Scroll,
     Screenshot,
+    /// <summary>Holds the rest of the script until the named scene is active; later times shift by the wait.</summary>
+    WaitScene,
 }

@@ -5,20 +5,23 @@ namespace Tarmac.Platform;
 /// <summary>
 /// Plays an <see cref="InputScript"/> as the engine's only input device. Each event fires just before the sample
 /// of the first frame whose unscaled game time has reached the event's time, so a headless run with a fixed frame
-/// time replays to the frame. A tap or click holds for exactly that frame and lets go in the next sample.
+/// time replays to the frame. A tap or click holds for exactly that frame and lets go in the next sample. A scene
+/// line holds the script until that scene is active and shifts every later time by as long as it waited, so a
+/// script does not depend on how long a load takes on the machine it runs on.
 /// </summary>
 public sealed class InputScriptDevice : IInputDevice
 {
     private readonly ScriptedInputDevice device = new();
     private readonly IReadOnlyList<InputScriptEvent> events;
-    private readonly GameTime time;
+    private readonly Engine engine;
     private readonly List<KeyCode> taps = new();
     private int next;
+    private double shift;
 
-    public InputScriptDevice(InputScript script, GameTime time)
+    public InputScriptDevice(InputScript script, Engine engine)
     {
         events = script.Events;
-        this.time = time;
+        this.engine = engine;
     }
 
     /// <summary>The window's drawing area; a window host keeps it current, headless runs keep 1280x720.</summary>
@@ -37,7 +40,18 @@ public sealed class InputScriptDevice : IInputDevice
     public void Sample(InputSnapshot snapshot)
     {
         ReleaseTaps();
-        while (next < events.Count && events[next].Time <= time.UnscaledTime + 1e-6) Apply(events[next++]);
+        double now = engine.Time.UnscaledTime;
+        while (next < events.Count && events[next].Time + shift <= now + 1e-6)
+        {
+            InputScriptEvent e = events[next];
+            if (e.Action == InputScriptAction.WaitScene)
+            {
+                if (engine.Scenes.ActiveSceneName != e.Text) break;
+                shift = now - e.Time;
+            }
+            else Apply(e);
+            next++;
+        }
         device.Sample(snapshot);
     }
 

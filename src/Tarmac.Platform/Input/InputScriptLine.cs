@@ -20,7 +20,7 @@ internal sealed class InputScriptLine
 
     private readonly string file;
     private readonly int line;
-    private readonly string text;
+    private string text;
     private int at;
 
     public InputScriptLine(string file, int line, string text)
@@ -47,7 +47,8 @@ internal sealed class InputScriptLine
 
     public InputScriptEvent ReadEvent(double time)
     {
-        string action = Word("an action (key, down, up, button, button-down, button-up, axis, pointer, press, release, click, touch, lift, type, scroll, screenshot)");
+        string action = Word("an action (key, down, up, button, button-down, button-up, axis, pointer, press, release, click, touch, lift, type, scroll, screenshot, scene)");
+        if (!action.Equals("type", StringComparison.OrdinalIgnoreCase)) DropComment();
         var e = new InputScriptEvent(time, line, InputScriptAction.Tap);
         InputScriptEvent result = action.ToLowerInvariant() switch
         {
@@ -67,7 +68,8 @@ internal sealed class InputScriptLine
             "type" => e with { Action = InputScriptAction.Type, Text = Rest("the text to type") },
             "scroll" => e with { Action = InputScriptAction.Scroll, Value = ReadNumber("wheel notches, e.g. -1", -100f, 100f) },
             "screenshot" => e with { Action = InputScriptAction.Screenshot, Text = Rest("the PNG file to save") },
-            _ => throw Fail("an action (key, down, up, button, button-down, button-up, axis, pointer, press, release, click, touch, lift, type, scroll, screenshot)", action),
+            "scene" => e with { Action = InputScriptAction.WaitScene, Text = Word("the name of the scene to wait for") },
+            _ => throw Fail("an action (key, down, up, button, button-down, button-up, axis, pointer, press, release, click, touch, lift, type, scroll, screenshot, scene)", action),
         };
         if (result.Action is not (InputScriptAction.Type or InputScriptAction.Screenshot)) ExpectEnd();
         return result;
@@ -163,6 +165,17 @@ internal sealed class InputScriptLine
     private void ExpectEnd()
     {
         if (!AtEnd) throw Fail("the end of the line", text[at..]);
+    }
+
+    /// <summary>A "#" after a space starts a comment, except on a type line, whose text is taken as it stands.</summary>
+    private void DropComment()
+    {
+        for (int i = Math.Max(at, 1); i < text.Length; i++)
+        {
+            if (text[i] != '#' || !char.IsWhiteSpace(text[i - 1])) continue;
+            text = text[..i].TrimEnd();
+            return;
+        }
     }
 
     private void SkipSpaces()

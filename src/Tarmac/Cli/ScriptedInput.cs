@@ -24,7 +24,7 @@ public static class ScriptedInput
     /// <summary>Headless: the script is the device; a screenshot line only logs, as there is no window.</summary>
     public static void AttachHeadless(Engine engine, InputScript script)
     {
-        var device = new InputScriptDevice(script, engine.Time);
+        var device = new InputScriptDevice(script, engine);
         device.ScreenshotRequested += path =>
             engine.Log.Warning($"Input script: the screenshot '{path}' needs a window; a headless run takes none.");
         engine.Input.Attach(device);
@@ -33,7 +33,7 @@ public static class ScriptedInput
     /// <summary>Window: the script replaces the window's devices and its screenshot lines save frames.</summary>
     public static IInputDevice WindowDevice(Engine engine, InputScript script, RaylibWindow window)
     {
-        var device = new InputScriptDevice(script, engine.Time);
+        var device = new InputScriptDevice(script, engine);
         device.ScreenshotRequested += window.RequestScreenshot;
         return new ScriptedWindowInput(device);
     }

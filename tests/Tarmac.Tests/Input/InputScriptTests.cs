@@ -10,7 +10,7 @@ public sealed class InputScriptTests
     private static Engine Play(string script)
     {
         var engine = new Engine(1);
-        engine.Input.Attach(new InputScriptDevice(InputScript.Parse(script, "test.txt"), engine.Time));
+        engine.Input.Attach(new InputScriptDevice(InputScript.Parse(script, "test.txt"), engine));
         return engine;
     }
 
@@ -19,7 +19,7 @@ public sealed class InputScriptTests
     {
         Engine engine = Play("""
             # menu walk
-            0.05 key Enter
+            0.05 key Enter   # a comment after the event
             0.1s down Up
             +0.05 up UpArrow
             0.15 button A
@@ -72,12 +72,12 @@ public sealed class InputScriptTests
     {
         Engine engine = Play("""
             0 axis LeftX -0.75
-            0 type Ace Driver
+            0 type Ace Driver #1
             0 scroll 2
             """);
         engine.RunFrame(Dt);
         Assert.Equal(-0.75f, engine.Input.GetGamepadAxis(GamepadAxis.LeftX));
-        Assert.Equal("Ace Driver", engine.Input.TypedCharacters.ToString());
+        Assert.Equal("Ace Driver #1", engine.Input.TypedCharacters.ToString());
         Assert.Equal(2f, engine.Input.MouseWheel);
         engine.RunFrame(Dt);
         Assert.Equal(0f, engine.Input.MouseWheel);
@@ -88,7 +88,7 @@ public sealed class InputScriptTests
     public void A_screenshot_line_asks_the_host_for_the_frame_it_fires_on()
     {
         var engine = new Engine(1);
-        var device = new InputScriptDevice(InputScript.Parse("0.05 screenshot shots/garage 1.png", "s.txt"), engine.Time);
+        var device = new InputScriptDevice(InputScript.Parse("0.05 screenshot shots/garage 1.png", "s.txt"), engine);
         var asked = new List<(int, string)>();
         device.ScreenshotRequested += path => asked.Add((engine.Time.FrameCount, path));
         engine.Input.Attach(device);
@@ -97,7 +97,26 @@ public sealed class InputScriptTests
         Assert.True(device.Finished);
     }
 
+    [Fact]
+    public void A_scene_line_holds_the_script_until_the_scene_is_active_and_later_times_shift_by_the_wait()
+    {
+        var engine = new Engine(1);
+        engine.Scenes.Register("Splash", _ => { });
+        engine.Scenes.Register("Menu", _ => { });
+        engine.Scenes.Load("Splash");
+        engine.Input.Attach(new InputScriptDevice(InputScript.Parse("0.2 scene Menu\n+0.1 key Enter", "s.txt"), engine));
+        int pressedAt = 0;
+        for (int frame = 1; frame <= 60 && pressedAt == 0; frame++)
+        {
+            if (frame == 31) engine.Scenes.LoadAsync("Menu");
+            engine.RunFrame(Dt);
+            if (engine.Input.GetKeyDown(KeyCode.Return)) pressedAt = frame;
+        }
+        Assert.Equal(32 + 6, pressedAt);
+    }
+
     [Theory]
+    [InlineData("1 scene", "the name of the scene to wait for")]
     [InlineData("soon key Enter", "a time in seconds")]
     [InlineData("1 key Entr", "a key name")]
     [InlineData("1 jump", "an action")]
