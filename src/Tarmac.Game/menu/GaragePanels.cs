@@ -35,7 +35,7 @@ public static class GaragePanels
         menu.selectVehicleButton = buttons[2];
         menu.buyVehicleButton = MenuLook.Action(bar, "Buy Vehicle Button", "BUY", buttons[2].Layout.AnchoredPosition, ButtonSize,
             menu.Buy, primary: true);
-        MenuLook.FocusFirst(panel, buttons[2]);
+        MenuFocus.On(panel, buttons[2], menu.buyVehicleButton, buttons[0]);
     }
 
     private static void Stats(SceneObject root, MenuManager menu)
@@ -73,7 +73,7 @@ public static class GaragePanels
             ("Apply Button", "APPLY", menu.ApplyCustomizationChanges, true));
         menu.apply = buttons[1];
         menu.buy = MenuLook.Action(bar, "Buy Button", "BUY", buttons[1].Layout.AnchoredPosition, ButtonSize, menu.Buy, primary: true);
-        MenuLook.FocusFirst(panel, first);
+        MenuFocus.On(panel, first);
     }
 
     /// <summary>A heading and a grid of colour buttons, four a row, each with its price under it.</summary>

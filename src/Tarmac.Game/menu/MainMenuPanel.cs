@@ -25,6 +25,6 @@ public static class MainMenuPanel
         MenuLook.Action(panel, "Quit Button", "QUIT", new Vector2(60f, 480f), size, menu.ExitApp, fontSize: 24f);
         MenuLook.Caption(panel, "Hint", "Arrows or pad to move  -  Enter or A to choose  -  Esc or B to go back", 16f,
             new Vector2(60f, 660f), new Vector2(700f, 28f), color: MenuLook.Muted);
-        MenuLook.FocusFirst(panel, play);
+        MenuFocus.On(panel, play);
     }
 }

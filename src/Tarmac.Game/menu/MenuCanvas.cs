@@ -42,10 +42,10 @@ public static class MenuCanvas
         menu.nextArrow = Arrow(root, "Next Arrow", ">", new Vector2(1f, 0.5f), new Vector2(-28f, 40f), menu.NextArrow);
         SceneObject tag = Ui.Child(root, "Price Tag");
         tag.AddComponent<RectLayout>().Place(new Vector2(0.5f, 1f), new Vector2(0f, -128f), new Vector2(360f, 44f));
-        menu.locked = MenuLook.Block(tag, "Locked", MenuLook.Warning, new Vector2(40f, 8f), new Vector2(28f, 28f));
-        MenuLook.Caption(menu.locked.SceneObject, "Lock Mark", "L", 18f, Vector2.Zero, new Vector2(28f, 28f), TextAlignment.MiddleCenter,
-            new Color(0.1f, 0.1f, 0.1f));
-        menu.cart = MenuLook.Block(tag, "Cart", MenuLook.Accent, new Vector2(40f, 8f), new Vector2(28f, 28f));
+        menu.locked = MenuLook.Block(tag, "Locked", MenuLook.Warning, new Vector2(40f, 6f), new Vector2(32f, 32f));
+        menu.locked.sprite = MenuIcons.Padlock();
+        menu.cart = MenuLook.Block(tag, "Cart", MenuLook.Warning, new Vector2(40f, 6f), new Vector2(32f, 32f));
+        menu.cart.sprite = MenuIcons.Cart();
         menu.itemPrice = MenuLook.Caption(tag, "Item Price", "", 30f, new Vector2(80f, 0f), new Vector2(240f, 44f), color: MenuLook.Warning);
         menu.notice = MenuLook.Caption(root, "Notice", "", 20f, Vector2.Zero, new Vector2(900f, 34f), TextAlignment.MiddleCenter,
             MenuLook.Warning);

@@ -110,7 +110,4 @@ public static class MenuLook
         fill.fillAmount = 0f;
         return fill;
     }
-
-    /// <summary>The widget that takes the keyboard and gamepad focus whenever <paramref name="panel"/> shows.</summary>
-    public static void FocusFirst(SceneObject panel, Selectable first) => panel.AddComponent<PanelFocus>().first = first;
 }

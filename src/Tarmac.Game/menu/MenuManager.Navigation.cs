@@ -10,8 +10,7 @@ public sealed partial class MenuManager
         ButtonSFX();
         state = State.VehicleSelect;
         UpdateUI();
-        loadingPanel?.SetActive(true);
-        loading.Start(VehicleMenu);
+        flow.LoadWithPanel(VehicleMenu);
     }
 
     public void TrackSelect() => Enter(State.TrackSelect);
@@ -39,8 +38,7 @@ public sealed partial class MenuManager
         ButtonSFX();
         state = State.VehicleSelect;
         UpdateUI();
-        loadingPanel?.SetActive(true);
-        loading.Start(VehicleMenu);
+        flow.LoadWithPanel(VehicleMenu);
     }
 
     public void GameModeSelectPlay()
@@ -68,50 +66,12 @@ public sealed partial class MenuManager
         loading.Start(QuickMatchScene);
     }
 
-    public void TrafficModePlay() => FreeDrive(withTraffic: true);
+    public void TrafficModePlay() => flow.FreeDrive(withTraffic: true, setup);
 
-    public void NoTrafficModePlay() => FreeDrive(withTraffic: false);
+    public void NoTrafficModePlay() => flow.FreeDrive(withTraffic: false, setup);
 
     /// <summary>Escape, the pad's B and every back button.</summary>
-    public void Back()
-    {
-        ButtonSFX();
-        switch (state)
-        {
-            case State.Main:
-                ExitApp();
-                break;
-            case State.VehicleSelect:
-                state = State.Loading;
-                loadingPanel?.SetActive(true);
-                loading.Start(CarMenu);
-                prevVehicleIndex = vehicleIndex;
-                vehicleIndex = StoredVehicleIndex();
-                CycleVehicles();
-                Log.Info("State Name : " + state);
-                break;
-            case State.TrackSelect:
-                state = State.RaceModeSelect;
-                break;
-            case State.Customize:
-                RevertCustomizationChanges();
-                state = State.VehicleSelect;
-                break;
-            case State.Settings:
-                state = previousState;
-                break;
-            case State.GameMode:
-                state = State.VehicleSelect;
-                loadingPanel?.SetActive(true);
-                loading.Start(VehicleMenu);
-                break;
-            case State.StuntMode:
-            case State.RaceModeSelect:
-                state = State.GameMode;
-                break;
-        }
-        UpdateUI();
-    }
+    public void Back() => flow.Back();
 
     /// <summary>Quits the game (a ready video advert is shown first where a service offers one).</summary>
     public void ExitApp()
@@ -143,23 +103,5 @@ public sealed partial class MenuManager
         ButtonSFX();
         state = next;
         UpdateUI();
-    }
-
-    /// <summary>
-    /// Free drive needs its own scene; until one is registered the panel says so instead of doing nothing.
-    /// </summary>
-    private void FreeDrive(bool withTraffic)
-    {
-        ButtonSFX();
-        if (!Scenes.IsRegistered(FreeDriveScene))
-        {
-            if (notice != null) notice.text = MenuText.FreeDriveMissing;
-            return;
-        }
-        if (CurrentVehicle == null) return;
-        state = State.Loading;
-        UpdateUI();
-        setup.WriteFreeDrive(CurrentVehicle, withTraffic);
-        loading.Start(FreeDriveScene);
     }
 }

@@ -2,41 +2,17 @@ namespace Tarmac.Game;
 
 public sealed partial class MenuManager
 {
-    public void AdjustRaceType(int val)
-    {
-        setup.AdjustRaceType(val);
-        Adjusted();
-    }
+    public void AdjustRaceType(int val) => setup.AdjustRaceType(val);
 
-    public void AdjustLaps(int val)
-    {
-        if (CurrentTrack is { } track) track.laps = Math.Clamp(track.laps + val, 1, 1000);
-        Adjusted();
-    }
+    public void AdjustLaps(int val) => setup.AdjustLaps(val);
 
-    public void AdjustAiCount(int val)
-    {
-        if (CurrentTrack is { } track) track.aiCount = Math.Clamp(track.aiCount + val, 0, maxOpponents);
-        Adjusted();
-    }
+    public void AdjustAiCount(int val) => setup.AdjustAiCount(val);
 
-    public void AdjustAiDifficulty(int val)
-    {
-        setup.AdjustAiDifficulty(val);
-        Adjusted();
-    }
+    public void AdjustAiDifficulty(int val) => setup.AdjustAiDifficulty(val);
 
-    public void AdjustTrafficCars(int val)
-    {
-        TrafficCarsCount = Math.Clamp(TrafficCarsCount + val, 0, 40);
-        Adjusted();
-    }
+    public void AdjustTrafficCars(int val) => setup.AdjustTrafficCars(val);
 
-    public void AdjustPadestrians(int val)
-    {
-        PadestriansCount = Math.Clamp(PadestriansCount + val, 0, 15);
-        Adjusted();
-    }
+    public void AdjustPadestrians(int val) => setup.AdjustPadestrians(val);
 
     public void SetGraphicsQuality(int level) => settings.SetGraphicsQuality(level);
 
@@ -51,10 +27,4 @@ public sealed partial class MenuManager
     public void ToggleTiltControl(bool b) => settings.SetControlType(MenuSettings.Tilt);
 
     public void ToggleAutoAccel() => settings.StoreAutoAcceleration();
-
-    private void Adjusted()
-    {
-        ButtonSFX();
-        UpdateUI();
-    }
 }

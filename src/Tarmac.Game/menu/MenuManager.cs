@@ -101,7 +101,7 @@ public sealed partial class MenuManager : Component, IReportedMenu
     private MenuRaceSetup setup = null!;
     private MenuSettings settings = null!;
     private Turntable turntable = null!;
-    private bool keysTakenLastFrame;
+    private MenuFlow flow = null!;
 
     public MenuVehicle? CurrentVehicle => vehicleIndex >= 0 && vehicleIndex < menuVehicles.Count ? menuVehicles[vehicleIndex] : null;
 
@@ -120,12 +120,13 @@ public sealed partial class MenuManager : Component, IReportedMenu
         setup = new MenuRaceSetup(this);
         settings = new MenuSettings(this);
         turntable = new Turntable(this);
+        flow = new MenuFlow(this, loading);
         LoadValues();
     }
 
     protected override void OnStart()
     {
-        EnterStartState(Scenes.ActiveSceneName);
+        flow.EnterStartState(Scenes.ActiveSceneName);
         trackIndex = setup.LastRacedTrack();
         setup.FollowTrack();
         CycleVehicles();
@@ -137,8 +138,7 @@ public sealed partial class MenuManager : Component, IReportedMenu
 
     protected override void OnUpdate()
     {
-        if (BackPressed()) BackOrClosePrompt();
-        keysTakenLastFrame = Engine.UI.IsCapturingKeys || Engine.UI.OpenDropdown != null;
+        flow.ReadKeys();
         RotateVehicle();
         LerpStats();
         PlayerData.LoadCurrency(Engine);
@@ -164,37 +164,5 @@ public sealed partial class MenuManager : Component, IReportedMenu
     {
         int stored = Store.GetInt(SelectedVehicleKey);
         return stored >= 0 && stored < menuVehicles.Count ? stored : 0;
-    }
-
-    private void EnterStartState(string scene)
-    {
-        switch (scene)
-        {
-            case VehicleMenu:
-                state = State.VehicleSelect;
-                Store.SetInt(NextKey, 0);
-                break;
-            case ModeSelectionMenu when Store.GetInt(NextKey) != 0:
-                state = State.TrackSelect;
-                Store.SetInt(NextKey, 0);
-                break;
-            case ModeSelectionMenu:
-                state = State.GameMode;
-                break;
-            default:
-                state = State.Main;
-                Store.SetInt(NextKey, 0);
-                break;
-        }
-    }
-
-    /// <summary>Escape or the pad's B, unless it just closed a list or ended typing in a field.</summary>
-    private bool BackPressed() =>
-        Input.GetButtonDown("Cancel") && !keysTakenLastFrame && !Engine.UI.IsCapturingKeys && Engine.UI.OpenDropdown == null;
-
-    private void BackOrClosePrompt()
-    {
-        if (PromptOpen) ClosePromptPanel();
-        else Back();
     }
 }

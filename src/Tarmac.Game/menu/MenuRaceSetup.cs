@@ -24,12 +24,44 @@ internal sealed class MenuRaceSetup
         m.raceTypeIndex = Math.Clamp(m.raceTypeIndex + val, 1, m.raceTypes);
         if (m.CurrentTrack is { } track && m.raceTypeIndex is >= 1 and <= 7)
             track.raceType = (RaceManager.RaceType)(m.raceTypeIndex - 1);
+        Adjusted();
+    }
+
+    public void AdjustLaps(int val)
+    {
+        if (m.CurrentTrack is { } track) track.laps = Math.Clamp(track.laps + val, 1, 1000);
+        Adjusted();
+    }
+
+    public void AdjustAiCount(int val)
+    {
+        if (m.CurrentTrack is { } track) track.aiCount = Math.Clamp(track.aiCount + val, 0, m.maxOpponents);
+        Adjusted();
     }
 
     public void AdjustAiDifficulty(int val)
     {
         m.aiDiffIndex = Math.Clamp(m.aiDiffIndex + val, 1, Difficulties);
         if (m.CurrentTrack is { } track) track.aiDifficulty = (OpponentControl.AiDifficulty)(m.aiDiffIndex - 1);
+        Adjusted();
+    }
+
+    public void AdjustTrafficCars(int val)
+    {
+        m.TrafficCarsCount = Math.Clamp(m.TrafficCarsCount + val, 0, 40);
+        Adjusted();
+    }
+
+    public void AdjustPadestrians(int val)
+    {
+        m.PadestriansCount = Math.Clamp(m.PadestriansCount + val, 0, 15);
+        Adjusted();
+    }
+
+    private void Adjusted()
+    {
+        m.ButtonSFX();
+        m.UpdateUI();
     }
 
     /// <summary>The step indexes follow the track on screen, so the first plus moves on from what it shows.</summary>

@@ -22,6 +22,7 @@ public static class MenuScenes
         SceneObject o = scene.CreateObject("MenuManager");
         var menu = o.AddComponent<MenuManager>();
         menu.menuCamera = camera;
+        camera.GetComponent<MenuCamera>()!.menu = menu;
         menu.rotateSpeed = 12f;
         AddVehicles(scene, menu, catalogue);
         AddTracks(menu, catalogue, tracks);

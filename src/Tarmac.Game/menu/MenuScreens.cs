@@ -55,7 +55,21 @@ internal sealed class MenuScreens
                 Title("RaceModeSelect");
                 break;
         }
+        if (!m.PromptOpen) PanelOf(s)?.GetComponent<MenuFocus>()?.Refocus();
     }
+
+    private SceneObject? PanelOf(MenuManager.State s) => s switch
+    {
+        MenuManager.State.Main => m.mainPanel,
+        MenuManager.State.VehicleSelect => m.vehicleSelectPanel,
+        MenuManager.State.TrackSelect => m.trackSelectPanel,
+        MenuManager.State.Customize => m.customizePanel,
+        MenuManager.State.Settings => m.settingsPanel,
+        MenuManager.State.GameMode => m.GameModePanel,
+        MenuManager.State.StuntMode => m.StuntModePanel,
+        MenuManager.State.RaceModeSelect => m.RaceModeSelectPanel,
+        _ => null,
+    };
 
     private void SwitchPanels(MenuManager.State s)
     {

@@ -24,7 +24,7 @@ public static class ModePanels
         ModeCard(row, 1, "QUICK MATCH", "Straight onto the Greenfield Loop against one or two rivals.", menu.QuickMatchPlay);
         ModeCard(row, 2, "FREE DRIVE", "Cruise the city with as much traffic as you like.", menu.StuntModeSelect);
         BackButton(panel, menu.GameModeBackBtn);
-        MenuLook.FocusFirst(panel, race);
+        MenuFocus.On(panel, race);
     }
 
     private static void RaceModes(SceneObject root, MenuManager menu)
@@ -35,7 +35,7 @@ public static class ModePanels
         Button tracks = ModeCard(row, 0, "TRACK RACES", "Pick a track, its race type, laps and rivals. Winning opens the next track.",
             menu.TrackSelect);
         BackButton(panel, menu.Back);
-        MenuLook.FocusFirst(panel, tracks);
+        MenuFocus.On(panel, tracks);
     }
 
     private static void FreeDrive(SceneObject root, MenuManager menu)
@@ -52,7 +52,7 @@ public static class ModePanels
             ("Traffic Button", "WITH TRAFFIC", menu.TrafficModePlay, true),
             ("No Traffic Button", "NO TRAFFIC", menu.NoTrafficModePlay, false));
         BackButton(panel, menu.Back);
-        MenuLook.FocusFirst(panel, buttons[0]);
+        MenuFocus.On(panel, buttons[0]);
     }
 
     private static SceneObject Row(SceneObject panel, int cards)

@@ -14,11 +14,12 @@ public sealed class PromptFocus : Component
 
     protected override void OnEnable()
     {
-        Selectable? first = menu?.accept is { IsActiveAndEnabled: true } ? menu.accept : menu?.cancel;
+        // The prompt's own buttons are not yet active in the hierarchy while it is being shown: go by their own flags.
+        Selectable? first = menu?.accept is { } accept && accept.SceneObject.ActiveSelf ? accept : menu?.cancel;
         if (first == null) return;
         screenFirst = Engine.UI.FirstSelected;
         Engine.UI.FirstSelected = first;
-        Engine.UI.Select(first);
+        Engine.UI.SelectWithOutline(first);
     }
 
     protected override void OnDisable()

@@ -21,13 +21,15 @@ public static class PromptPanel
             MenuLook.Accent);
         menu.promptText = MenuLook.Caption(c, "Prompt Text", "", 22f, new Vector2(40f, 80f), new Vector2(Width - 80f, 90f), TextAlignment.MiddleCenter);
         menu.promptText.wrap = true;
-        Button[] buttons = MenuLook.ActionRow(c, Width, 196f, new Vector2(170f, 54f),
+        var size = new Vector2(200f, 54f);
+        Button[] buttons = MenuLook.ActionRow(c, Width, 196f, size,
             ("Accept Button", "BUY", menu.AcceptPrompt, true),
-            ("Cancel Button", "CANCEL", menu.ClosePromptPanel, false),
-            ("Watch Ad Button", "WATCH VIDEO", menu.ClosePromptPanel, false));
+            ("Cancel Button", "CANCEL", menu.ClosePromptPanel, false));
         menu.accept = buttons[0];
         menu.cancel = buttons[1];
-        menu.watchad = buttons[2];
+        // Offered only when the balance is short, in the place of the hidden accept button.
+        menu.watchad = MenuLook.Action(c, "Watch Ad Button", "WATCH VIDEO", buttons[0].Layout.AnchoredPosition, size, menu.CloseWatchAdPanel,
+            primary: true);
         screen.SceneObject.AddComponent<PromptFocus>().menu = menu;
         screen.SceneObject.SetActive(false);
     }

@@ -9,6 +9,9 @@ namespace Tarmac.Game;
 /// </summary>
 internal sealed class PurchasePrompt
 {
+    public const string RewardedPlacement = "rewardedVideo";
+    public const int VideoReward = 1000;
+
     private readonly MenuManager m;
     private Offer? offer;
 
@@ -100,5 +103,20 @@ internal sealed class PurchasePrompt
         Engine.Store.Flush();
     }
 
-    private bool RewardedVideoReady() => Engine.GetService<IVideoAdService>()?.IsReady("rewardedVideo") == true;
+    /// <summary>The not-enough prompt's offer: a watched video pays the video reward and ends the paint-shop preview.</summary>
+    public void WatchVideo()
+    {
+        IVideoAdService? ads = Engine.GetService<IVideoAdService>();
+        Close();
+        if (ads == null || !ads.IsReady(RewardedPlacement)) return;
+        ads.Show(RewardedPlacement, result =>
+        {
+            if (result != AdShowResult.Finished) return;
+            PlayerData.AddCurrency(Engine, VideoReward);
+            m.RevertCustomizationChanges();
+            m.UpdateUI();
+        });
+    }
+
+    private bool RewardedVideoReady() => Engine.GetService<IVideoAdService>()?.IsReady(RewardedPlacement) == true;
 }

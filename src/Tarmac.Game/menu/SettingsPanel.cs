@@ -37,7 +37,7 @@ public static class SettingsPanel
         menu.mobileAutoAcceleration.Layout.Place(MenuLook.Corner, new Vector2(300f, 284f), new Vector2(140f, 36f));
         Button back = MenuLook.Action(c, "Back Button", "DONE", new Vector2((Width - 230f) * 0.5f, 360f), new Vector2(230f, 56f), menu.Settings,
             primary: true);
-        MenuLook.FocusFirst(panel, menu.playerName);
+        MenuFocus.On(panel, menu.playerName);
         back.selectOnUp = menu.mobileAutoAcceleration;
     }
 

@@ -89,8 +89,9 @@ public static class Showroom
     private static Camera AddCamera(Scene scene)
     {
         SceneObject o = scene.CreateObject("Main Camera");
-        o.Node.Position = new Vector3(0f, 2.3f, -8.2f);
-        o.Node.LookAt(new Vector3(0f, 0.35f, 0f));
+        MenuCamera framing = o.AddComponent<MenuCamera>();
+        o.Node.Position = framing.position;
+        o.Node.LookAt(framing.target);
         Camera camera = o.AddComponent<Camera>();
         camera.fieldOfView = 42f;
         camera.farClipPlane = 120f;

@@ -25,7 +25,7 @@ public static class TrackSelectPanel
             ("Race Button", "RACE", menu.Play, true));
         menu.raceButton = buttons[1];
         menu.buyTrackButton = MenuLook.Action(bar, "Buy Track Button", "BUY", buttons[1].Layout.AnchoredPosition, size, menu.Buy, primary: true);
-        MenuLook.FocusFirst(panel, menu.raceButton);
+        MenuFocus.On(panel, menu.raceButton, menu.buyTrackButton, buttons[0]);
     }
 
     private static void Preview(SceneObject panel, MenuManager menu)

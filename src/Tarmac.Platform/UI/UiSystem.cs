@@ -67,6 +67,9 @@ public sealed class UiSystem
 
     public void Select(Selectable? target) => Select(target, fromKeys: false);
 
+    /// <summary>Gives <paramref name="target"/> the focus with its outline showing, as a move by keys or pad would.</summary>
+    public void SelectWithOutline(Selectable? target) => Select(target, fromKeys: true);
+
     internal void Select(Selectable? target, bool fromKeys)
     {
         if (target == Selected)

@@ -1,0 +1,128 @@
+using Tarmac.Platform;
+using State = Tarmac.Game.MenuManager.State;
+
+namespace Tarmac.Game;
+
+/// <summary>
+/// Where the menu goes: the state a menu scene opens in, the way back from every state, the back key and the
+/// browsing shortcuts, and the free drive that has no scene yet.
+/// </summary>
+internal sealed class MenuFlow
+{
+    private readonly MenuManager m;
+    private readonly MenuLoading loading;
+    private bool keysTakenLastFrame;
+
+    public MenuFlow(MenuManager menu, MenuLoading loading)
+    {
+        m = menu;
+        this.loading = loading;
+    }
+
+    private IKeyValueStore Store => m.Engine.Store;
+
+    private InputSystem Input => m.Engine.Input;
+
+    /// <summary>The scene's first state; "Next" left by a race's results opens mode selection at track select.</summary>
+    public void EnterStartState(string scene)
+    {
+        switch (scene)
+        {
+            case MenuManager.VehicleMenu:
+                m.state = State.VehicleSelect;
+                Store.SetInt(MenuManager.NextKey, 0);
+                break;
+            case MenuManager.ModeSelectionMenu when Store.GetInt(MenuManager.NextKey) != 0:
+                m.state = State.TrackSelect;
+                Store.SetInt(MenuManager.NextKey, 0);
+                break;
+            case MenuManager.ModeSelectionMenu:
+                m.state = State.GameMode;
+                break;
+            default:
+                m.state = State.Main;
+                Store.SetInt(MenuManager.NextKey, 0);
+                break;
+        }
+    }
+
+    public void Back()
+    {
+        m.ButtonSFX();
+        switch (m.state)
+        {
+            case State.Main:
+                m.ExitApp();
+                break;
+            case State.VehicleSelect:
+                m.state = State.Loading;
+                LoadWithPanel(MenuManager.CarMenu);
+                m.prevVehicleIndex = m.vehicleIndex;
+                m.vehicleIndex = m.StoredVehicleIndex();
+                m.CycleVehicles();
+                m.Engine.Log.Info("State Name : " + m.state);
+                break;
+            case State.TrackSelect:
+                m.state = State.RaceModeSelect;
+                break;
+            case State.Customize:
+                m.RevertCustomizationChanges();
+                m.state = State.VehicleSelect;
+                break;
+            case State.Settings:
+                m.state = m.previousState;
+                break;
+            case State.GameMode:
+                m.state = State.VehicleSelect;
+                LoadWithPanel(MenuManager.VehicleMenu);
+                break;
+            case State.StuntMode:
+            case State.RaceModeSelect:
+                m.state = State.GameMode;
+                break;
+        }
+        m.UpdateUI();
+    }
+
+    public void LoadWithPanel(string scene)
+    {
+        m.loadingPanel?.SetActive(true);
+        loading.Start(scene);
+    }
+
+    /// <summary>Free drive needs its own scene; until one is registered the panel says so instead of doing nothing.</summary>
+    public void FreeDrive(bool withTraffic, MenuRaceSetup setup)
+    {
+        m.ButtonSFX();
+        if (!m.Engine.Scenes.IsRegistered(MenuManager.FreeDriveScene))
+        {
+            if (m.notice != null) m.notice.text = MenuText.FreeDriveMissing;
+            return;
+        }
+        if (m.CurrentVehicle == null) return;
+        m.state = State.Loading;
+        m.UpdateUI();
+        setup.WriteFreeDrive(m.CurrentVehicle, withTraffic);
+        loading.Start(MenuManager.FreeDriveScene);
+    }
+
+    /// <summary>
+    /// Escape or the pad's B goes back, closing an open prompt first, unless it just closed a list or ended typing;
+    /// Q and E, or the bumpers, step through vehicles and tracks wherever the focus is.
+    /// </summary>
+    public void ReadKeys()
+    {
+        UiSystem ui = m.Engine.UI;
+        bool back = Input.GetButtonDown("Cancel") && !keysTakenLastFrame && !ui.IsCapturingKeys && ui.OpenDropdown == null;
+        keysTakenLastFrame = ui.IsCapturingKeys || ui.OpenDropdown != null;
+        if (back && m.PromptOpen) m.ClosePromptPanel();
+        else if (back) m.Back();
+        else if (!m.PromptOpen && m.state is State.VehicleSelect or State.TrackSelect) Browse();
+    }
+
+    private void Browse()
+    {
+        if (Input.GetKeyDown(KeyCode.Q) || Input.GetKeyDown(GamepadButtons.Key(GamepadButton.LeftBumper))) m.PreviousArrow();
+        else if (Input.GetKeyDown(KeyCode.E) || Input.GetKeyDown(GamepadButtons.Key(GamepadButton.RightBumper))) m.NextArrow();
+    }
+}

@@ -1,0 +1,38 @@
+using Tarmac.Platform;
+
+namespace Tarmac.Game;
+
+/// <summary>
+/// Keeps the keyboard and pad focus on a menu panel: its first widget takes the focus, outline showing, whenever the
+/// panel shows, and when the focused widget disappears (the buy button taking the choose button's place) the first
+/// candidate still on screen takes it over.
+/// </summary>
+public sealed class MenuFocus : Component
+{
+    /// <summary>The widgets that may take the focus, in order of preference.</summary>
+    public List<Selectable> candidates = new();
+
+    public static MenuFocus On(SceneObject panel, params Selectable[] candidates)
+    {
+        var focus = panel.AddComponent<MenuFocus>();
+        focus.candidates.AddRange(candidates);
+        return focus;
+    }
+
+    protected override void OnEnable() => Take();
+
+    /// <summary>Moves the focus to the first candidate on screen unless a widget on screen holds it already.</summary>
+    public void Refocus()
+    {
+        if (Engine.UI.Selected is { IsActiveAndEnabled: true } && Engine.UI.Selected.SceneObject.ActiveInHierarchy) return;
+        Take();
+    }
+
+    private void Take()
+    {
+        Selectable? first = candidates.FirstOrDefault(c => c.SceneObject.ActiveSelf && c.Enabled);
+        if (first == null) return;
+        Engine.UI.FirstSelected = first;
+        Engine.UI.SelectWithOutline(first);
+    }
+}
