@@ -80,10 +80,10 @@ public sealed class GhostVehicle : Component
         vehicleState.CopyFrom(lap);
         vehicleStateCache = null;
         SceneObject.VisitHierarchy(StripForGhost);
-        if (carController?.brakelightGroup is { } lights)
+        if (vehicle?.brakelightGroup is { } lights)
         {
             Destroy(lights);
-            carController.brakelightGroup = null;
+            vehicle.brakelightGroup = null;
         }
     }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tarmac.Platform;
 
 namespace Tarmac.Game;
 
@@ -18,5 +19,6 @@ public sealed partial class Car_Controller : IVehicleController
     bool IVehicleController.reversing => reversing;
     bool IVehicleController.onPenaltySurface => onPenaltySurface;
     Vector3 IVehicleController.velocityDir => velocityDir;
+    SceneObject? IVehicleController.brakelightGroup { get => brakelightGroup; set => brakelightGroup = value; }
     string IVehicleController.speedUnitName => _speedUnit == SpeedUnit.KPH ? "KPH" : "MPH";
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tarmac.Platform;
 
 namespace Tarmac.Game;
 
@@ -44,6 +45,9 @@ public interface IVehicleController
 
     /// <summary>The velocity in the vehicle's own frame (z = forward).</summary>
     Vector3 velocityDir { get; }
+
+    /// <summary>Brake-light meshes shown while braking; the ghost removes them.</summary>
+    SceneObject? brakelightGroup { get; set; }
 
     /// <summary>The display unit's name, "MPH" or "KPH".</summary>
     string speedUnitName { get; }

@@ -19,6 +19,7 @@ internal sealed class StandInVehicle : Component, IVehicleController
     public float nitroCapacity { get; set; } = 1f;
     public float topSpeed { get; set; } = 150f;
     public string speedUnitName { get; set; } = "MPH";
+    public SceneObject? brakelightGroup { get; set; }
     public bool reversing => false;
     public bool onPenaltySurface => false;
     public Vector3 velocityDir => Vector3.Zero;
