@@ -31,11 +31,12 @@ public static class SplashScene
         middle.AddComponent<RectLayout>().Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(720f, 200f));
         Label logo = Caption(middle, "Splash Logo", "TARMAC", 64f, 0f, 80f, Accent);
         logo.outline = true;
+        Caption(middle, "Splash Tagline", "ARCADE RACING", 18f, 78f, 26f, Muted);
 
         var timer = scene.CreateObject("MainLoadingTimmer").AddComponent<MainLoadingTimmer>();
         timer.loadingPanel = Ui.Child(middle, "Loading Panel");
         timer.loadingPanel.AddComponent<RectLayout>().Stretch();
-        Caption(timer.loadingPanel, "Loading Caption", "LOADING", 20f, 100f, 30f, Muted);
+        Caption(timer.loadingPanel, "Loading Caption", "LOADING", 16f, 118f, 24f, Muted);
         Block(timer.loadingPanel, "Loading Bar Track", BarTrack);
         timer.loadingBar = Block(timer.loadingPanel, "Loading Bar", Accent);
         timer.loadingBar.fillMethod = FillMethod.Horizontal;
