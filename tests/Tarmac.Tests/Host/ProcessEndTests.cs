@@ -26,7 +26,7 @@ public sealed class ProcessEndTests : IDisposable
     [InlineData("TERM", 143)]
     [InlineData("HUP", 129)]
     [InlineData("INT", 130)]
-    public void A_termination_signal_ends_the_run_cleanly_with_the_store_saved(string signal, int expectedCode)
+    public async Task A_termination_signal_ends_the_run_cleanly_with_the_store_saved(string signal, int expectedCode)
     {
         if (!OperatingSystem.IsLinux()) return;
         string prefs = Path.Combine(folder, "prefs.json");
@@ -42,12 +42,12 @@ public sealed class ProcessEndTests : IDisposable
 
         Assert.True(game.WaitForExit(TimeSpan.FromSeconds(30)), "the game ended after the signal");
         Assert.Equal(expectedCode, game.ExitCode);
-        Assert.DoesNotContain("Exception", stderr.Result);
+        Assert.DoesNotContain("Exception", await stderr);
         Assert.True(new KeyValueStore(prefs, new Log()).HasKey("Laps"));
     }
 
     [Fact]
-    public void Without_a_display_the_window_build_says_so_and_exits_1()
+    public async Task Without_a_display_the_window_build_says_so_and_exits_1()
     {
         if (!OperatingSystem.IsLinux()) return;
         ProcessStartInfo start = Game("--seconds", "1", "--prefs", Path.Combine(folder, "prefs.json"));
@@ -59,6 +59,6 @@ public sealed class ProcessEndTests : IDisposable
 
         Assert.True(game.WaitForExit(TimeSpan.FromSeconds(60)));
         Assert.Equal(1, game.ExitCode);
-        Assert.Contains("Could not open a window", stderr.Result);
+        Assert.Contains("Could not open a window", await stderr);
     }
 }
