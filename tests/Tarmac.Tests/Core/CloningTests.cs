@@ -102,7 +102,8 @@ public class CloningTests
         Engine engine = TestScenes.Empty();
         SceneObject template = engine.CreateTemplate("Broken");
         template.AddComponent<Misnamed>();
-        var error = Assert.Throws<InvalidOperationException>(() => engine.Instantiate(template, Vector3.Zero, Quaternion.Identity));
+        var error = Assert.Throws<InvalidOperationException>(
+            () => engine.Instantiate(template, Vector3.Zero, Quaternion.Identity));
         Assert.Contains("\"handle\"", error.Message);
     }
 

@@ -47,7 +47,8 @@ internal static class JitterReserve
     /// </summary>
     public static void ForBody(JRigidBody body, bool moving)
     {
-        (JitterPrivates.BodyContacts?.GetValue(body) as HashSet<Arbiter>)?.EnsureCapacity(moving ? ContactsPerBody : ContactsPerStaticBody);
+        (JitterPrivates.BodyContacts?.GetValue(body) as HashSet<Arbiter>)
+            ?.EnsureCapacity(moving ? ContactsPerBody : ContactsPerStaticBody);
         if (!moving) return;
         Reserve(JitterPrivates.BodyConnections?.GetValue(body), ConnectionsPerBody);
         (JitterPrivates.IslandBodies?.GetValue(body.Island) as HashSet<JRigidBody>)?.EnsureCapacity(BodiesPerIsland);
@@ -60,7 +61,8 @@ internal static class JitterReserve
         ReserveArbiterTable(world);
         foreach (FieldInfo? list in JitterPrivates.StepLists) Reserve(list?.GetValue(world), Arbiters);
         foreach (var (bag, items, count) in JitterPrivates.StepBags) ReserveBag(bag?.GetValue(world), items, count);
-        foreach (PropertyInfo? scratch in JitterPrivates.IslandSearchScratch) Reserve(scratch?.GetValue(null), IslandSearch);
+        foreach (PropertyInfo? scratch in JitterPrivates.IslandSearchScratch)
+            Reserve(scratch?.GetValue(null), IslandSearch);
         MakeSolverBuffers();
         RunFirstContactSetUp();
     }
