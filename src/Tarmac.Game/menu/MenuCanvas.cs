@@ -33,6 +33,9 @@ public static class MenuCanvas
         MenuLook.Caption(wallet.SceneObject, "Currency Sign", "$", 28f, new Vector2(14f, 0f), new Vector2(30f, 50f), color: MenuLook.Accent);
         menu.playerCurrency = MenuLook.Caption(wallet.SceneObject, "Player Currency", "0", 26f, new Vector2(44f, 0f),
             new Vector2(170f, 50f), TextAlignment.MiddleRight);
+        menu.settingsButton = MenuLook.Action(root, "Header Settings Button", "SETTINGS", Vector2.Zero, new Vector2(160f, 50f), menu.Settings,
+            fontSize: 18f);
+        menu.settingsButton.Layout.Place(new Vector2(1f, 0f), new Vector2(-290f, 26f), new Vector2(160f, 50f));
     }
 
     /// <summary>Widgets several screens use: browsing arrows, the price tag with its lock and cart icons, a notice line.</summary>

@@ -66,6 +66,9 @@ public sealed partial class MenuManager : Component, IReportedMenu
     public Button? selectVehicleButton, buyVehicleButton, customizeButton, raceButton, buyTrackButton, apply, buy, accept,
         cancel, watchad, nextArrow, prevArrow;
 
+    /// <summary>The settings entry every screen offers in its header (the main menu has its own).</summary>
+    public Button? settingsButton;
+
     public UiImage? speed, accel, handling, braking, trackImage, loadingBar, locked, cart;
 
     public InputField? playerName;

@@ -24,6 +24,8 @@ internal sealed class MenuScreens
         m.nextArrow?.SceneObject.SetActive(browsing);
         m.prevArrow?.SceneObject.SetActive(browsing);
         m.vehicleStats?.SetActive(s is MenuManager.State.VehicleSelect or MenuManager.State.Customize);
+        m.settingsButton?.SceneObject.SetActive(s is not (MenuManager.State.Main or MenuManager.State.Settings or MenuManager.State.Loading
+            or MenuManager.State.Customize));
         SwitchPanels(s);
         if (m.notice != null && s != MenuManager.State.StuntMode) m.notice.text = "";
         switch (s)

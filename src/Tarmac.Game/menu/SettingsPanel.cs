@@ -16,6 +16,7 @@ public static class SettingsPanel
         SceneObject panel = MenuLook.Screen(root, "Settings Panel");
         menu.settingsPanel = panel;
         Panel card = MenuLook.CardAt(panel, "Settings Card", new Vector2(0.5f, 0f), new Vector2(0f, 100f), new Vector2(Width, 440f));
+        card.color = new Color(0.06f, 0.07f, 0.1f, 0.96f);
         SceneObject c = card.SceneObject;
         Row(c, "Player name", 24f);
         menu.playerName = Ui.CreateInputField(c, "Player Name", "Your name", NameLimit);

@@ -58,11 +58,15 @@ public sealed class DataLoader : Component
         Log.Info("Loading Racers : " + race.totalRacers);
     }
 
-    /// <summary>Only the three presets select a difficulty; any other text (also "Custom") keeps the scene's.</summary>
+    /// <summary>
+    /// The three presets and "Custom" select a difficulty: "Custom", chosen in the menu, means every vehicle drives on
+    /// its own AI values, never the scene's preset. Any other text keeps the scene's.
+    /// </summary>
     private void LoadAiDifficulty(RaceManager race)
     {
         OpponentControl.AiDifficulty? difficulty = Store.GetString("AiDifficulty") switch
         {
+            "Custom" => OpponentControl.AiDifficulty.Custom,
             "Easy" => OpponentControl.AiDifficulty.Easy,
             "Meduim" => OpponentControl.AiDifficulty.Meduim,
             "Hard" => OpponentControl.AiDifficulty.Hard,

@@ -56,7 +56,7 @@ public class DataLoaderTests
         RaceFixture race = Loaded(store =>
         {
             store.SetString("PlayerName", "");
-            store.SetString("AiDifficulty", "Custom");
+            store.SetString("AiDifficulty", "custom");
         }, r => { r.RaceType = RaceManager.RaceType.SpeedTrap; r.Racers = 3; r.Laps = 2; });
 
         Assert.Equal(RaceManager.RaceType.SpeedTrap, race.Race._raceType);
@@ -66,6 +66,26 @@ public class DataLoaderTests
         Assert.Equal("Player Car", race.Player.racerDetails.vehicleName);
         Assert.True(race.Engine.Log.Contains("Race type was not loaded"));
         Assert.False(race.Engine.Log.Contains("Loading"));
+    }
+
+    [Fact]
+    public void Custom_difficulty_from_the_menu_replaces_the_scenes_preset()
+    {
+        var store = new KeyValueStore(null, new Log());
+        store.SetString("AiDifficulty", "Custom");
+        var race = new RaceFixture
+        {
+            Configure = r =>
+            {
+                r.loadRacePreferences = true;
+                r.aiDifficulty = OpponentControl.AiDifficulty.Hard;
+            },
+            Extras = (_, control) => control.AddComponent<DataLoader>(),
+        };
+        race.Start(store: store);
+        race.Run(0.1f);
+
+        Assert.Equal(OpponentControl.AiDifficulty.Custom, race.Race.aiDifficulty);
     }
 
     [Theory]
