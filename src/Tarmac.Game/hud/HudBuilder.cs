@@ -23,11 +23,11 @@ public static class HudBuilder
         Canvas canvas = Ui.CreateCanvas(scene, CanvasName, CanvasOrder);
         RaceUI hud = canvas.SceneObject.AddComponent<RaceUI>();
         SceneObject root = canvas.SceneObject;
-        HudLayout.RacePanel(hud, root, racers);
-        HudLayout.StartingGridPanel(hud, root, racers);
-        HudLayout.PausePanel(hud, root);
-        HudLayout.FailPanel(hud, root);
-        HudLayout.RaceCompletePanel(hud, root, racers);
+        RacePanelLayout.RacePanel(hud, root, racers);
+        StatePanelsLayout.StartingGridPanel(hud, root, racers);
+        StatePanelsLayout.PausePanel(hud, root);
+        StatePanelsLayout.FailPanel(hud, root);
+        ResultsLayout.RaceCompletePanel(hud, root, racers);
         HudLayout.ReplayPanel(hud, root);
         HidePanels(hud);
         hud.screenFade = Fade(scene);

@@ -21,6 +21,12 @@ public static partial class HudLayout
     public static readonly Color Success = new(0.16f, 0.68f, 0.3f, 1f);
     public static readonly Color ButtonFace = new(0.14f, 0.16f, 0.2f, 0.95f);
 
+    /// <summary>Space between the screen's edge and the corner boxes.</summary>
+    public const float Margin = 20f;
+
+    /// <summary>The anchor and pivot of a box centred in its parent.</summary>
+    public static readonly Vector2 Centre = new(0.5f, 0.5f);
+
     private static readonly Vector2 TopLeft = Vector2.Zero;
 
     /// <summary>A plain object under <paramref name="parent"/> filling it.</summary>

@@ -1,9 +1,12 @@
 using System.Numerics;
 using Tarmac.Platform;
+using static Tarmac.Game.HudLayout;
+using static Tarmac.Game.HudTable;
 
 namespace Tarmac.Game;
 
-public static partial class HudLayout
+/// <summary>The race-complete panel: banner, results table or drift results, rewards and the way on.</summary>
+public static class ResultsLayout
 {
     private const float ResultsWidth = 940f;
 

@@ -1,11 +1,12 @@
 using System.Numerics;
 using Tarmac.Platform;
+using static Tarmac.Game.HudLayout;
 
 namespace Tarmac.Game;
 
-public static partial class HudLayout
+/// <summary>The in-race panel of the HUD.</summary>
+public static class RacePanelLayout
 {
-    private const float Margin = 20f;
     private const float LeftWidth = 250f;
     private const float StandingsTop = 136f;
     private const float StandingHeight = 30f;
@@ -28,7 +29,7 @@ public static partial class HudLayout
         TimesBox(hud.racingUI, root);
         Messages(hud.racingUI, root);
         DriftPanel(hud.driftUI, root);
-        Gauges(hud.vehicleUI, root);
+        SpeedometerLayout.Gauges(hud.vehicleUI, root);
         hud.racingUI.finishedText = Headline(root, "Finished Text", 72f, new Vector2(0.5f, 0.5f), new Vector2(0f, -40f),
             new Vector2(1000f, 100f), Gold);
         // Nothing in the race panel is pressed: touches go through to the driving controls and the world.

@@ -1,10 +1,12 @@
 using System.Globalization;
 using System.Numerics;
 using Tarmac.Platform;
+using static Tarmac.Game.HudLayout;
 
 namespace Tarmac.Game;
 
-public static partial class HudLayout
+/// <summary>The speedometer, gear and nitro gauges of the in-race panel.</summary>
+internal static class SpeedometerLayout
 {
     private const float DialSize = 250f;
     private const int DialTexture = 512;
@@ -16,7 +18,7 @@ public static partial class HudLayout
     /// The speedometer bottom right (dial, needle, digital speed) and, left of it, the gear and the nitro bar. The dial's
     /// scale is drawn with the needle's own angle rule, so the needle points at the speed the readout shows.
     /// </summary>
-    private static void Gauges(VehicleUI ui, SceneObject root)
+    public static void Gauges(VehicleUI ui, SceneObject root)
     {
         SceneObject dial = Ui.Child(root, "Speedometer");
         dial.AddComponent<RectLayout>().Place(Vector2.One, new Vector2(-Margin, -Margin), new Vector2(DialSize, DialSize));

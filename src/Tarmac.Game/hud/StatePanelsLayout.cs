@@ -1,12 +1,13 @@
 using System.Numerics;
 using Tarmac.Platform;
+using static Tarmac.Game.HudLayout;
+using static Tarmac.Game.HudTable;
 
 namespace Tarmac.Game;
 
-public static partial class HudLayout
+/// <summary>The panels of the race states over the race: the starting grid, pause and fail.</summary>
+public static class StatePanelsLayout
 {
-    private static readonly Vector2 Centre = new(0.5f, 0.5f);
-
     /// <summary>The grid before the start: place, driver and vehicle of every racer, and the start button.</summary>
     public static void StartingGridPanel(RaceUI hud, SceneObject canvas, int racers)
     {
@@ -81,38 +82,4 @@ public static partial class HudLayout
         Label title = Text(box, "Title", text, 38f, new Vector2(0f, 16f), new Vector2(width, 52f), TextAlignment.MiddleCenter);
         title.color = Accent;
     }
-
-    /// <summary>Rows shrink to fit big fields into the table's height.</summary>
-    private static float TableRowHeight(int rows, float preferred, float available) => MathF.Min(preferred, available / Math.Max(1, rows));
-
-    private static void Header(SceneObject box, (string text, float x, float width)[] columns, float y)
-    {
-        foreach (var (text, x, width) in columns)
-        {
-            Label label = Text(box, text + " Header", text, 16f, new Vector2(x, y), new Vector2(width, 26f));
-            label.color = Soft;
-        }
-    }
-
-    /// <summary>A table row with alternating shading, shown only while the row lists a racer.</summary>
-    private static SceneObject TableRow(SceneObject box, string name, float width, float y, float height, int index)
-    {
-        Color shade = index % 2 == 0 ? new Color(1f, 1f, 1f, 0.06f) : new Color(1f, 1f, 1f, 0.02f);
-        Panel row = Box(box, name, new Vector2(16f, y), new Vector2(width - 32f, height - 2f), shade);
-        row.raycastTarget = false;
-        row.SceneObject.AddComponent<TableRowShade>().shade = row;
-        return row.SceneObject;
-    }
-
-    /// <summary>The row's shading follows its name cell.</summary>
-    private static RacerInfoUI Shaded(RacerInfoUI row)
-    {
-        TableRowShade? shade = row.name?.Node.Parent?.SceneObject.GetComponent<TableRowShade>();
-        if (shade != null) shade.key = row.name;
-        return row;
-    }
-
-    /// <summary>A cell of a row at its column; columns are measured from the box, the row sits 16 in.</summary>
-    private static Label Cell(SceneObject row, string name, (string text, float x, float width) column, float height, float font) =>
-        Text(row, name, "", font, new Vector2(column.x - 16f, 0f), new Vector2(column.width, height - 2f));
 }
