@@ -19,15 +19,7 @@ public sealed class ShowcaseMirror : Component
     private bool rendering;
 
     /// <summary>The reflection of a point in the plane a·x + b·y + c·z + d = 0, as a row-vector matrix.</summary>
-    public static Matrix4x4 ReflectionMatrix(Vector4 plane)
-    {
-        float a = plane.X, b = plane.Y, c = plane.Z, d = plane.W;
-        return new Matrix4x4(
-            1f - 2f * a * a, -2f * a * b, -2f * a * c, 0f,
-            -2f * a * b, 1f - 2f * b * b, -2f * b * c, 0f,
-            -2f * a * c, -2f * b * c, 1f - 2f * c * c, 0f,
-            -2f * a * d, -2f * b * d, -2f * c * d, 1f);
-    }
+    public static Matrix4x4 ReflectionMatrix(Vector4 plane) => Reflection.ReflectionMatrix(plane);
 
     protected override void OnCreate()
     {
@@ -59,23 +51,9 @@ public sealed class ShowcaseMirror : Component
 
     protected override void OnDestroy() => texture?.Release();
 
-    private static void CopyLens(Camera from, Camera to)
-    {
-        to.clearFlags = from.clearFlags;
-        to.backgroundColor = from.backgroundColor;
-        to.fieldOfView = from.fieldOfView;
-        to.nearClipPlane = from.nearClipPlane;
-        to.farClipPlane = from.farClipPlane;
-        to.orthographic = from.orthographic;
-        to.orthographicSize = from.orthographicSize;
-        to.Aspect = from.Aspect;
-    }
+    private static void CopyLens(Camera from, Camera to) => Reflection.UpdateCameraModes(from, to);
 
     /// <summary>The mirror plane, lifted by the clip offset, in the view space of <paramref name="view"/>.</summary>
-    private Vector4 CameraSpacePlane(Matrix4x4 view, Vector3 position, Vector3 normal)
-    {
-        Vector3 q = Vector3.Transform(position + normal * clipPlaneOffset, view);
-        Vector3 viewNormal = Vector3.Normalize(Vector3.TransformNormal(normal, view));
-        return new Vector4(viewNormal, -Vector3.Dot(q, viewNormal));
-    }
+    private Vector4 CameraSpacePlane(Matrix4x4 view, Vector3 position, Vector3 normal) =>
+        Reflection.ViewSpacePlane(view, position, normal, clipPlaneOffset, 1f);
 }

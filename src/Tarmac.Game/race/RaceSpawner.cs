@@ -118,6 +118,7 @@ internal sealed class RaceSpawner
     {
         if (race.assignPlayerName) racer.racerDetails.racerName = race.playerName;
         if (race.showRacerPointers && race.playerPointer != null) AttachPointer(race.playerPointer, racer);
+        if (racer.GetComponent<WaypointArrow>() == null) racer.SceneObject.AddComponent<WaypointArrow>();
     }
 
     private void PrepareOpponent(Statistics racer)

@@ -38,10 +38,12 @@ public sealed class RaceSceneAssembler
     {
         Engine engine = scene.Engine;
         AddInput(scene);
-        AddCameras(scene, layout);
+        Camera map = AddCameras(scene, layout);
         AddRaceControl(scene, engine, layout);
         AddSkidmarks(scene);
-        HudBuilder.Build(scene, layout.GridSlots.Count);
+        MirrorSurfaces.Attach(layout.Root);
+        RaceUI hud = HudBuilder.Build(scene, layout.GridSlots.Count);
+        HudLayout.MapPanel(hud, map.targetTexture!);
         SoundManager.AddWithSynthesizedSounds(scene.CreateObject("SoundManager"));
         scene.CreateObject("PlayerData").AddComponent<PlayerData>();
         if (options.Autopilot) scene.CreateObject("Autopilot").AddComponent<Autopilot>();
@@ -67,7 +69,8 @@ public sealed class RaceSceneAssembler
 
     private static void AddInput(Scene scene) => scene.CreateObject("InputManager").AddComponent<InputManager>();
 
-    private static void AddCameras(Scene scene, TrackLayout layout)
+    /// <summary>The switchable cameras, the waypoint arrow before the player camera, and the map camera (returned).</summary>
+    private static Camera AddCameras(Scene scene, TrackLayout layout)
     {
         SceneObject managerObject = scene.CreateObject("CameraManager");
         var manager = managerObject.AddComponent<CameraManager>();
@@ -76,21 +79,29 @@ public sealed class RaceSceneAssembler
         var playerCamera = player.AddComponent<Camera>();
         playerCamera.fieldOfView = 60f;
         playerCamera.farClipPlane = 1500f;
+        playerCamera.cullingMask = RaceMarkers.ViewMask;
         player.AddComponent<PlayerCamera>();
+        RaceMarkers.AddWaypointArrow(scene, player.Node);
         manager.playerCamera = playerCamera;
 
         SceneObject grid = scene.CreateObject("StartingGridCamera", layout.StartingGridView.Node);
         var gridCamera = grid.AddComponent<Camera>();
         gridCamera.farClipPlane = 1500f;
+        gridCamera.cullingMask = RaceMarkers.ViewMask;
         gridCamera.Enabled = false;
         manager.startingGridCamera = gridCamera;
 
         SceneObject cinematic = scene.CreateObject("CinematicCamera");
         var cinematicCamera = cinematic.AddComponent<Camera>();
         cinematicCamera.farClipPlane = 1500f;
+        cinematicCamera.cullingMask = RaceMarkers.ViewMask;
         cinematicCamera.Enabled = false;
         cinematic.AddComponent<CinematicCamera>().CameraPositionsParent = layout.CameraPositions.Node;
         manager.cinematicCamera = cinematicCamera;
+
+        Camera map = RaceMarkers.AddMapCamera(scene);
+        manager.minimapCamera = map;
+        return map;
     }
 
     private void AddRaceControl(Scene scene, Engine engine, TrackLayout layout)
@@ -108,6 +119,7 @@ public sealed class RaceSceneAssembler
         race.checkpointContainer = layout.CheckpointContainer.Node;
         race.timeTrialStartPoint = layout.TimeTrialStartPoint.Node;
         ApplyTrackDefaults(race, layout.Data.Race);
+        RaceMarkers.GiveTemplates(engine, race);
         race.playerCar = engine.Resources.LoadTemplate(RacerTemplates.PlayerPrefix + DefaultVehicle(layout));
         foreach (string opponent in layout.Data.Opponents)
         {
