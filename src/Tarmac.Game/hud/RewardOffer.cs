@@ -1,0 +1,59 @@
+using Tarmac.Platform;
+
+namespace Tarmac.Game;
+
+/// <summary>
+/// The results' reward lines and banner, and the offer to pay the race's currency once more for a watched rewarded
+/// video through the video-advertisement service.
+/// </summary>
+internal sealed class RewardOffer
+{
+    private readonly RaceUI hud;
+
+    public RewardOffer(RaceUI hud) => this.hud = hud;
+
+    public void SetRewardText(string currency, string vehicleUnlock, string trackUnlock, string position)
+    {
+        Rewards texts = hud.rewardTexts;
+        if (currency.Length > 0) HudText.Set(texts.rewardCurrency, currency + " $");
+        if (vehicleUnlock.Length > 0) HudText.Set(texts.rewardVehicle, "You Unlocked : " + vehicleUnlock);
+        if (trackUnlock.Length > 0) HudText.Set(texts.rewardTrack, "you have unlocked next level");
+        SoundManager? sound = SoundManager.instance;
+        if (position == "NoOne") ShowBanner(hud.MissionCompleteBG, sound?.defaultSounds.MissionCompleteSound);
+        else if (position == "NotNoOne") ShowBanner(hud.MissionFailedBG, sound?.defaultSounds.MissionFailedSound);
+    }
+
+    public void ShowRewardedVideo(string zone)
+    {
+        IVideoAdService? ads = hud.Engine.GetService<IVideoAdService>();
+        if (ads != null && ads.IsReady(zone)) ads.Show(zone, hud.AdCallbackhandler);
+        else hud.Engine.Log.Warning("Rewarded video is not ready at the moment! Please try again later!");
+    }
+
+    public void Handle(AdShowResult result)
+    {
+        Log log = hud.Engine.Log;
+        switch (result)
+        {
+            case AdShowResult.Finished:
+                hud.RewardedAdReward();
+                log.Info("Ad Finished. Rewarding player...");
+                break;
+            case AdShowResult.Skipped:
+                log.Info("Ad skipped. Son, I am dissapointed in you");
+                break;
+            case AdShowResult.Failed:
+                log.Warning("I swear this has never happened to me before");
+                break;
+        }
+    }
+
+    private static void ShowBanner(SceneObject? banner, AudioClip? sound)
+    {
+        banner?.SetActive(true);
+        SoundManager? manager = SoundManager.instance;
+        if (manager == null) return;
+        manager.PlayDefaultSound(sound);
+        manager.StopMusicTrack();
+    }
+}
