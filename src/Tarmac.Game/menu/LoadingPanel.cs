@@ -16,7 +16,7 @@ public static class LoadingPanel
         Label logo = MenuLook.Caption(middle, "Loading Logo", "TARMAC", 64f, Vector2.Zero, new Vector2(720f, 80f), TextAlignment.MiddleCenter,
             MenuLook.Accent);
         logo.outline = true;
-        MenuLook.Caption(middle, "Loading Caption", "LOADING", 20f, new Vector2(0f, 100f), new Vector2(720f, 30f), TextAlignment.MiddleCenter,
+        menu.loadingText = MenuLook.Caption(middle, "Loading Caption", "LOADING", 20f, new Vector2(0f, 100f), new Vector2(720f, 30f), TextAlignment.MiddleCenter,
             MenuLook.Muted);
         menu.loadingBar = MenuLook.Bar(middle, "Loading Bar", new Vector2(10f, 150f), new Vector2(700f, 14f), MenuLook.Accent);
         screen.SceneObject.SetActive(false);

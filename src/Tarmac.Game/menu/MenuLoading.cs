@@ -32,6 +32,7 @@ internal sealed class MenuLoading
     private IEnumerator Load(string scene)
     {
         if (m.loadingBar != null) m.loadingBar.fillAmount = 0f;
+        if (m.loadingText != null) m.loadingText.text = "LOADING " + Destination(scene).ToUpperInvariant();
         yield return Wait.Seconds(PanelDelay);
         m.async = m.Engine.Scenes.LoadAsync(scene);
         if (m.async == null)
@@ -45,6 +46,17 @@ internal sealed class MenuLoading
             yield return null;
         }
     }
+
+    /// <summary>What the player is heading for, in words: the track's name, or the part of the menu.</summary>
+    private string Destination(string scene) => scene switch
+    {
+        MenuManager.CarMenu => "main menu",
+        MenuManager.VehicleMenu => "garage",
+        MenuManager.ModeSelectionMenu => "game modes",
+        MenuManager.QuickMatchScene => "quick match",
+        MenuManager.FreeDriveScene => "free drive",
+        _ => m.menuTracks.FirstOrDefault(t => t.sceneName == scene)?.name ?? scene,
+    };
 
     /// <summary>A scene missing from the build leaves the player on the main menu with word of it, not on a frozen bar.</summary>
     private void Fail(string scene)

@@ -61,7 +61,7 @@ public sealed partial class MenuManager : Component, IReportedMenu
         promptPanel, loadingPanel, BuyPanel, GameModePanel, StuntModePanel, RaceModeSelectPanel, RewardPanel, colorsPanel;
 
     public Label? playerCurrency, menuState, vehicleName, trackName, raceType, lapCount, aiCount, aiDifficulty, bestTime,
-        trackLength, TrackWinReward, promptTitle, promptText, itemPrice, TrafficCarsText, PadestriansText, notice;
+        trackLength, TrackWinReward, promptTitle, promptText, itemPrice, TrafficCarsText, PadestriansText, notice, loadingText;
 
     public Button? selectVehicleButton, buyVehicleButton, customizeButton, raceButton, buyTrackButton, apply, buy, accept,
         cancel, watchad, nextArrow, prevArrow;
@@ -145,7 +145,7 @@ public sealed partial class MenuManager : Component, IReportedMenu
         RotateVehicle();
         LerpStats();
         PlayerData.LoadCurrency(Engine);
-        if (playerCurrency != null) playerCurrency.text = MenuText.Currency(Store.GetInt(PlayerData.CurrencyKey));
+        screens.ShowBalance();
     }
 
     protected override void OnDestroy()

@@ -9,6 +9,7 @@ namespace Tarmac.Game;
 internal sealed class MenuScreens
 {
     private readonly MenuManager m;
+    private int shownBalance = int.MinValue;
 
     public MenuScreens(MenuManager menu)
     {
@@ -18,7 +19,7 @@ internal sealed class MenuScreens
     public void Refresh()
     {
         MenuManager.State s = m.state;
-        if (m.playerCurrency != null) m.playerCurrency.text = MenuText.Currency(m.Engine.Store.GetInt(PlayerData.CurrencyKey));
+        ShowBalance();
         if (m.cart != null) m.cart.Enabled = s == MenuManager.State.Customize;
         bool browsing = s is MenuManager.State.VehicleSelect or MenuManager.State.TrackSelect;
         m.nextArrow?.SceneObject.SetActive(browsing);
@@ -73,6 +74,15 @@ internal sealed class MenuScreens
         _ => null,
     };
 
+    /// <summary>The stored balance on the wallet; the text is only rebuilt when the balance changed, so frames allocate nothing.</summary>
+    public void ShowBalance()
+    {
+        int balance = m.Engine.Store.GetInt(PlayerData.CurrencyKey);
+        if (m.playerCurrency == null || balance == shownBalance) return;
+        shownBalance = balance;
+        m.playerCurrency.text = MenuText.Currency(balance);
+    }
+
     private void SwitchPanels(MenuManager.State s)
     {
         m.mainPanel?.SetActive(s == MenuManager.State.Main);
@@ -123,14 +133,25 @@ internal sealed class MenuScreens
     private void CustomizeScreen()
     {
         m.incartCr = m.bodyColPrice + m.rimPrice;
-        foreach (VisualUpgrade item in m.bodyColors.Concat(m.rims))
-            if (item.priceText != null) item.priceText.text = item.unlocked ? MenuText.Owned : MenuText.Price(item.price);
+        PriceSwatches(m.bodyColors, m.selectedColorID);
+        PriceSwatches(m.rims, m.selectedRimID);
         m.colorsPanel?.SetActive(true);
         bool previewing = m.selectedColorID >= 0 || m.selectedRimID >= 0;
         m.apply?.SceneObject.SetActive(m.incartCr < 1 && previewing);
         m.buy?.SceneObject.SetActive(m.incartCr > 0);
         Set(m.itemPrice, MenuText.Price(m.incartCr));
         Title("CUSTOMIZE");
+    }
+
+    /// <summary>Each swatch's price or "Owned", the previewed one picked out in the accent colour.</summary>
+    private static void PriceSwatches(List<VisualUpgrade> items, int selected)
+    {
+        for (int i = 0; i < items.Count; i++)
+        {
+            if (items[i].priceText is not { } label) continue;
+            label.text = items[i].unlocked ? MenuText.Owned : MenuText.Price(items[i].price);
+            label.color = i == selected ? MenuLook.Accent : MenuLook.Muted;
+        }
     }
 
     private void Title(string text) => Set(m.menuState, text);
