@@ -38,7 +38,7 @@ public sealed partial class Car_Controller
 
     internal void SetupGears()
     {
-        gearSpeeds = Gearbox.Thresholds(topSpeed, numberOfGears);
+        gearSpeeds = Gearbox.BuildThresholds(topSpeed, numberOfGears);
         currentGear = 1;
     }
 

@@ -226,5 +226,5 @@ public sealed partial class Car_Controller : Component
     }
 
     protected override void OnCollisionEnter(Collision collision) =>
-        VehicleSounds.Crash(collision, currentSpeed, crashSounds, Random);
+        VehicleSounds.PlayCrash(collision, currentSpeed, crashSounds, Random);
 }

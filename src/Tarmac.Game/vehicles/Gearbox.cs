@@ -7,7 +7,7 @@ namespace Tarmac.Game;
 internal static class Gearbox
 {
     /// <summary>Entry i = topSpeed × i / gears; the last entry is topSpeed + 60, so the top gear never runs out.</summary>
-    public static float[] Thresholds(float topSpeed, int gears)
+    public static float[] BuildThresholds(float topSpeed, int gears)
     {
         var thresholds = new float[gears];
         for (int i = 0; i < gears; i++) thresholds[i] = topSpeed * i / gears;

@@ -26,7 +26,7 @@ internal static class VehicleSounds
     }
 
     /// <summary>One crash clip per contact point, louder the faster the vehicle goes; soft knocks stay silent.</summary>
-    public static void Crash(Collision collision, float speed, List<AudioClip> clips, GameRandom random)
+    public static void PlayCrash(Collision collision, float speed, List<AudioClip> clips, GameRandom random)
     {
         if (collision.RelativeVelocity.Length() < CrashThreshold) return;
         float volume = Mathx.Clamp01((speed - 5f) / 95f);

@@ -21,7 +21,7 @@ public sealed class GearboxTests
     [Fact]
     public void Two_gears_leave_one_driving_gear_that_reaches_past_the_top_speed()
     {
-        float[] thresholds = Gearbox.Thresholds(140f, 2);
+        float[] thresholds = Gearbox.BuildThresholds(140f, 2);
         Assert.Equal(new[] { 0f, 200f }, thresholds);
         Assert.Equal(1, Gearbox.Shift(thresholds, 1, 2, 199f, true));
     }

@@ -9,7 +9,7 @@ internal sealed class CarKind : VehicleKind
 
     internal override TuningTable Tuning => CarTuning.Table;
 
-    public override IReadOnlyList<VehicleWheel> Wheels(VehicleWheelLayout layout) => new[]
+    public override IReadOnlyList<VehicleWheel> PlaceWheels(VehicleWheelLayout layout) => new[]
     {
         Wheel("FL", layout, front: true, left: true),
         Wheel("FR", layout, front: true, left: false),

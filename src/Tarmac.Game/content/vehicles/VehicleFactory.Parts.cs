@@ -14,7 +14,7 @@ public static partial class VehicleFactory
         Mesh tyre = meshes.Tyre(), rim = meshes.Rim();
         // The mount sits above the wheel centre by the rest extension, so the car rests with its centres at y = 0.
         float mount = layout.SuspensionDistance * (1f - layout.SuspensionTarget);
-        foreach (VehicleWheel wheel in data.Kind.Wheels(layout))
+        foreach (VehicleWheel wheel in data.Kind.PlaceWheels(layout))
         {
             SceneObject wheelObject = Child(engine, colliders, wheel.Name, new Vector3(wheel.X, mount, wheel.Z));
             WheelCollider collider = ConfigureCollider(wheelObject.AddComponent<WheelCollider>(), layout);

@@ -22,7 +22,7 @@ public abstract class VehicleKind
     public static VehicleKind Named(string name) => All.First(k => k.Name == name);
 
     /// <summary>The wheels in the controller's order, placed from the file's layout.</summary>
-    public abstract IReadOnlyList<VehicleWheel> Wheels(VehicleWheelLayout layout);
+    public abstract IReadOnlyList<VehicleWheel> PlaceWheels(VehicleWheelLayout layout);
 
     /// <summary>Adds the controller with the file's tuning to the root.</summary>
     public abstract Component AddController(SceneObject root, VehicleData data);
