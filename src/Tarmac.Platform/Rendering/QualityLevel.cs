@@ -10,6 +10,12 @@ public sealed class QualityLevel
     /// <summary>Samples of anisotropic filtering for mipmapped textures (roads at a grazing angle); 0 is off.</summary>
     public int anisotropicFiltering;
     public ShadowQuality shadows;
+    /// <summary>Texels along a side of the sun's shadow map (with <see cref="ShadowQuality.Map"/>).</summary>
+    public int shadowMapSize = 1024;
+    /// <summary>Half the side of the square around the eye the shadow map covers.</summary>
+    public float shadowDistance = 60f;
+    /// <summary>Shadow edges blended over a texel from four taps instead of one hard tap.</summary>
+    public bool softShadows;
     /// <summary>How many objects nearest the camera get a blob shadow.</summary>
     public int shadowCasters;
     /// <summary>Objects farther than this from the camera are not drawn.</summary>

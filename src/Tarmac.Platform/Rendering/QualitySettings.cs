@@ -6,27 +6,32 @@ namespace Tarmac.Platform;
 /// </summary>
 public sealed class QualitySettings
 {
+    // Low keeps blob shadows under the cars; the other levels draw the sun's shadow map.
     private readonly QualityLevel[] levels =
     {
         new()
         {
-            name = "Low", renderScale = 0.5f, antiAliasing = AntiAliasing.None, anisotropicFiltering = 0, shadows = ShadowQuality.None,
-            shadowCasters = 0, drawDistance = 250f, particleBudget = 64, reflections = false,
+            name = "Low", renderScale = 0.5f, antiAliasing = AntiAliasing.None, anisotropicFiltering = 0,
+            shadows = ShadowQuality.Blob, shadowCasters = 8,
+            drawDistance = 250f, particleBudget = 64, reflections = false,
         },
         new()
         {
-            name = "Medium", renderScale = 0.75f, antiAliasing = AntiAliasing.None, anisotropicFiltering = 0, shadows = ShadowQuality.Blob,
-            shadowCasters = 8, drawDistance = 450f, particleBudget = 256, reflections = true,
+            name = "Medium", renderScale = 0.75f, antiAliasing = AntiAliasing.None, anisotropicFiltering = 0,
+            shadows = ShadowQuality.Map, shadowMapSize = 1024, shadowDistance = 50f, softShadows = false,
+            drawDistance = 450f, particleBudget = 256, reflections = true,
         },
         new()
         {
-            name = "High", renderScale = 1f, antiAliasing = AntiAliasing.Fxaa, anisotropicFiltering = 4, shadows = ShadowQuality.Blob,
-            shadowCasters = 16, drawDistance = 800f, particleBudget = 1000, reflections = true,
+            name = "High", renderScale = 1f, antiAliasing = AntiAliasing.Fxaa, anisotropicFiltering = 4,
+            shadows = ShadowQuality.Map, shadowMapSize = 2048, shadowDistance = 70f, softShadows = true,
+            drawDistance = 800f, particleBudget = 1000, reflections = true,
         },
         new()
         {
-            name = "Ultra", renderScale = 1f, antiAliasing = AntiAliasing.Fxaa, anisotropicFiltering = 8, shadows = ShadowQuality.Blob,
-            shadowCasters = 32, drawDistance = 1500f, particleBudget = 4000, reflections = true,
+            name = "Ultra", renderScale = 1f, antiAliasing = AntiAliasing.Fxaa, anisotropicFiltering = 8,
+            shadows = ShadowQuality.Map, shadowMapSize = 4096, shadowDistance = 110f, softShadows = true,
+            drawDistance = 1500f, particleBudget = 4000, reflections = true,
         },
     };
 

@@ -26,6 +26,7 @@ public sealed class RenderPass
     private readonly List<DrawItem> transparent = new();
     private readonly Vector4[] shadowBlobs = new Vector4[MaxShadowBlobs];
     private readonly float[] shadowDistances = new float[MaxShadowBlobs];
+    private readonly SunShadow sunShadow = new();
 
     public Camera Camera { get; private set; } = null!;
 
@@ -36,6 +37,12 @@ public sealed class RenderPass
     public Matrix4x4 ViewProjection { get; private set; }
 
     public Vector3 Eye { get; private set; }
+
+    /// <summary>The way the camera looks, in world space.</summary>
+    public Vector3 Forward { get; private set; }
+
+    /// <summary>The sun's shadow map this pass draws first and its lit shaders read, or null for none.</summary>
+    public SunShadow? SunShadow { get; private set; }
 
     /// <summary>Null: the screen.</summary>
     public RenderTexture? Target { get; private set; }
@@ -88,7 +95,9 @@ public sealed class RenderPass
         View = camera.WorldToCameraMatrix;
         Projection = camera.ProjectionMatrix;
         ViewProjection = View * Projection;
-        Eye = Matrix4x4.Invert(View, out Matrix4x4 inverse) ? inverse.Translation : camera.Node.Position;
+        bool inverted = Matrix4x4.Invert(View, out Matrix4x4 inverse);
+        Eye = inverted ? inverse.Translation : camera.Node.Position;
+        Forward = inverted ? Vector3.Normalize(-new Vector3(inverse.M31, inverse.M32, inverse.M33)) : camera.Node.Forward;
         Target = camera.targetTexture;
         InvertCulling = system.InvertCulling;
         Settings = system.Settings;
@@ -98,6 +107,15 @@ public sealed class RenderPass
         opaque.Clear();
         transparent.Clear();
         ShadowBlobCount = 0;
+        SunShadow = null;
+    }
+
+    /// <summary>Gives the pass a sun shadow map over the eye's surroundings; casters are added to it next.</summary>
+    internal SunShadow BeginSunShadow(Light sun)
+    {
+        sunShadow.Prepare(Eye, Forward, sun.Direction, Quality);
+        SunShadow = sunShadow;
+        return sunShadow;
     }
 
     internal void Add(in DrawItem item)

@@ -119,6 +119,7 @@ public sealed class RenderSystem
             Cull(pass);
             RunHooks(pass);
             SelectShadows(pass);
+            CullSunShadowCasters(pass);
             pass.Sort();
             Backend?.DrawPass(pass);
         }
@@ -255,6 +256,32 @@ public sealed class RenderSystem
             float distance = MathF.Sqrt(b.SqrDistance(eye));
             if (distance > ShadowDistance) continue;
             pass.OfferShadow(new Vector4(b.Center.X, b.Min.Y, b.Center.Z, radius * 1.15f), distance, q.shadowCasters);
+        }
+    }
+
+    /// <summary>
+    /// The sun's shadow map is drawn for cameras that show the world on screen in perspective; views into render
+    /// textures (mirrors, maps) do without, as their pixels are few and their cost would come twice.
+    /// </summary>
+    private void CullSunShadowCasters(RenderPass pass)
+    {
+        Camera camera = pass.Camera;
+        if (pass.Quality.shadows != ShadowQuality.Map || pass.Sun == null || camera.targetTexture != null
+            || camera.orthographic) return;
+        SunShadow shadow = pass.BeginSunShadow(pass.Sun);
+        Frustum light = Frustum.FromViewProjection(shadow.ViewProjection);
+        int mask = camera.cullingMask;
+        for (int i = 0; i < renderers.Count; i++)
+        {
+            MeshRenderer r = renderers[i];
+            if (!r.castShadows || r.mesh == null || r.materials.Length == 0 || !InMask(mask, r.SceneObject)) continue;
+            if (!light.Intersects(r.WorldBounds)) continue;
+            int subMeshes = r.mesh.SubMeshCount;
+            for (int s = 0; s < subMeshes; s++)
+            {
+                Material? m = r.MaterialFor(s);
+                if (m is { IsTransparent: false }) shadow.AddCaster(new DrawItem(DrawKind.Mesh, r, m, s, 0f));
+            }
         }
     }
 

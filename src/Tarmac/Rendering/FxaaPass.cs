@@ -6,7 +6,8 @@ namespace Tarmac;
 /// <summary>
 /// Fast approximate anti-aliasing of the finished 3-D picture as it is stretched over the window: where the luma of
 /// a pixel's diagonal neighbours spans a visible step, it blends along the edge's direction; flat areas are copied.
-/// Five taps in flat areas, nine on edges, so it stays cheap under a software rasteriser.
+/// Flat areas cost five unfiltered reads of the picture, edges four filtered ones more, so it stays cheap under a
+/// software rasteriser. The picture is as large as the window, so each window pixel reads its own texel.
 /// </summary>
 internal sealed class FxaaPass
 {
@@ -30,15 +31,18 @@ internal sealed class FxaaPass
         uniform vec2 texelSize;
         out vec4 finalColor;
         float luma(vec3 c) { return dot(c, vec3(0.299, 0.587, 0.114)); }
+        float lumaAt(ivec2 p, ivec2 last) { return luma(texelFetch(texture0, clamp(p, ivec2(0), last), 0).rgb); }
         void main()
         {
             vec2 uv = fragTexCoord;
-            vec3 m = texture(texture0, uv).rgb;
+            ivec2 last = textureSize(texture0, 0) - 1;
+            ivec2 p = ivec2(uv / texelSize);
+            vec3 m = texelFetch(texture0, p, 0).rgb;
             float lm = luma(m);
-            float nw = luma(texture(texture0, uv + vec2(-1.0, -1.0) * texelSize).rgb);
-            float ne = luma(texture(texture0, uv + vec2(1.0, -1.0) * texelSize).rgb);
-            float sw = luma(texture(texture0, uv + vec2(-1.0, 1.0) * texelSize).rgb);
-            float se = luma(texture(texture0, uv + vec2(1.0, 1.0) * texelSize).rgb);
+            float nw = lumaAt(p + ivec2(-1, -1), last);
+            float ne = lumaAt(p + ivec2(1, -1), last);
+            float sw = lumaAt(p + ivec2(-1, 1), last);
+            float se = lumaAt(p + ivec2(1, 1), last);
             float lo = min(lm, min(min(nw, ne), min(sw, se)));
             float hi = max(lm, max(max(nw, ne), max(sw, se)));
             if (hi - lo < max(0.0312, hi * 0.125))

@@ -34,6 +34,9 @@ internal sealed unsafe class GpuProgram
         HorizonColor = Location("horizonColor");
         GroundColor = Location("groundColor");
         TexelSize = Location("texelSize");
+        ShadowMap = Location("shadowMap");
+        ShadowMatrix = Location("shadowMatrix");
+        ShadowParams = Location("shadowParams");
     }
 
     public uint Id => shader.Id;
@@ -65,6 +68,9 @@ internal sealed unsafe class GpuProgram
     public int HorizonColor { get; }
     public int GroundColor { get; }
     public int TexelSize { get; }
+    public int ShadowMap { get; }
+    public int ShadowMatrix { get; }
+    public int ShadowParams { get; }
 
     public static void SetMatrix(int location, in Matrix4x4 glMatrix)
     {

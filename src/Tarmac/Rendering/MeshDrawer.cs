@@ -6,18 +6,27 @@ using PlatformShader = Tarmac.Platform.Shader;
 
 namespace Tarmac;
 
-/// <summary>Draws sub-meshes with our lit, unlit and mirror programs, setting per-view uniforms once per pass.</summary>
+/// <summary>
+/// Draws sub-meshes with our lit, unlit and mirror programs, setting per-view uniforms once per pass. Lit materials
+/// take the program of the pass's shadows: blobs, or the sun's shadow map with one tap or four.
+/// </summary>
 internal sealed class MeshDrawer
 {
     /// <summary>How much of a mirror's colour comes from its reflection.</summary>
     private const float MirrorStrength = 0.85f;
 
-    private readonly GpuProgram lit = new(ShaderCode.MeshVertex, ShaderCode.LitFragment);
-    private readonly GpuProgram unlit = new(ShaderCode.MeshVertex, ShaderCode.UnlitFragment);
-    private readonly GpuProgram mirror = new(ShaderCode.MeshVertex, ShaderCode.MirrorFragment);
+    private const int ShadowSlot = 2;
+
+    private readonly GpuProgram lit = Program(ShaderCode.LitFragment);
+    private readonly GpuProgram litMapped = Program(ShaderCode.LitFragment, "SHADOW_MAP");
+    private readonly GpuProgram litSoft = Program(ShaderCode.LitFragment, "SHADOW_MAP", "SOFT_SHADOWS");
+    private readonly GpuProgram unlit = Program(ShaderCode.UnlitFragment);
+    private readonly GpuProgram mirror = Program(ShaderCode.MirrorFragment, "MIRROR");
     private readonly GpuProgram?[] byShader = new GpuProgram?[PlatformShader.All.Count];
     private readonly Vector4[] blobs = new Vector4[RenderPass.MaxShadowBlobs];
     private GpuProgram? current;
+    private GpuProgram passLit = null!;
+    private uint shadowTexture;
     private int passStamp;
 
     public MeshDrawer()
@@ -26,7 +35,13 @@ internal sealed class MeshDrawer
             byShader[s.Id] = s == PlatformShader.Mirror ? mirror : s.Lit ? lit : unlit;
     }
 
-    public void BeginPass() => passStamp++;
+    /// <summary>Starts a pass; <paramref name="shadowMap"/> is the sun's depth map drawn for it, or 0.</summary>
+    public void BeginPass(RenderPass pass, uint shadowMap)
+    {
+        passStamp++;
+        shadowTexture = pass.SunShadow != null ? shadowMap : 0;
+        passLit = shadowTexture == 0 ? lit : pass.SunShadow!.Soft ? litSoft : litMapped;
+    }
 
     /// <summary>Draws the item's sub-mesh and returns its triangle count (0 when it could not be drawn).</summary>
     public int Draw(in DrawItem item, RenderPass pass, GpuResources resources)
@@ -36,6 +51,7 @@ internal sealed class MeshDrawer
         GpuMesh? mesh = resources.Mesh(renderer.mesh!);
         if (mesh == null) return 0;
         GpuProgram program = byShader[material.Shader.Id] ?? lit;
+        if (program == lit) program = passLit;
         Use(program, pass);
         Matrix4x4 model = renderer.Node.LocalToWorld;
         Matrix4x4.Invert(model, out Matrix4x4 inverse);
@@ -60,6 +76,8 @@ internal sealed class MeshDrawer
     /// <summary>Leaves GL as raylib's batch expects it.</summary>
     public void EndPass()
     {
+        Rlgl.ActiveTextureSlot(ShadowSlot);
+        Rlgl.DisableTexture();
         Rlgl.ActiveTextureSlot(1);
         Rlgl.DisableTexture();
         Rlgl.ActiveTextureSlot(0);
@@ -71,9 +89,15 @@ internal sealed class MeshDrawer
     public void Unload()
     {
         lit.Unload();
+        litMapped.Unload();
+        litSoft.Unload();
         unlit.Unload();
         mirror.Unload();
     }
+
+    /// <summary>A program from the mesh vertex shader and a fragment shader, both with the same switches.</summary>
+    private static GpuProgram Program(string fragment, params string[] defines) =>
+        new(ShaderCode.Variant(ShaderCode.MeshVertex, defines), ShaderCode.Variant(fragment, defines));
 
     private void Use(GpuProgram program, RenderPass pass)
     {
@@ -81,6 +105,8 @@ internal sealed class MeshDrawer
         {
             Rlgl.EnableShader(program.Id);
             current = program;
+            // Particles and text between transparent meshes unbind every slot.
+            if (program.ShadowMap >= 0 && shadowTexture != 0) BindShadowMap(program);
         }
         if (program.PassStamp == passStamp) return;
         program.PassStamp = passStamp;
@@ -92,6 +118,17 @@ internal sealed class MeshDrawer
         GpuProgram.SetVector3(program.EyePosition, pass.Eye);
         GpuProgram.SetVector3(program.FogColor, s.fogColor.ToVector3());
         GpuProgram.SetVector3(program.FogParams, new Vector3(s.fogStartDistance, s.fogEndDistance, s.fog ? 1f : 0f));
+        if (program.ShadowMap >= 0 && pass.SunShadow is { } shadow)
+        {
+            GpuProgram.SetMatrix(program.ShadowMatrix, GlMatrix.From(shadow.TextureMatrix));
+            GpuProgram.SetVector2(program.ShadowParams, new Vector2(shadow.Size, shadow.DepthBias));
+        }
+    }
+
+    private void BindShadowMap(GpuProgram program)
+    {
+        Bind(ShadowSlot, program.ShadowMap, shadowTexture);
+        Rlgl.ActiveTextureSlot(0);
     }
 
     private void SetShadowBlobs(GpuProgram program, RenderPass pass, in Bounds bounds)

@@ -19,6 +19,7 @@ internal sealed class PassDrawer
     private readonly SkyDrawer sky = new();
     private readonly ParticleDrawer particles = new();
     private readonly TextDrawer texts = new();
+    private readonly ShadowMapDrawer shadowMaps = new();
 
     public PassDrawer(GpuResources resources, SceneTarget sceneTarget, RenderStats stats)
     {
@@ -29,6 +30,7 @@ internal sealed class PassDrawer
 
     public void Draw(RenderPass pass)
     {
+        bool mapped = pass.SunShadow != null && shadowMaps.Draw(pass.SunShadow, resources, stats);
         if (!BindTarget(pass, out int width, out int height)) return;
         ViewportRect r = pass.Camera.rect;
         int x = (int)MathF.Round(r.X * width), y = (int)MathF.Round(r.Y * height);
@@ -40,7 +42,7 @@ internal sealed class PassDrawer
         Rlgl.SetMatrixModelView(GlMatrix.From(pass.View));
         Rlgl.EnableDepthTest();
         Rlgl.EnableDepthMask();
-        DrawOpaque(pass);
+        DrawOpaque(pass, mapped ? shadowMaps.Texture : 0);
         if (pass.Camera.clearFlags == CameraClearFlags.Skybox && !pass.Camera.orthographic) Count(sky.Draw(pass, resources));
         DrawTransparent(pass);
         Rlgl.DrawRenderBatchActive();
@@ -54,6 +56,7 @@ internal sealed class PassDrawer
     public void Unload()
     {
         meshes.Unload();
+        shadowMaps.Unload();
         sky.Unload();
         texts.Unload();
     }
@@ -98,9 +101,9 @@ internal sealed class PassDrawer
         Rlgl.DisableScissorTest();
     }
 
-    private void DrawOpaque(RenderPass pass)
+    private void DrawOpaque(RenderPass pass, uint shadowMap)
     {
-        meshes.BeginPass();
+        meshes.BeginPass(pass, shadowMap);
         BlendStates.Apply(Tarmac.Platform.BlendMode.Opaque);
         Rlgl.EnableBackfaceCulling();
         Rlgl.SetCullFace(pass.InvertCulling ? CullGlBack : CullGlFront);

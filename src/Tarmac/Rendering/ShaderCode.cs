@@ -16,19 +16,30 @@ internal static class ShaderCode
         uniform mat4 matModel;
         uniform mat4 matNormal;
         uniform vec4 uvTransform;
+        uniform mat4 shadowMatrix;
         out vec3 fragPosition;
         out vec2 fragTexCoord;
         out vec3 fragNormal;
         out vec4 fragColor;
+        #ifdef MIRROR
         out vec4 clipPosition;
+        #endif
+        #ifdef SHADOW_MAP
+        out vec3 shadowCoord;
+        #endif
         void main()
         {
             fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
+        #ifdef SHADOW_MAP
+            shadowCoord = vec3(shadowMatrix * vec4(fragPosition, 1.0));
+        #endif
             fragNormal = mat3(matNormal) * vertexNormal;
             fragTexCoord = vertexTexCoord * uvTransform.xy + uvTransform.zw;
             fragColor = vertexColor;
             gl_Position = mvp * vec4(vertexPosition, 1.0);
+        #ifdef MIRROR
             clipPosition = gl_Position;
+        #endif
         }
         """;
 
@@ -38,7 +49,12 @@ internal static class ShaderCode
         in vec2 fragTexCoord;
         in vec3 fragNormal;
         in vec4 fragColor;
+        #ifdef MIRROR
         in vec4 clipPosition;
+        #endif
+        #ifdef SHADOW_MAP
+        in vec3 shadowCoord;
+        #endif
         uniform sampler2D texture0;
         uniform vec4 colDiffuse;
         uniform float alphaBlend;
@@ -46,8 +62,10 @@ internal static class ShaderCode
 
         """;
 
-    // Sun, ambient, blob shadows and distance fog, shared by the lit shaders. A blob's reach here (0.04 above its
-    // bottom, 2.5 radii below) is the one RenderPass uses to give each draw only the blobs that can touch it.
+    // Sun, ambient, shadows and distance fog, shared by the lit shaders. Compiled with SHADOW_MAP the sun's shadow
+    // comes from the depth map (SOFT_SHADOWS: four taps blended by position); otherwise from blobs, whose reach here
+    // (0.04 above its bottom, 2.5 radii below) is the one RenderPass uses to give each draw only the blobs that can
+    // touch it.
     private const string Lighting = """
         uniform vec3 sunDirection;
         uniform vec3 sunColor;
@@ -58,6 +76,39 @@ internal static class ShaderCode
         uniform vec4 shadowBlobs[32];
         uniform int shadowBlobCount;
 
+        #ifdef SHADOW_MAP
+        uniform sampler2D shadowMap;
+        uniform vec2 shadowParams;
+
+        float shadowTap(ivec2 texel, float depth) { return step(texelFetch(shadowMap, texel, 0).r, depth); }
+
+        float sunShadow(vec3 n)
+        {
+            vec3 c = shadowCoord;
+            float facing = dot(n, sunDirection);
+            vec2 edge = abs(c.xy - 0.5);
+            if (facing <= 0.0 || max(edge.x, edge.y) >= 0.5 || c.z >= 1.0) return 0.0;
+            float depth = c.z - shadowParams.y * (1.0 + 3.0 * (1.0 - facing));
+            float size = shadowParams.x;
+        #ifdef SOFT_SHADOWS
+            vec2 t = c.xy * size - 0.5;
+            vec2 f = fract(t);
+            ivec2 b = ivec2(t);
+            float s = mix(mix(shadowTap(b, depth), shadowTap(b + ivec2(1, 0), depth), f.x),
+                          mix(shadowTap(b + ivec2(0, 1), depth), shadowTap(b + ivec2(1, 1), depth), f.x), f.y);
+        #else
+            float s = shadowTap(ivec2(c.xy * size), depth);
+        #endif
+            return s * (1.0 - smoothstep(0.4, 0.5, max(edge.x, edge.y)));
+        }
+
+        vec3 light(vec3 albedo, vec3 p, vec3 n)
+        {
+            float sun = max(dot(n, sunDirection), 0.0) * (1.0 - sunShadow(n));
+            vec3 lit = ambientColor * (0.75 + 0.25 * n.y) + sunColor * sun;
+            return albedo * lit;
+        }
+        #else
         float blobShadow(vec3 p, vec3 n)
         {
             float s = 0.0;
@@ -81,6 +132,7 @@ internal static class ShaderCode
             vec3 lit = ambientColor * sky * (1.0 - 0.5 * shadow) + sunColor * sun * (1.0 - shadow);
             return albedo * lit;
         }
+        #endif
 
         vec3 fog(vec3 color, vec3 p)
         {
@@ -124,6 +176,31 @@ internal static class ShaderCode
             finalColor = vec4(fog(color, fragPosition), 1.0);
         }
         """;
+
+    // Depth only, for the sun's shadow map.
+    public const string DepthVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        uniform mat4 mvp;
+        void main()
+        {
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    public const string DepthFragment = """
+        #version 330
+        void main()
+        {
+        }
+        """;
+
+    /// <summary>The source compiled with the given preprocessor switches.</summary>
+    public static string Variant(string source, params string[] defines)
+    {
+        const string version = "#version 330\n";
+        return version + string.Concat(defines.Select(d => $"#define {d}\n")) + source[version.Length..];
+    }
 
     // A unit sphere around the eye, pinned just inside the far plane whatever the clip planes are.
     public const string SkyVertex = """

@@ -13,10 +13,12 @@ public class QualityAndMaterialTests
         {
             QualityLevel lower = q.Levels[i - 1], higher = q.Levels[i];
             Assert.True(higher.renderScale >= lower.renderScale && higher.drawDistance > lower.drawDistance
-                        && higher.particleBudget > lower.particleBudget && higher.shadowCasters >= lower.shadowCasters);
+                        && higher.particleBudget > lower.particleBudget && higher.shadows >= lower.shadows);
+            if (lower.shadows == ShadowQuality.Map)
+                Assert.True(higher.shadowMapSize >= lower.shadowMapSize && higher.shadowDistance > lower.shadowDistance);
         }
         Assert.False(q.Levels[0].reflections);
-        Assert.Equal(ShadowQuality.None, q.Levels[0].shadows);
+        Assert.Equal((ShadowQuality.Blob, ShadowQuality.Map), (q.Levels[0].shadows, q.Levels[1].shadows));
     }
 
     [Fact]

@@ -203,9 +203,9 @@ public class RenderPassTests
 
     [Theory]
     [InlineData(0, 0)]
-    [InlineData(1, 2)]
-    [InlineData(3, 3)]
-    public void Blob_shadows_go_to_the_nearest_small_casters_up_to_the_level_limit(int level, int expected)
+    [InlineData(2, 2)]
+    [InlineData(8, 3)]
+    public void Blob_shadows_go_to_the_nearest_small_casters_up_to_the_level_limit(int limit, int expected)
     {
         var (engine, backend) = RenderScenes.Live(s =>
         {
@@ -216,8 +216,8 @@ public class RenderPassTests
             RenderScenes.Cube(s, "Building", new Vector3(0, 10f, 40), size: 20f);
             RenderScenes.Cube(s, "No shadow", new Vector3(0, 0.5f, 4)).castShadows = false;
         });
-        engine.Rendering.Quality.Levels[1].shadowCasters = 2;
-        engine.Rendering.Quality.SetLevel(level);
+        engine.Rendering.Quality.Levels[0].shadowCasters = limit;
+        engine.Rendering.Quality.SetLevel(0);
 
         engine.Rendering.RenderFrame();
 
@@ -250,6 +250,7 @@ public class RenderPassTests
             RenderScenes.Cube(s, "Other car", new Vector3(0, 0.5f, 40));
         });
         engine.Rendering.Backend = backend;
+        engine.Rendering.Quality.SetLevel(0);
 
         engine.Rendering.RenderFrame();
 

@@ -6,7 +6,8 @@ namespace Tarmac.Tests;
 /// <summary>What one drawn pass held, copied out because the render system reuses its passes.</summary>
 internal sealed record PassRecord(
     Camera Camera, RenderTexture? Target, bool InvertCulling, Matrix4x4 View, Matrix4x4 Projection,
-    List<string> Opaque, List<string> Transparent, List<float> TransparentDistances, List<Vector4> Blobs);
+    List<string> Opaque, List<string> Transparent, List<float> TransparentDistances, List<Vector4> Blobs,
+    List<string> ShadowCasters);
 
 /// <summary>A backend that draws nothing and remembers every pass it was given.</summary>
 internal sealed class RecordingBackend : IRenderBackend
@@ -16,7 +17,8 @@ internal sealed class RecordingBackend : IRenderBackend
     public void DrawPass(RenderPass pass) =>
         Passes.Add(new PassRecord(pass.Camera, pass.Target, pass.InvertCulling, pass.View, pass.Projection,
             pass.Opaque.Select(Label).ToList(), pass.Transparent.Select(Label).ToList(),
-            pass.Transparent.Select(i => i.Distance).ToList(), pass.ShadowBlobs.ToArray().ToList()));
+            pass.Transparent.Select(i => i.Distance).ToList(), pass.ShadowBlobs.ToArray().ToList(),
+            pass.SunShadow?.Casters.Select(Label).ToList() ?? new List<string>()));
 
     private static string Label(DrawItem item) => item.Source.Name;
 }

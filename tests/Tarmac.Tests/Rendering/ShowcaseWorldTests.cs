@@ -42,11 +42,11 @@ public class ShowcaseWorldTests
         Assert.Subset(main.Opaque.ToHashSet(), new HashSet<string> { "Ground", "Red Box", "Blue Sphere", "Yellow Cylinder", "Monitor" });
         Assert.Subset(main.Transparent.ToHashSet(), new HashSet<string> { "Glass Box", "Spark Fountain", "Ribbon", "Title" });
         Assert.Equal(main.TransparentDistances.OrderByDescending(d => d), main.TransparentDistances);
-        Assert.NotEmpty(main.Blobs);
+        Assert.Subset(main.ShadowCasters.ToHashSet(), new HashSet<string> { "Red Box", "Blue Sphere", "Yellow Cylinder" });
     }
 
     [Fact]
-    public void Low_quality_turns_reflections_shadows_and_most_sparks_off()
+    public void Low_quality_turns_reflections_the_shadow_map_and_most_sparks_off_and_keeps_blob_shadows()
     {
         var (engine, backend) = Showcase();
         engine.Rendering.Quality.SetLevel(0);
@@ -55,7 +55,8 @@ public class ShowcaseWorldTests
         engine.Rendering.RenderFrame();
 
         Assert.DoesNotContain(backend.Passes, p => p.Camera.Name == "Mirror Reflection Camera");
-        Assert.All(backend.Passes, p => Assert.Empty(p.Blobs));
+        Assert.All(backend.Passes, p => Assert.Empty(p.ShadowCasters));
+        Assert.NotEmpty(backend.Passes.Last().Blobs);
         Assert.True(engine.FindObjectOfType<ParticleEmitter>()!.ParticleCount <= engine.Rendering.Quality.Current.particleBudget);
     }
 
