@@ -1,0 +1,39 @@
+using System.Text.Json.Nodes;
+using Tarmac.Platform;
+
+namespace Tarmac.Tests;
+
+/// <summary>Plays a script of docs/menu-scripts through the real game, headless, and hands back its report and store.</summary>
+internal static class MenuScripts
+{
+    public static (JsonObject report, KeyValueStore store) Play(string script, int currency, params string[] args)
+    {
+        string folder = Directory.CreateTempSubdirectory("tarmac-walk-").FullName;
+        try
+        {
+            string prefs = Path.Combine(folder, "prefs.json"), report = Path.Combine(folder, "r.json");
+            var seed = new KeyValueStore(prefs, new Log());
+            seed.SetInt("Currency", currency);
+            seed.Flush();
+            string[] all = args.Concat(new[] { "--headless", "--input", Path.Combine(Folder(), script), "--prefs", prefs, "--report", report })
+                .ToArray();
+            var (code, output) = GameProcess.Run(TimeSpan.FromSeconds(120), all);
+            Assert.True(code == 0, $"exit code {code}:\n{output}");
+            return ((JsonObject)JsonNode.Parse(File.ReadAllText(report))!, new KeyValueStore(prefs, new Log()));
+        }
+        finally
+        {
+            Directory.Delete(folder, true);
+        }
+    }
+
+    /// <summary>docs/menu-scripts of the checkout the tests were built from.</summary>
+    private static string Folder()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
+            if (File.Exists(Path.Combine(dir.FullName, "Tarmac.slnx"))) return Path.Combine(dir.FullName, "docs", "menu-scripts");
+        throw new DirectoryNotFoundException("no Tarmac.slnx above " + AppContext.BaseDirectory);
+    }
+
+    public static (string scene, string state) WhereItEnded(JsonObject report) => ((string)report["scene"]!, (string)report["menuState"]!);
+}
