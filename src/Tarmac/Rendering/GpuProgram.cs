@@ -37,6 +37,8 @@ internal sealed unsafe class GpuProgram
         ShadowMap = Location("shadowMap");
         ShadowMatrix = Location("shadowMatrix");
         ShadowParams = Location("shadowParams");
+        CloudColor = Location("cloudColor");
+        CloudCover = Location("cloudCover");
     }
 
     public uint Id => shader.Id;
@@ -71,6 +73,8 @@ internal sealed unsafe class GpuProgram
     public int ShadowMap { get; }
     public int ShadowMatrix { get; }
     public int ShadowParams { get; }
+    public int CloudColor { get; }
+    public int CloudCover { get; }
 
     public static void SetMatrix(int location, in Matrix4x4 glMatrix)
     {

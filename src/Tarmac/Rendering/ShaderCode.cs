@@ -224,6 +224,9 @@ internal static class ShaderCode
         uniform vec3 groundColor;
         uniform vec3 sunDirection;
         uniform vec3 sunColor;
+        uniform sampler2D texture0;
+        uniform vec3 cloudColor;
+        uniform float cloudCover;
         out vec4 finalColor;
         void main()
         {
@@ -233,6 +236,13 @@ internal static class ShaderCode
                 : mix(horizonColor, groundColor, pow(min(-d.y * 6.0, 1.0), 0.6));
             float s = max(dot(d, sunDirection), 0.0);
             color += sunColor * (pow(s, 900.0) * 2.5 + pow(s, 10.0) * 0.18);
+            // A flat cloud layer seen from below, thinning into the haze at the horizon; the sun lights its near side.
+            if (cloudCover > 0.0 && d.y > 0.0)
+            {
+                float cover = texture(texture0, d.xz / (d.y + 0.08) * 0.35).a * smoothstep(0.0, 0.18, d.y);
+                vec3 cloud = cloudColor * (0.82 + 0.35 * pow(s, 6.0));
+                color = mix(color, cloud, cover * cloudCover);
+            }
             finalColor = vec4(color, 1.0);
         }
         """;

@@ -5,7 +5,7 @@ using Tarmac.Platform;
 namespace Tarmac;
 
 /// <summary>
-/// The sky gradient and sun glow of the render settings, on a sphere around the eye at the far plane. Drawn after
+/// The sky gradient, sun glow and cloud layer of the render settings, on a sphere around the eye at the far plane. Drawn after
 /// the opaque objects with the depth test on, so only the pixels nothing covers are shaded.
 /// </summary>
 internal sealed class SkyDrawer
@@ -30,12 +30,22 @@ internal sealed class SkyDrawer
         Light? sun = pass.Sun;
         GpuProgram.SetVector3(program.SunDirection, sun == null ? Vector3.UnitY : -sun.Direction);
         GpuProgram.SetVector3(program.SunColor, sun == null ? Vector3.Zero : sun.color.ToVector3() * sun.intensity);
+        BindClouds(s, resources);
         int triangles = mesh.Draw(0);
         Rlgl.DisableShader();
         Rlgl.EnableDepthTest();
         Rlgl.EnableDepthMask();
         Rlgl.EnableBackfaceCulling();
         return triangles;
+    }
+
+    private void BindClouds(RenderSettings s, GpuResources resources)
+    {
+        Rlgl.ActiveTextureSlot(0);
+        Rlgl.EnableTexture(s.skyClouds != null ? resources.TextureId(s.skyClouds) : Rlgl.GetTextureIdDefault());
+        GpuProgram.SetInt(program.Texture0, 0);
+        GpuProgram.SetVector3(program.CloudColor, s.cloudColor.ToVector3());
+        GpuProgram.SetFloat(program.CloudCover, s.skyClouds != null ? 1f : 0f);
     }
 
     public void Unload() => program.Unload();

@@ -3,10 +3,10 @@ using Tarmac.Platform;
 
 namespace Tarmac.Game;
 
-/// <summary>The sun and sky of a track, and its sea when it has one.</summary>
+/// <summary>The sun, sky and clouds of a track, and its sea when it has one.</summary>
 public static class AtmosphereBuilder
 {
-    public static Light Build(Scene scene, Node parent, AtmosphereData settings)
+    public static Light Build(Scene scene, Node parent, AtmosphereData settings, int seed)
     {
         SceneObject sun = scene.CreateObject("Sun", parent);
         float yaw = settings.SunYaw * Mathx.Deg2Rad, pitch = settings.SunPitch * Mathx.Deg2Rad;
@@ -23,6 +23,8 @@ public static class AtmosphereBuilder
         look.skyZenith = settings.SkyZenith;
         look.skyHorizon = settings.SkyHorizon;
         look.skyGround = settings.SkyGround;
+        look.skyClouds = settings.Clouds > 0f ? SkyTextures.Clouds(seed, settings.Clouds) : null;
+        look.cloudColor = settings.CloudColor;
         return light;
     }
 

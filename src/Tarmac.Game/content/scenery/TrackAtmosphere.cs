@@ -3,7 +3,7 @@ using Tarmac.Platform;
 namespace Tarmac.Game;
 
 /// <summary>
-/// Holds a track's sky, fog and ambient light and applies them to the engine's render settings when the scene comes
+/// Holds a track's sky, clouds, fog and ambient light and applies them to the engine's render settings when the scene comes
 /// to life, with this object's light as the sun; building a scene in the background leaves the current look alone.
 /// </summary>
 public sealed class TrackAtmosphere : Component
@@ -15,6 +15,8 @@ public sealed class TrackAtmosphere : Component
     public Color skyZenith = new(0.18f, 0.38f, 0.78f);
     public Color skyHorizon = new(0.68f, 0.78f, 0.9f);
     public Color skyGround = new(0.32f, 0.3f, 0.28f);
+    public Texture2D? skyClouds;
+    public Color cloudColor = Color.White;
 
     protected override void OnEnable()
     {
@@ -27,6 +29,8 @@ public sealed class TrackAtmosphere : Component
         settings.skyZenith = skyZenith;
         settings.skyHorizon = skyHorizon;
         settings.skyGround = skyGround;
+        settings.skyClouds = skyClouds;
+        settings.cloudColor = cloudColor;
         settings.sun = GetComponent<Light>();
     }
 }

@@ -21,8 +21,8 @@ internal static class GroundTextures
             return new Color(g, g, g * 1.04f);
         });
         var random = new GameRandom(seed + 2);
-        canvas.Speckle(random, 9000, new Color(0.46f, 0.46f, 0.45f), 0.6f);
-        canvas.Speckle(random, 7000, new Color(0.12f, 0.12f, 0.13f), 0.6f);
+        canvas.Speckle(random, 9000, new Color(0.4f, 0.4f, 0.39f), 0.45f);
+        canvas.Speckle(random, 7000, new Color(0.14f, 0.14f, 0.15f), 0.5f);
         AddCracks(canvas, random, 5, new Color(0.1f, 0.1f, 0.1f));
         return canvas.ToTexture();
     }

@@ -125,7 +125,7 @@ public sealed class TrackBuilder
         SceneObject timeTrial = RaceMarkerBuilder.TimeTrialStart(scene, top, spline, data.Grid);
         SceneObject cameraPositions = CameraPointBuilder.Build(scene, top, spline, plan, proximity, field, cameras);
         SceneObject gridView = RaceMarkerBuilder.StartingGridView(scene, top, spline, grid, runOff);
-        Light sun = AtmosphereBuilder.Build(scene, top, data.Atmosphere);
+        Light sun = AtmosphereBuilder.Build(scene, top, data.Atmosphere, data.Scenery.Seed);
         return new TrackLayout
         {
             Data = data,

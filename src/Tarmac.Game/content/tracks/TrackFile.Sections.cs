@@ -115,11 +115,12 @@ public static partial class TrackFile
             f.BoolOr("catchFences", d.CatchFences));
     }
 
-    private static AtmosphereData ReadAtmosphere(JsonField? field)
+    private static AtmosphereData ReadAtmosphere(JsonField? field, TrackMood mood)
     {
         var d = new RenderSettings();
         var fallback = new AtmosphereData(d.skyZenith, d.skyHorizon, d.skyGround, d.ambientLight, d.fogColor,
-            d.fogStartDistance, d.fogEndDistance, new Color(1f, 0.96f, 0.88f), 1f, 45f, 30f, null);
+            d.fogStartDistance, d.fogEndDistance, mood.SunColor ?? new Color(1f, 0.96f, 0.88f), 1f, mood.SunPitch ?? 45f,
+            30f, null, mood.Clouds, mood.CloudColor);
         if (field is not { } f) return fallback;
         f.AllowOnly("skyZenith", "skyHorizon", "skyGround", "ambient", "fogColor", "fogStart", "fogEnd",
             "sunColor", "sunIntensity", "sunPitch", "sunYaw", "waterLevel");
@@ -138,7 +139,9 @@ public static partial class TrackFile
             f.NumberOr("sunIntensity", fallback.SunIntensity, 0f, 4f),
             f.NumberOr("sunPitch", fallback.SunPitch, 5f, 90f),
             f.NumberOr("sunYaw", fallback.SunYaw, -360f, 360f),
-            f.Optional("waterLevel")?.Number(-200f, 2000f));
+            f.Optional("waterLevel")?.Number(-200f, 2000f),
+            mood.Clouds,
+            mood.CloudColor);
     }
 
     private static CheckpointData ReadCheckpoint(JsonField f)

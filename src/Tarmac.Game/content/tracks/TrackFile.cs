@@ -36,18 +36,19 @@ public static partial class TrackFile
     public static TrackData Parse(string json, string file)
     {
         JsonField root = JsonField.Parse(file, json);
-        root.AllowOnly("name", "sceneName", "road", "terrain", "surfaces", "scenery", "atmosphere", "grid",
+        root.AllowOnly("name", "sceneName", "road", "terrain", "surfaces", "scenery", "atmosphere", "mood", "grid",
             "checkpoints", "speedTraps", "brakeZones", "nitroTriggers", "cameraPoints", "opponents", "rewards", "race");
         GridData grid = ReadGrid(root.Optional("grid"));
+        TrackMood mood = ReadMood(root.Optional("mood"));
         return new TrackData(
             file,
             root.Required("name").NonEmptyString(),
             root.Required("sceneName").NonEmptyString(),
             ReadRoad(root.Required("road")),
-            ReadTerrain(root.Optional("terrain")),
+            Graded(ReadTerrain(root.Optional("terrain")), mood),
             ReadSurfaces(root.Optional("surfaces")),
             ReadScenery(root.Optional("scenery")),
-            ReadAtmosphere(root.Optional("atmosphere")),
+            Graded(ReadAtmosphere(root.Optional("atmosphere"), mood), mood),
             grid,
             ReadList(root.Optional("checkpoints"), ReadCheckpoint),
             ReadList(root.Optional("speedTraps"), ReadSpeedTrap),

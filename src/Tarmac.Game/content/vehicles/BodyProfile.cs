@@ -92,7 +92,7 @@ internal sealed class BodyProfile
         return ring.ToArray();
     }
 
-    private const int ShoulderSteps = 3;
+    private const int ShoulderSteps = 2;
 
     /// <summary>The corner of <see cref="Ring"/> that starts the flat top running across to the other side.</summary>
     public const int TopCorner = ShoulderSteps + 3;

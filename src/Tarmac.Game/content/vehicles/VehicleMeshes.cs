@@ -155,16 +155,29 @@ internal sealed class VehicleMeshes
         float r = data.Wheels.Radius, face = data.Wheels.Width / 2f;
         float lip = r * 0.66f;
         var b = new FacetBuilder();
-        b.Torus(new Vector3(face + 0.004f, 0f, 0f), Vector3.UnitX, lip - 0.018f, 0.02f, 24, 4);
+        b.Torus(new Vector3(face + 0.004f, 0f, 0f), Vector3.UnitX, lip - 0.018f, 0.02f, 16, 3);
         for (int i = 0; i < 10; i++)
         {
             float angle = 72f * (i / 2) + (i % 2 == 0 ? -7f : 7f);
             Quaternion turn = Rotations.AngleAxis(angle, Vector3.UnitX);
-            Vector3 centre = new Vector3(face + 0.012f, 0f, 0f) + Vector3.Transform(new Vector3(0f, lip * 0.52f, 0f), turn);
-            b.Box(centre, new Vector3(0.018f, lip * 0.86f, r * 0.06f), turn);
+            Spoke(b, new Vector3(face + 0.012f, 0f, 0f), turn, lip * 0.17f, lip * 0.95f, r * 0.06f);
         }
-        b.Cylinder(new Vector3(face + 0.014f, 0f, 0f), Vector3.UnitX, r * 0.17f, 0.03f, 10);
+        b.Cylinder(new Vector3(face + 0.014f, 0f, 0f), Vector3.UnitX, r * 0.17f, 0.03f, 8);
         return b.ToMesh("Rim");
+    }
+
+    /// <summary>
+    /// A spoke from <paramref name="from"/> to <paramref name="to"/> out along the turned +y: its outer face and two
+    /// sides, the only faces anyone sees.
+    /// </summary>
+    private static void Spoke(FacetBuilder b, Vector3 hub, Quaternion turn, float from, float to, float width)
+    {
+        Vector3 up = Vector3.Transform(Vector3.UnitY, turn), side = Vector3.Transform(Vector3.UnitZ, turn) * (width / 2f);
+        Vector3 outer = Vector3.UnitX * 0.009f, inner = -Vector3.UnitX * 0.009f;
+        Vector3 a = hub + up * from, c = hub + up * to;
+        b.Quad(a - side + outer, a + side + outer, c + side + outer, c - side + outer, Vector3.UnitX);
+        b.Quad(a + side + outer, a + side + inner, c + side + inner, c + side + outer, side);
+        b.Quad(a - side + outer, a - side + inner, c - side + inner, c - side + outer, -side);
     }
 
     /// <summary>A rim with one spoke, facing +z, centred on its node.</summary>
@@ -208,7 +221,7 @@ internal sealed class VehicleMeshes
     private IReadOnlyList<Vector3> Exhausts()
     {
         if (data.NitroEmitters.Count > 0) return data.NitroEmitters;
-        float y = data.Body.GroundClearance + 0.08f;
+        float y = data.Body.GroundClearance + 0.2f;
         return new[] { new Vector3(data.Body.Width * 0.25f, y, profile.Rear), new Vector3(-data.Body.Width * 0.25f, y, profile.Rear) };
     }
 
