@@ -3,13 +3,14 @@ namespace Tarmac.Tests;
 public sealed class MenuWalkTests
 {
     [Theory]
-    [InlineData("keyboard-walk.txt")]
-    [InlineData("gamepad-walk.txt")]
-    public void From_the_main_menu_a_player_buys_paints_and_races_rally_sprint_then_pauses_on_to_track_select(string script)
+    [InlineData("keyboard-walk.txt", "28", "ModeSelectionMenu", "TrackSelect")]
+    [InlineData("gamepad-walk.txt", "28", "ModeSelectionMenu", "TrackSelect")]
+    [InlineData("mouse-walk.txt", "18", "Track_Harbour", "")]
+    public void From_the_main_menu_a_player_buys_paints_and_races_rally_sprint(string script, string seconds, string scene, string state)
     {
-        var (report, store) = MenuScripts.Play(script, 6000, "--scene", "CarMenu", "--seconds", "28");
+        var (report, store) = MenuScripts.Play(script, 6000, "--scene", "CarMenu", "--seconds", seconds);
 
-        Assert.Equal(("ModeSelectionMenu", "TrackSelect"), MenuScripts.WhereItEnded(report));
+        Assert.Equal((scene, state), MenuScripts.WhereItEnded(report));
         Assert.Equal(0, store.GetInt("Currency"));
         Assert.Equal(1, store.GetInt("Rally SprintUnlocked"));
         Assert.Equal(1, store.GetInt("CurrentBodyColorRally Sprint"));
