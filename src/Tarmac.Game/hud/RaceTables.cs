@@ -121,8 +121,7 @@ internal sealed class RaceTables
     }
 
     /// <summary>The racer in place <paramref name="k"/> (0-based) of the ranking, or null past the last ranked one.</summary>
-    private static Statistics? RacerInPlace(RankManager ranking, int k) =>
-        k < ranking.racerRanks.Count ? ranking.racerRanks[k].racer?.GetComponent<Statistics>() : null;
+    private static Statistics? RacerInPlace(RankManager ranking, int k) => ranking.RacerInPlace(k);
 
     /// <summary>A speed trap lists each racer with its summed trap speeds.</summary>
     private static string RacerName(Statistics racer, ref TextCache cache)

@@ -15,6 +15,7 @@ public sealed partial class RaceUI
         racePanel?.SetActive(state == RaceManager.RaceState.Racing);
         pausePanel?.SetActive(state == RaceManager.RaceState.Paused);
         raceCompletePanel?.SetActive(state == RaceManager.RaceState.Complete);
+        if (state == RaceManager.RaceState.Complete) Offer.ShowButton();
         failRacePanel?.SetActive(state == RaceManager.RaceState.KnockedOut);
         replayPanel?.SetActive(state == RaceManager.RaceState.Replay);
     }
@@ -29,6 +30,7 @@ public sealed partial class RaceUI
         SetText(rewardTexts.rewardCurrency, "");
         SetText(rewardTexts.rewardVehicle, "");
         SetText(rewardTexts.rewardTrack, "");
+        SetText(rewardTexts.rewardNotice, "");
     }
 
     /// <summary>The drift panel and drift results belong to drift races; the results table to every other type.</summary>

@@ -116,5 +116,8 @@ public static class ResultsLayout
         Button doubler = MenuButton(o, "Reward Button", "WATCH VIDEO: x2", new Vector2(width - 250f, 28f), new Vector2(230f, 48f),
             hud.RewardVideoAd_X2);
         hud.RewardBtn = doubler.SceneObject;
+        hud.rewardTexts.rewardNotice = Text(o, "Reward Notice", "", 18f, new Vector2(width - 330f, 84f), new Vector2(310f, 56f),
+            TextAlignment.UpperRight);
+        hud.rewardTexts.rewardNotice.color = Soft;
     }
 }

@@ -18,16 +18,28 @@ internal sealed class RewardOffer
         if (currency.Length > 0) HudText.Set(texts.rewardCurrency, currency + " $");
         if (vehicleUnlock.Length > 0) HudText.Set(texts.rewardVehicle, "You Unlocked : " + vehicleUnlock);
         if (trackUnlock.Length > 0) HudText.Set(texts.rewardTrack, "you have unlocked next level");
+        if (currency.Length + vehicleUnlock.Length + trackUnlock.Length == 0) HudText.Set(texts.rewardNotice, RaceUI.NoRewardNotice);
         SoundManager? sound = SoundManager.instance;
         if (position == "NoOne") ShowBanner(hud.MissionCompleteBG, sound?.defaultSounds.MissionCompleteSound);
         else if (position == "NotNoOne") ShowBanner(hud.MissionFailedBG, sound?.defaultSounds.MissionFailedSound);
+    }
+
+    /// <summary>The doubling button shows only while there is a reward left to double.</summary>
+    public void ShowButton()
+    {
+        bool offered = hud.RewardAmount > 0;
+        if (hud.RewardBtn != null && hud.RewardBtn.ActiveSelf != offered) hud.RewardBtn.SetActive(offered);
     }
 
     public void ShowRewardedVideo(string zone)
     {
         IVideoAdService? ads = hud.Engine.GetService<IVideoAdService>();
         if (ads != null && ads.IsReady(zone)) ads.Show(zone, hud.AdCallbackhandler);
-        else hud.Engine.Log.Warning("Rewarded video is not ready at the moment! Please try again later!");
+        else
+        {
+            hud.Engine.Log.Warning("Rewarded video is not ready at the moment! Please try again later!");
+            HudText.Set(hud.rewardTexts.rewardNotice, RaceUI.NoVideoNotice);
+        }
     }
 
     public void Handle(AdShowResult result)
@@ -41,9 +53,11 @@ internal sealed class RewardOffer
                 break;
             case AdShowResult.Skipped:
                 log.Info("Ad skipped. Son, I am dissapointed in you");
+                HudText.Set(hud.rewardTexts.rewardNotice, RaceUI.SkippedVideoNotice);
                 break;
             case AdShowResult.Failed:
                 log.Warning("I swear this has never happened to me before");
+                HudText.Set(hud.rewardTexts.rewardNotice, RaceUI.FailedVideoNotice);
                 break;
         }
     }

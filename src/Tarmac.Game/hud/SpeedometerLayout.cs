@@ -63,10 +63,13 @@ internal static class SpeedometerLayout
         Label gearCaption = Text(box, "Gear Caption", "GEAR", 16f, new Vector2(14f, 6f), new Vector2(80f, 22f));
         gearCaption.color = Soft;
         ui.currentGear = Text(box, "Current Gear", "", 52f, new Vector2(14f, 22f), new Vector2(width - 28f, 60f), TextAlignment.MiddleCenter);
-        Label nitroCaption = Text(box, "Nitro Caption", "NITRO", 16f, new Vector2(14f, 80f), new Vector2(80f, 20f));
+        SceneObject gauge = Ui.Child(box, "Nitro Gauge");
+        gauge.AddComponent<RectLayout>().Stretch(Vector2.Zero, Vector2.One);
+        ui.nitroGauge = gauge;
+        Label nitroCaption = Text(gauge, "Nitro Caption", "NITRO", 16f, new Vector2(14f, 80f), new Vector2(80f, 20f));
         nitroCaption.color = Soft;
-        Picture(box, "Nitro Track", null, new Color(1f, 1f, 1f, 0.15f), new Vector2(14f, 102f), new Vector2(width - 28f, 12f));
-        UiImage bar = Picture(box, "Nitro Bar", null, new Color(0.2f, 0.8f, 1f, 1f), new Vector2(14f, 102f), new Vector2(width - 28f, 12f));
+        Picture(gauge, "Nitro Track", null, new Color(1f, 1f, 1f, 0.15f), new Vector2(14f, 102f), new Vector2(width - 28f, 12f));
+        UiImage bar = Picture(gauge, "Nitro Bar", null, new Color(0.2f, 0.8f, 1f, 1f), new Vector2(14f, 102f), new Vector2(width - 28f, 12f));
         bar.fillMethod = FillMethod.Horizontal;
         ui.nitroBar = bar;
     }

@@ -31,11 +31,27 @@ internal sealed class VehicleGauges
         string speed = speedUnitText.General("", car.currentSpeed, car.speedUnitName);
         VehicleUI ui = hud.vehicleUI;
         if (ui.currentSpeed != null) ui.currentSpeed.text = speed;
-        if (ui.currentGear != null) ui.currentGear.text = gearText.Number("", car.currentGear);
+        if (ui.currentGear != null) ui.currentGear.text = GearText(car, ref gearText);
         TurnNeedle(ui, car.currentSpeed);
         if (ui.nitroBar != null) ui.nitroBar.fillAmount = car.nitroCapacity;
         if (ui.speedText3D != null) ui.speedText3D.text = speedUnit3DText.General("", car.currentSpeed, car.speedUnitName);
-        if (ui.gearText3D != null) ui.gearText3D.text = gear3DText.Number("", car.currentGear);
+        if (ui.gearText3D != null) ui.gearText3D.text = GearText(car, ref gear3DText);
+        ShowNitro(ui, car);
+    }
+
+    /// <summary>"R" while driving or rolling backwards, else the forward gear.</summary>
+    private static string GearText(IVehicleController car, ref TextCache cache) =>
+        car.reversing || car.velocityDir.Z < -RollingBackSpeed ? ReverseGear : cache.Number("", car.currentGear);
+
+    private const string ReverseGear = "R";
+
+    /// <summary>Backwards faster than this (m/s) reads as reverse even off the brake.</summary>
+    private const float RollingBackSpeed = 0.5f;
+
+    /// <summary>The nitro caption, track and bar show only for a vehicle that has nitro.</summary>
+    private static void ShowNitro(VehicleUI ui, IVehicleController car)
+    {
+        if (ui.nitroGauge is { } gauge && gauge.ActiveSelf != car.enableNitro) gauge.SetActive(car.enableNitro);
     }
 
     /// <summary>

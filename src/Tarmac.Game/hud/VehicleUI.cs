@@ -9,6 +9,9 @@ public sealed class VehicleUI
     public Label? currentSpeed;
     public Label? currentGear;
     public UiImage? nitroBar;
+
+    /// <summary>The nitro caption, track and bar together; hidden for a vehicle without nitro.</summary>
+    public SceneObject? nitroGauge;
     public TextMesh3D? speedText3D;
     public TextMesh3D? gearText3D;
 

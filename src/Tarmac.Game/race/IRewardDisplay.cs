@@ -8,7 +8,7 @@ public interface IRewardDisplay
 
     /// <summary>
     /// Shows the reward of the finish; an empty argument shows nothing for that line. <paramref name="position"/> is
-    /// "NoOne" for a win (mission complete) or "NotNoOne" for any other paid place (mission failed).
+    /// "NoOne" for a podium place (mission complete) or "NotNoOne" for any other place (mission failed).
     /// </summary>
     void SetRewardText(string currency, string vehicleUnlock, string trackUnlock, string position);
 }

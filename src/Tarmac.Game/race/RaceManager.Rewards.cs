@@ -18,11 +18,14 @@ public sealed partial class RaceManager
 
     /// <summary>
     /// Pays the player's finishing position (in a drift race the medal class): currency to the account, unlock keys
-    /// not yet stored, and the texts and banner of the results. A position past the end of the table pays nothing.
+    /// not yet stored, and the texts and banner of the results. A position past the end of the table pays nothing
+    /// but still gets its banner; a race without a table shows none.
     /// </summary>
     partial void CalculateRaceRewards(int pos)
     {
-        if (pos < 1 || raceRewards.Count < pos) return;
-        new RacePayout(this).Pay(raceRewards[pos - 1], pos == 1);
+        if (pos < 1 || raceRewards.Count == 0) return;
+        var payout = new RacePayout(this);
+        if (raceRewards.Count < pos) payout.PayNothing(pos);
+        else payout.Pay(raceRewards[pos - 1], pos);
     }
 }

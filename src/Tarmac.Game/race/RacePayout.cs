@@ -5,7 +5,8 @@ namespace Tarmac.Game;
 
 /// <summary>
 /// Pays one row of the race's reward table: currency to the account, the unlock keys not stored yet, and the texts and
-/// banner of the results. Each part returns the text the results show for it, empty when it paid nothing.
+/// banner of the results. Each part returns the text the results show for it, empty when it paid nothing. A place on
+/// the podium (in a drift race a medal) completes the mission; any other place fails it.
 /// </summary>
 internal sealed class RacePayout
 {
@@ -15,13 +16,20 @@ internal sealed class RacePayout
 
     private Engine Engine => race.Engine;
 
-    public void Pay(RaceManager.RaceRewards row, bool won)
+    public const int PodiumPlaces = 3;
+
+    public void Pay(RaceManager.RaceRewards row, int position)
     {
         string currencyText = PayCurrency(row.currency);
         string vehicleText = UnlockVehicle(row.vehicleUnlock);
-        string trackText = UnlockTrack(row.trackUnlock, won);
-        ShowRewards(currencyText, vehicleText, trackText, won ? "NoOne" : "NotNoOne");
+        string trackText = UnlockTrack(row.trackUnlock, position == 1);
+        ShowRewards(currencyText, vehicleText, trackText, Banner(position));
     }
+
+    /// <summary>A place the table does not reach: no reward, only the banner.</summary>
+    public void PayNothing(int position) => ShowRewards("", "", "", Banner(position));
+
+    private static string Banner(int position) => position <= PodiumPlaces ? "NoOne" : "NotNoOne";
 
     private string PayCurrency(int amount)
     {

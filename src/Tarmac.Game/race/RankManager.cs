@@ -26,6 +26,12 @@ public sealed class RankManager : Component
     /// <summary>The race order, best first after each sort.</summary>
     public List<Ranker> racerRanks = NewRecords();
 
+    /// <summary>
+    /// The order as it stood when the positions were last written: the HUD's tables read this, so the standings
+    /// list and every racer's position label always show the same ranking.
+    /// </summary>
+    private readonly List<Statistics> published = new(MaxRacers);
+
     /// <summary>Trackers of the racers still in the race, in the order they were added.</summary>
     public List<ProgressTracker> racerStats = new();
 
@@ -82,12 +88,24 @@ public sealed class RankManager : Component
     {
         RaceManager? race = RaceManager.instance;
         int count = Math.Min(currentRacers, racerRanks.Count);
+        published.Clear();
         for (int i = 0; i < count; i++)
         {
             Statistics? stats = racerRanks[i].racer?.GetComponent<Statistics>();
             if (stats == null) continue;
             stats.rank = race?.Rules.RankFor(race, stats, i + 1) ?? i + 1;
+            published.Add(stats);
         }
+    }
+
+    /// <summary>
+    /// The racer in place <paramref name="index"/> (0 = first) of the ranking last written; places it did not reach
+    /// (before the first write, or racers knocked out since) come from the live order.
+    /// </summary>
+    public Statistics? RacerInPlace(int index)
+    {
+        if (index < published.Count && !published[index].IsDestroyed) return published[index];
+        return index < racerRanks.Count ? racerRanks[index].racer?.GetComponent<Statistics>() : null;
     }
 
     private static List<Ranker> NewRecords()

@@ -11,6 +11,7 @@ public sealed partial class Car_Controller : IVehicleController
     float IVehicleController.steerInput { get => steerInput; set => steerInput = value; }
     float IVehicleController.handbrakeInput { get => handbrakeInput; set => handbrakeInput = value; }
     bool IVehicleController.usingNitro { get => usingNitro; set => usingNitro = value; }
+    bool IVehicleController.enableNitro => enableNitro;
     bool IVehicleController.controllable { get => controllable; set => controllable = value; }
     float IVehicleController.currentSpeed => currentSpeed;
     int IVehicleController.currentGear => currentGear;

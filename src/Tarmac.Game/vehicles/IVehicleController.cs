@@ -25,6 +25,9 @@ public interface IVehicleController
 
     bool usingNitro { get; set; }
 
+    /// <summary>The vehicle has nitro at all; without it <see cref="usingNitro"/> does nothing.</summary>
+    bool enableNitro { get; }
+
     /// <summary>When false the vehicle applies no drive, steering, brakes or nitro.</summary>
     bool controllable { get; set; }
 

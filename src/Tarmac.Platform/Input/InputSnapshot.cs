@@ -12,6 +12,7 @@ public sealed class InputSnapshot
     public const int MaxTypedCharacters = 64;
 
     private readonly bool[] held = new bool[(int)KeyCode.Count];
+    private readonly bool[] pressed = new bool[(int)KeyCode.Count];
     private readonly float[] axes = new float[(int)GamepadAxis.Count];
     private readonly int[] contactIds = new int[MaxContacts];
     private readonly Vector2[] contactPositions = new Vector2[MaxContacts];
@@ -43,6 +44,17 @@ public sealed class InputSnapshot
     {
         if (key > KeyCode.None && key < KeyCode.Count) held[(int)key] = down;
     }
+
+    /// <summary>
+    /// The key went down since the last sample, whether or not it is still held: a press and release between two
+    /// frames still reaches the game as a one-frame hold.
+    /// </summary>
+    public void MarkPressed(KeyCode key)
+    {
+        if (key > KeyCode.None && key < KeyCode.Count) pressed[(int)key] = true;
+    }
+
+    public bool WasPressed(KeyCode key) => key > KeyCode.None && key < KeyCode.Count && pressed[(int)key];
 
     public float GetAxis(GamepadAxis axis) => axes[(int)axis];
 
@@ -86,6 +98,7 @@ public sealed class InputSnapshot
     internal void Clear(Vector2 keepScreenSize)
     {
         Array.Clear(held);
+        Array.Clear(pressed);
         Array.Clear(axes);
         MousePosition = Vector2.Zero;
         MouseWheel = 0f;

@@ -19,6 +19,7 @@ public sealed partial class InputSystem : IEngineService
     private readonly Engine engine;
     private readonly float[] heldSeconds = new float[(int)KeyCode.Count];
     private readonly bool[] repeated = new bool[(int)KeyCode.Count];
+    private readonly bool[] pendingPress = new bool[(int)KeyCode.Count];
     private readonly TouchTracker touches = new();
     private InputSnapshot current = new();
     private InputSnapshot previous = new();
@@ -67,7 +68,11 @@ public sealed partial class InputSystem : IEngineService
 
     public bool GetKey(KeyCode key) => current.IsHeld(key);
 
-    public bool GetKeyDown(KeyCode key) => current.IsHeld(key) && !previous.IsHeld(key);
+    /// <summary>
+    /// The key went down this frame. A keyboard key pressed while Alt or Control is held is a chord (Alt+Enter,
+    /// Ctrl+R) and does not count as the plain key, so a window shortcut never also fires the game's action.
+    /// </summary>
+    public bool GetKeyDown(KeyCode key) => current.IsHeld(key) && !previous.IsHeld(key) && !IsChord(key);
 
     public bool GetKeyUp(KeyCode key) => !current.IsHeld(key) && previous.IsHeld(key);
 
@@ -89,6 +94,13 @@ public sealed partial class InputSystem : IEngineService
         }
     }
 
+    /// <summary>Alt or Control held with another keyboard key; mouse and gamepad buttons are never chords.</summary>
+    public bool IsChord(KeyCode key) =>
+        key < KeyCode.MouseLeft && !IsModifier(key)
+        && (GetKey(KeyCode.LeftAlt) || GetKey(KeyCode.RightAlt) || GetKey(KeyCode.LeftControl) || GetKey(KeyCode.RightControl));
+
+    private static bool IsModifier(KeyCode key) => key is >= KeyCode.LeftShift and <= KeyCode.CapsLock;
+
     public float GetGamepadAxis(GamepadAxis axis) => current.GamepadConnected ? current.GetAxis(axis) : 0f;
 
     /// <summary>Held state of the first gamepad's button by index (0 to 19).</summary>
@@ -107,6 +119,7 @@ public sealed partial class InputSystem : IEngineService
         current.Clear(previous.ScreenSize);
         current.Frame = engine.Time.FrameCount;
         Device?.Sample(current);
+        LatchPresses();
         AddMouseContact();
         MouseDelta = sampledOnce ? current.MousePosition - previous.MousePosition : Vector2.Zero;
         sampledOnce = true;
@@ -115,6 +128,33 @@ public sealed partial class InputSystem : IEngineService
         touches.Update(previous, current);
         UpdateVirtualInputs(dt);
         Sampled?.Invoke();
+    }
+
+    /// <summary>
+    /// Presses the frames missed: a press already let go reads as held for this frame, and a press that came after
+    /// a release while the key read as held last frame reads as released now and held next frame, so a quick
+    /// double click at a low frame rate gives two presses, not one.
+    /// </summary>
+    private void LatchPresses()
+    {
+        for (int k = 1; k < (int)KeyCode.Count; k++)
+        {
+            var key = (KeyCode)k;
+            if (pendingPress[k])
+            {
+                pendingPress[k] = false;
+                current.SetHeld(key, true);
+            }
+            else if (current.WasPressed(key))
+            {
+                if (previous.IsHeld(key))
+                {
+                    current.SetHeld(key, false);
+                    pendingPress[k] = true;
+                }
+                else current.SetHeld(key, true);
+            }
+        }
     }
 
     private void AddMouseContact()

@@ -9,6 +9,7 @@ namespace Tarmac.Platform;
 public sealed class ScriptedInputDevice : IInputDevice
 {
     private readonly HashSet<KeyCode> held = new();
+    private readonly HashSet<KeyCode> pressed = new();
     private readonly float[] axes = new float[(int)GamepadAxis.Count];
     private readonly Dictionary<int, Vector2> contacts = new();
     private readonly List<(int frame, Action<ScriptedInputDevice> action)> schedule = new();
@@ -30,9 +31,10 @@ public sealed class ScriptedInputDevice : IInputDevice
         return this;
     }
 
+    /// <summary>Holds the key; released again before the next sample it still counts as pressed for one frame.</summary>
     public ScriptedInputDevice Press(KeyCode key)
     {
-        held.Add(key);
+        if (held.Add(key)) pressed.Add(key);
         return this;
     }
 
@@ -99,6 +101,8 @@ public sealed class ScriptedInputDevice : IInputDevice
     {
         RunSchedule(snapshot.Frame);
         foreach (KeyCode key in held) snapshot.SetHeld(key, true);
+        foreach (KeyCode key in pressed) snapshot.MarkPressed(key);
+        pressed.Clear();
         snapshot.GamepadConnected = GamepadConnected;
         for (int i = 0; i < axes.Length; i++) snapshot.SetAxis((GamepadAxis)i, axes[i]);
         snapshot.MousePosition = MousePosition;

@@ -22,7 +22,7 @@ public sealed unsafe class RaylibAudio : IEngineService
     public RaylibAudio(Engine engine)
     {
         audio = engine.Audio;
-        Raylib.InitAudioDevice();
+        QuietNativeOutput.Run(Raylib.InitAudioDevice);
         if (!Raylib.IsAudioDeviceReady())
         {
             engine.Log.Info(NoDeviceMessage);

@@ -94,7 +94,7 @@ public sealed class HostOptions
           --type T              race type (Circuit, LapKnockout, TimeTrial, SpeedTrap, Checkpoints, Elimination, Drift)
           --laps N              number of laps
           --opponents N         number of AI opponents
-          --difficulty D        AI difficulty (Easy, Meduim, Hard, Custom)
+          --difficulty D        AI difficulty (Easy, Medium, Hard, Custom; Medium is stored as "Meduim")
           --vehicle NAME        the player's vehicle
           --autopilot           the AI drives the player's vehicle
           --headless            no window, audio or input devices; fixed frame time

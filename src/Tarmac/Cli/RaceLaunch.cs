@@ -27,7 +27,8 @@ public static class RaceLaunch
         }
         string? vehicle = ChooseVehicle(options, catalogue, store, ref error);
         string? raceType = Choose(options.RaceType, track.RaceType, RaceDefaults.RaceTypes, "--type", ref error);
-        string? difficulty = Choose(options.Difficulty, track.AiDifficulty, RaceDefaults.AiDifficulties, "--difficulty", ref error);
+        string? given = options.Difficulty == null ? null : RaceDefaults.StoredDifficulty(options.Difficulty);
+        string? difficulty = Choose(given, track.AiDifficulty, RaceDefaults.AiDifficulties, "--difficulty", ref error);
         if (error != null) return null;
         store.SetString("PlayerVehicle", vehicle!);
         store.SetString("RaceType", raceType!);

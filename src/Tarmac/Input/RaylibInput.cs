@@ -26,8 +26,8 @@ public sealed class RaylibInput : IInputDevice
     }
 
     /// <summary>
-    /// Keys held now, plus keys pressed and already let go since the last frame (a quick tap at a low frame
-    /// rate): those read as held for this one frame so the press is not lost.
+    /// Keys held now, and every key pressed since the last frame even if already let go (a quick tap at a low
+    /// frame rate): the input system turns those into a one-frame hold so the press is not lost.
     /// </summary>
     private void SampleKeyboard(InputSnapshot snapshot)
     {
@@ -37,7 +37,11 @@ public sealed class RaylibInput : IInputDevice
             if (key > 0 && key < codes.Length) tapped[(int)codes[key]] = true;
         KeyboardKey[] keys = RaylibKeyMap.Keys;
         for (int k = 1; k < keys.Length; k++)
-            if (keys[k] != KeyboardKey.Null && (tapped[k] || Raylib.IsKeyDown(keys[k]))) snapshot.SetHeld((KeyCode)k, true);
+        {
+            if (keys[k] == KeyboardKey.Null) continue;
+            if (tapped[k]) snapshot.MarkPressed((KeyCode)k);
+            if (Raylib.IsKeyDown(keys[k])) snapshot.SetHeld((KeyCode)k, true);
+        }
     }
 
     private static void SampleMouse(InputSnapshot snapshot)

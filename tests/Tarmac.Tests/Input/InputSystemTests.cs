@@ -195,4 +195,43 @@ public sealed class InputSystemTests
         // Down at frame 1; held 0.4 s at frame 24, the first repeat; then every 0.05 s (3 frames).
         Assert.Equal(new[] { 1, 24, 27, 30, 33, 36 }, repeatFrames);
     }
+
+    /// <summary>The edges of one key, frame by frame: D down, H held, U up.</summary>
+    private static List<string> Edges(Engine engine, KeyCode key, int frames)
+    {
+        var seen = new List<string>();
+        for (int frame = 1; frame <= frames; frame++)
+        {
+            engine.RunFrame(Dt);
+            InputSystem i = engine.Input;
+            seen.Add($"{(i.GetKeyDown(key) ? "D" : "")}{(i.GetKey(key) ? "H" : "")}{(i.GetKeyUp(key) ? "U" : "")}");
+        }
+        return seen;
+    }
+
+    [Fact]
+    public void Presses_let_go_between_two_frames_are_latched_not_lost()
+    {
+        var (engine, device) = Rig();
+        // A click inside one frame, then at a low frame rate a second click down-up-down-up across two frames.
+        device.At(2, d => d.Press(KeyCode.MouseLeft).Release(KeyCode.MouseLeft))
+            .At(5, d => d.Press(KeyCode.MouseLeft).Release(KeyCode.MouseLeft))
+            .At(6, d => d.Press(KeyCode.MouseLeft).Release(KeyCode.MouseLeft));
+        Assert.Equal(new[] { "", "DH", "U", "", "DH", "U", "DH", "U", "" }, Edges(engine, KeyCode.MouseLeft, 9));
+    }
+
+    [Theory]
+    [InlineData(KeyCode.LeftAlt, KeyCode.Return, false)]
+    [InlineData(KeyCode.RightControl, KeyCode.R, false)]
+    [InlineData(KeyCode.LeftShift, KeyCode.Return, true)]
+    [InlineData(KeyCode.LeftAlt, KeyCode.MouseLeft, true)]
+    [InlineData(KeyCode.LeftControl, KeyCode.LeftAlt, true)]
+    public void A_key_pressed_with_Alt_or_Control_held_is_a_chord_not_the_plain_key(KeyCode modifier, KeyCode key, bool plain)
+    {
+        var (engine, device) = Rig();
+        device.At(2, d => d.Press(modifier)).At(3, d => d.Press(key));
+        engine.RunFrames(3, Dt);
+        Assert.Equal(plain, engine.Input.GetKeyDown(key));
+        Assert.True(engine.Input.GetKey(key));
+    }
 }

@@ -33,6 +33,24 @@ public sealed class PointerTests
     }
 
     [Fact]
+    public void Clicks_pressed_and_let_go_between_two_frames_all_reach_the_button()
+    {
+        Button? resume = null;
+        UiTestBed bed = UiTestBed.Create(root => resume = PlacedButton(root, "Resume", 540f, 330f));
+        int clicks = 0;
+        resume!.Click += () => clicks++;
+        ScriptedInputDevice d = bed.Device;
+        d.MoveMouse(resume.ScreenRect.Center).Press(KeyCode.MouseLeft).Release(KeyCode.MouseLeft);
+        bed.Frame(3);
+        // Two quick clicks at a low frame rate: the second lands in the frame that saw the first one's release.
+        d.Press(KeyCode.MouseLeft).Release(KeyCode.MouseLeft);
+        bed.Frame();
+        d.Press(KeyCode.MouseLeft).Release(KeyCode.MouseLeft);
+        bed.Frame(4);
+        Assert.Equal(3, clicks);
+    }
+
+    [Fact]
     public void A_panel_on_top_blocks_and_a_non_interactable_button_swallows_the_click()
     {
         Button? covered = null, disabled = null;

@@ -19,6 +19,9 @@ public sealed class StartUpWindowTests : IDisposable
             "--report", report, "--prefs", Path.Combine(folder, "prefs.json"));
 
         Assert.True(code == 0, $"exit code {code}:\n{output}");
+        Assert.DoesNotContain("ALSA lib", output);
+        Assert.DoesNotContain("WARNING: AUDIO", output);
+        Assert.True(output.Split("sound is off").Length <= 2, output);
         var r = (JsonObject)JsonNode.Parse(File.ReadAllText(report))!;
         Assert.Equal(("CarMenu", "Main"), ((string)r["scene"]!, (string)r["menuState"]!));
         Assert.NotNull(r["menuStartupSeconds"]);

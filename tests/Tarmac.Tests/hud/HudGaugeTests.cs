@@ -47,6 +47,27 @@ public class HudGaugeTests
         Assert.Equal(0.35f, ui.nitroBar!.fillAmount);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Reversing_shows_gear_R_and_the_nitro_gauge_shows_only_on_a_car_with_nitro(bool nitro)
+    {
+        var race = HudRace.Start(new RaceFixture { Racers = 1 });
+        race.Run(0.5f);
+        Car_Controller car = race.Player.GetComponent<Car_Controller>()!;
+        car.enableNitro = nitro;
+        car.currentGear = 1;
+        car.reversing = true;
+        race.Engine.RunFrame(RaceFixture.FrameSeconds);
+        VehicleUI ui = race.Hud().vehicleUI;
+
+        Assert.Equal("R", ui.currentGear!.text);
+        Assert.Equal(nitro, ui.nitroGauge!.ActiveInHierarchy);
+        car.reversing = false;
+        race.Engine.RunFrame(RaceFixture.FrameSeconds);
+        Assert.Equal("1", ui.currentGear.text);
+    }
+
     [Fact]
     public void The_speed_board_and_the_named_3d_texts_show_the_speed_and_gear()
     {

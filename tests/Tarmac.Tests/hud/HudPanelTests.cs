@@ -119,6 +119,26 @@ public class HudPanelTests
     }
 
     [Fact]
+    public void The_position_label_and_the_standings_list_change_together_when_a_racer_passes()
+    {
+        var race = HudRace.Start(new RaceFixture { Racers = 3 });
+        race.RunUntil(() => race.Race.raceStarted, 8f);
+        race.Run(1f);
+        RacingUI ui = race.Hud().racingUI;
+        Statistics last = race.AllRacers.Single(r => r.rank == 3);
+        bool passed = false;
+        for (int frame = 0; frame < 60; frame++)
+        {
+            if (frame == 5) last.Node.Position += last.Node.Forward * 60f;
+            race.Engine.RunFrame(RaceFixture.FrameSeconds);
+            int listed = ui.inRaceStandings.FindIndex(r => r.name!.text == race.Player.racerDetails.racerName) + 1;
+            Assert.Equal("POS " + listed + "/3", ui.rank!.text);
+            passed |= ui.inRaceStandings[0].name!.text == last.racerDetails.racerName;
+        }
+        Assert.True(passed);
+    }
+
+    [Fact]
     public void A_single_racer_gets_no_standings()
     {
         var race = HudRace.Start(new RaceFixture { Racers = 1 });

@@ -5,11 +5,11 @@ namespace Tarmac.Tests;
 
 public class HudRewardTests
 {
-    private static RaceFixture RewardRace(float playerSpeed) => HudRace.Start(new RaceFixture
+    private static RaceFixture RewardRace(float playerSpeed, int racers = 2) => HudRace.Start(new RaceFixture
     {
-        Racers = 2,
+        Racers = racers,
         Laps = 1,
-        SpeedBySlot = { [1] = playerSpeed, [2] = 40f },
+        SpeedBySlot = { [1] = playerSpeed, [2] = 40f, [3] = 38f, [4] = 36f },
         Configure = r =>
         {
             r.raceRewards.Add(new RaceManager.RaceRewards { currency = 500, vehicleUnlock = "Muscle", trackUnlock = "Canyon" });
@@ -34,7 +34,7 @@ public class HudRewardTests
     }
 
     [Fact]
-    public void Second_place_is_paid_but_sees_the_mission_failed_banner()
+    public void Second_place_is_a_podium_paid_with_the_mission_complete_banner()
     {
         var race = RewardRace(20f);
         race.RunUntil(() => race.Race._raceState == RaceManager.RaceState.Complete, 90f);
@@ -42,8 +42,24 @@ public class HudRewardTests
 
         Assert.Equal("300 $", hud.rewardTexts.rewardCurrency!.text);
         Assert.Equal("", hud.rewardTexts.rewardVehicle!.text);
+        Assert.True(hud.MissionCompleteBG!.ActiveInHierarchy);
+        Assert.False(hud.MissionFailedBG!.ActiveSelf);
+        Assert.True(hud.RewardBtn!.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void A_place_off_the_podium_and_past_the_table_fails_the_mission_says_so_and_offers_no_doubling()
+    {
+        var race = RewardRace(20f, racers: 4);
+        race.RunUntil(() => race.Race._raceState == RaceManager.RaceState.Complete, 90f);
+        RaceUI hud = race.Hud();
+
+        Assert.Equal(4, race.Player.rank);
         Assert.True(hud.MissionFailedBG!.ActiveInHierarchy);
         Assert.False(hud.MissionCompleteBG!.ActiveSelf);
+        Assert.Equal("", hud.rewardTexts.rewardCurrency!.text);
+        Assert.Equal(RaceUI.NoRewardNotice, hud.rewardTexts.rewardNotice!.text);
+        Assert.False(hud.RewardBtn!.ActiveSelf);
     }
 
     [Fact]
@@ -74,6 +90,7 @@ public class HudRewardTests
         race.Hud().RewardVideoAd_X2();
 
         Assert.True(race.Engine.Log.Contains("Rewarded video is not ready at the moment! Please try again later!"));
+        Assert.Equal(RaceUI.NoVideoNotice, race.Hud().rewardTexts.rewardNotice!.text);
         Assert.Equal(1500, race.Engine.Store.GetInt("Currency"));
         Assert.True(race.Hud().RewardBtn!.ActiveSelf);
     }
@@ -96,6 +113,8 @@ public class HudRewardTests
         Assert.Equal(new[] { "rewardedVideo" }, ads.Shown);
         Assert.Equal(balance, race.Engine.Store.GetInt("Currency"));
         Assert.Equal(buttonStays, race.Hud().RewardBtn!.ActiveSelf);
+        Assert.Equal(buttonStays ? 500 : 0, race.Hud().RewardAmount);
+        Assert.Equal(buttonStays, race.Hud().rewardTexts.rewardNotice!.text.Length > 0);
         Assert.True(race.Engine.Log.Contains(logged));
         Assert.Equal(("", false), ads.Initialized);
     }

@@ -44,11 +44,12 @@ public class RewardsTests
 
     [Theory]
     [InlineData(1, 700, "500", "NoOne")]
-    [InlineData(2, 500, "300", "NotNoOne")]
-    [InlineData(3, 300, "100", "NotNoOne")]
-    [InlineData(4, 200, null, null)]
+    [InlineData(2, 500, "300", "NoOne")]
+    [InlineData(3, 300, "100", "NoOne")]
+    [InlineData(4, 200, "", "NotNoOne")]
     [InlineData(0, 200, null, null)]
-    public void The_finishing_position_pays_its_row_and_a_position_past_the_table_pays_nothing(int position, int balance, string? currencyText, string? banner)
+    public void The_finishing_position_pays_its_row_a_podium_completes_the_mission_and_a_place_past_the_table_pays_nothing(
+        int position, int balance, string? currencyText, string? banner)
     {
         IKeyValueStore store = StoreWith(200);
         var (engine, race) = Finishable(store, withHud: true, Row(500), Row(300), Row(100));
@@ -57,15 +58,14 @@ public class RewardsTests
 
         Assert.Equal(balance, store.GetInt(PlayerData.CurrencyKey));
         RewardHud hud = engine.FindObjectOfType<RewardHud>()!;
+        Assert.Equal(balance - 200, hud.RewardAmount);
         if (banner == null)
         {
             Assert.Empty(hud.Texts);
-            Assert.Equal(0, hud.RewardAmount);
             return;
         }
         Assert.Equal(new[] { currencyText, "", "", banner }, Assert.Single(hud.Texts));
-        Assert.Equal(balance - 200, hud.RewardAmount);
-        Assert.True(engine.Log.Contains("Reward Currency : " + (balance - 200)));
+        Assert.Equal(balance > 200, engine.Log.Contains("Reward Currency : " + (balance - 200)));
     }
 
     [Fact]

@@ -20,6 +20,7 @@ internal sealed class StandInVehicle : Component, IVehicleController
     public float topSpeed { get; set; } = 150f;
     public string speedUnitName { get; set; } = "MPH";
     public SceneObject? brakelightGroup { get; set; }
+    public bool enableNitro => false;
     public bool reversing => false;
     public bool onPenaltySurface => false;
     public Vector3 velocityDir => Vector3.Zero;

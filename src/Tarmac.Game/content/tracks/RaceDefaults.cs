@@ -12,4 +12,8 @@ public sealed record RaceDefaults(string RaceType, int Laps, int AiCount, string
         { "Circuit", "LapKnockout", "TimeTrial", "SpeedTrap", "Checkpoints", "Elimination", "Drift" };
 
     public static readonly string[] AiDifficulties = { "Custom", "Easy", "Meduim", "Hard" };
+
+    /// <summary>The medium preset's stored name keeps its old spelling; the correct one is taken as the same preset.</summary>
+    public static string StoredDifficulty(string name) =>
+        string.Equals(name, "Medium", StringComparison.OrdinalIgnoreCase) ? "Meduim" : name;
 }
