@@ -11,12 +11,14 @@ internal sealed class MenuFlow
 {
     private readonly MenuManager m;
     private readonly MenuLoading loading;
+    private readonly MenuRaceSetup setup;
     private bool keysTakenLastFrame;
 
-    public MenuFlow(MenuManager menu, MenuLoading loading)
+    public MenuFlow(MenuManager menu, MenuLoading loading, MenuRaceSetup setup)
     {
         m = menu;
         this.loading = loading;
+        this.setup = setup;
     }
 
     private IKeyValueStore Store => m.Engine.Store;
@@ -91,7 +93,7 @@ internal sealed class MenuFlow
     }
 
     /// <summary>Free drive needs its own scene; until one is registered the panel says so instead of doing nothing.</summary>
-    public void FreeDrive(bool withTraffic, MenuRaceSetup setup)
+    public void FreeDrive(bool withTraffic)
     {
         m.ButtonSFX();
         if (!m.Engine.Scenes.IsRegistered(MenuManager.FreeDriveScene))
@@ -117,10 +119,31 @@ internal sealed class MenuFlow
         keysTakenLastFrame = ui.IsCapturingKeys || ui.OpenDropdown != null;
         if (back && m.PromptOpen) m.ClosePromptPanel();
         else if (back) m.Back();
-        else if (!m.PromptOpen && m.state is State.VehicleSelect or State.TrackSelect) Browse();
+        else if (!m.PromptOpen && m.state is State.VehicleSelect or State.TrackSelect) BrowseByShortcut();
     }
 
-    private void Browse()
+    /// <summary>The arrows: vehicles in the garage, tracks on the track screen, each list coming round at its ends.</summary>
+    public void Browse(int step)
+    {
+        m.ButtonSFX();
+        if (m.state == State.VehicleSelect && m.menuVehicles.Count > 0)
+        {
+            m.prevVehicleIndex = m.vehicleIndex;
+            m.vehicleIndex = Wrap(m.vehicleIndex + step, m.menuVehicles.Count);
+            m.CycleVehicles();
+        }
+        else if (m.state == State.TrackSelect && m.menuTracks.Count > 0)
+        {
+            m.trackIndex = Wrap(m.trackIndex + step, m.menuTracks.Count);
+            setup.FollowTrack();
+            m.UpdateUI();
+        }
+    }
+
+    /// <summary>An index stepped past either end comes round to the other.</summary>
+    public static int Wrap(int index, int count) => ((index % count) + count) % count;
+
+    private void BrowseByShortcut()
     {
         if (Input.GetKeyDown(KeyCode.Q) || Input.GetKeyDown(GamepadButtons.Key(GamepadButton.LeftBumper))) m.PreviousArrow();
         else if (Input.GetKeyDown(KeyCode.E) || Input.GetKeyDown(GamepadButtons.Key(GamepadButton.RightBumper))) m.NextArrow();

@@ -2,9 +2,9 @@ namespace Tarmac.Game;
 
 public sealed partial class MenuManager
 {
-    public void NextArrow() => Browse(+1);
+    public void NextArrow() => flow.Browse(+1);
 
-    public void PreviousArrow() => Browse(-1);
+    public void PreviousArrow() => flow.Browse(-1);
 
     /// <summary>Shows only the current vehicle's model, at the angle the previous one had, and refreshes.</summary>
     public void CycleVehicles() => turntable.ShowCurrent();
@@ -37,24 +37,4 @@ public sealed partial class MenuManager
 
     /// <summary>Ownership from the store; what the catalogue marks owned is written there first.</summary>
     public void CheckForUnlockedVehiclesAndTracks() => Ownership.Derive(Store, menuVehicles, menuTracks);
-
-    private void Browse(int step)
-    {
-        ButtonSFX();
-        if (state == State.VehicleSelect && menuVehicles.Count > 0)
-        {
-            prevVehicleIndex = vehicleIndex;
-            vehicleIndex = Wrap(vehicleIndex + step, menuVehicles.Count);
-            CycleVehicles();
-        }
-        else if (state == State.TrackSelect && menuTracks.Count > 0)
-        {
-            trackIndex = Wrap(trackIndex + step, menuTracks.Count);
-            setup.FollowTrack();
-            UpdateUI();
-        }
-    }
-
-    /// <summary>An index stepped past either end comes round to the other.</summary>
-    public static int Wrap(int index, int count) => ((index % count) + count) % count;
 }

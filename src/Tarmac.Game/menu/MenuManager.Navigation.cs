@@ -66,9 +66,9 @@ public sealed partial class MenuManager
         loading.Start(QuickMatchScene);
     }
 
-    public void TrafficModePlay() => flow.FreeDrive(withTraffic: true, setup);
+    public void TrafficModePlay() => flow.FreeDrive(withTraffic: true);
 
-    public void NoTrafficModePlay() => flow.FreeDrive(withTraffic: false, setup);
+    public void NoTrafficModePlay() => flow.FreeDrive(withTraffic: false);
 
     /// <summary>Escape, the pad's B and every back button.</summary>
     public void Back() => flow.Back();
@@ -80,6 +80,9 @@ public sealed partial class MenuManager
         if (ads != null && ads.IsReady("video")) ads.Show("video", _ => Engine.Quit());
         else Engine.Quit();
     }
+
+    /// <summary>Shows the daily-reward panel where the scene has one.</summary>
+    public void RewardPanelBtn() => RewardPanel?.SetActive(true);
 
     public void OpenBuyPanel()
     {

@@ -92,7 +92,6 @@ public sealed partial class MenuManager : Component, IReportedMenu
 
     public string videoAdsID = "tarmac-desktop";
     public bool testMode = true;
-    public string placementId = "banner";
 
     /// <summary>The camera the turntable drag is measured against (the scene's main camera).</summary>
     public Camera? menuCamera;
@@ -123,7 +122,7 @@ public sealed partial class MenuManager : Component, IReportedMenu
         setup = new MenuRaceSetup(this);
         settings = new MenuSettings(this);
         turntable = new Turntable(this);
-        flow = new MenuFlow(this, loading);
+        flow = new MenuFlow(this, loading, setup);
         LoadValues();
     }
 
@@ -137,6 +136,7 @@ public sealed partial class MenuManager : Component, IReportedMenu
         selectedColorID = -1;
         selectedRimID = -1;
         _autoRotate = autoRotateVehicles;
+        Engine.GetService<IVideoAdService>()?.Initialize(videoAdsID, testMode);
     }
 
     protected override void OnUpdate()
