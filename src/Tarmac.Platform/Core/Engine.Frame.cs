@@ -27,9 +27,18 @@ public sealed partial class Engine
         Routines.ResumeFrame();
         Scheduler.Run();
         Lifecycle.RunInverseKinematics();
-        Lifecycle.RunAfterUpdates();
-        Profile.EndUpdate();
-        foreach (IEngineService s in services) s.Render();
+        bool smooth = Rendering.InterpolatePoses;
+        if (smooth) Rendering.Poses.Show((float)Math.Clamp(stepAccumulator / Time.StepLength, 0.0, 1.0));
+        try
+        {
+            Lifecycle.RunAfterUpdates();
+            Profile.EndUpdate();
+            foreach (IEngineService s in services) s.Render();
+        }
+        finally
+        {
+            if (smooth) Rendering.Poses.Restore();
+        }
         Profile.EndRender();
         EndFrame();
         InFrame = false;
@@ -62,7 +71,9 @@ public sealed partial class Engine
             }
             Time.InPhysicsStep = true;
             Lifecycle.RunPhysicsSteps();
+            Rendering.Poses.BeforeStep(Physics.Bodies.Rigid);
             Physics.Step(h);
+            Rendering.Poses.AfterStep(Physics.Bodies.Rigid);
             Time.CompleteStep();
             Physics.DispatchContacts();
             Time.InPhysicsStep = false;

@@ -61,6 +61,14 @@ public sealed class Node
         set { localRotation = Quaternion.Normalize(value); MarkDirty(); }
     }
 
+    /// <summary>Puts back a local pose read earlier exactly as it was (the rotation setter would normalise it again).</summary>
+    internal void RestoreLocalPose(Vector3 position, Quaternion rotation)
+    {
+        localPosition = position;
+        localRotation = rotation;
+        MarkDirty();
+    }
+
     public Vector3 LocalScale
     {
         get => localScale;

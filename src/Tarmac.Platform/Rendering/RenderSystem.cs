@@ -49,6 +49,14 @@ public sealed class RenderSystem
 
     public int ScreenHeight { get; private set; } = 720;
 
+    /// <summary>
+    /// Whether moving bodies are drawn between their last two physics steps (from the after-update calls to the end
+    /// of rendering) instead of jumping from step to step; the simulation is the same either way.
+    /// </summary>
+    public bool InterpolatePoses { get; set; } = true;
+
+    internal PoseInterpolator Poses { get; } = new();
+
     /// <summary>Set around the render of a mirrored view so front faces stay front faces.</summary>
     public bool InvertCulling { get; set; }
 

@@ -36,10 +36,13 @@ public sealed class PlayerCameraTests
         rig.Run(4f);
         Assert.True(rig.Body.Velocity.Length() > 39.9f);
         AssertNear(new Vector3(0f, 0f, 40f), rig.View.velocityDir, 0.1f);
+        // The view follows the car where it is drawn, between its physics steps.
+        Vector3 drawnOffset = default;
+        rig.Engine.AddService(new RenderProbe(() => drawnOffset = rig.View.Node.Position - rig.Car.Node.Position));
         for (int i = 0; i < 10; i++)
         {
             rig.Run(CameraRig.Dt);
-            AssertNear(new Vector3(0f, 1.5f, -7f), rig.View.Node.Position - rig.Car.Node.Position, 0.01f);
+            AssertNear(new Vector3(0f, 1.5f, -7f), drawnOffset, 0.01f);
         }
     }
 
