@@ -12,7 +12,7 @@ internal static class PropModels
 {
     private static readonly Color32[] Walls = { new(196, 184, 164, 255), new(168, 172, 178, 255), new(210, 200, 180, 255), new(150, 120, 100, 255), new(120, 140, 160, 255) };
     private static readonly Color32[] Boxes = { new(180, 50, 40, 255), new(40, 90, 160, 255), new(50, 130, 70, 255), new(220, 140, 40, 255), new(140, 140, 140, 255), new(230, 220, 200, 255) };
-    private static readonly Color32[] Grass = { new(86, 122, 52, 255), new(104, 132, 58, 255), new(72, 106, 46, 255), new(120, 128, 66, 255) };
+    private static readonly Color32[] Grass = { new(96, 138, 58, 255), new(116, 148, 64, 255), new(84, 124, 52, 255), new(132, 142, 72, 255) };
     private static readonly Color32 Stone = new(150, 144, 136, 255);
     private static readonly Color32 Metal = new(150, 154, 160, 255);
     private static readonly Color32 Dark = new(60, 62, 68, 255);
@@ -137,8 +137,8 @@ internal static class PropModels
             var across = new Vector3(MathF.Cos(a), 0f, MathF.Sin(a)) * spread;
             var side = new Vector3(-across.Z, 0f, across.X);
             Vector3 tip = side * r.Range(-0.5f, 0.5f) + Vector3.UnitY * height, root = -Vector3.UnitY * 0.05f;
-            s.Facet(root - across, tip, root + across, side, color);
-            s.Facet(root - across, tip, root + across, -side, color);
+            s.Facet(root - across, tip, root + across, side, color, Vector3.UnitY);
+            s.Facet(root - across, tip, root + across, -side, color, Vector3.UnitY);
         }
     }
 

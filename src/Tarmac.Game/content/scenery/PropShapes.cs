@@ -46,10 +46,13 @@ internal readonly struct PropShapes
             Vector3.Transform(p3, place), Vector3.TransformNormal(facing, place), color, surface, uvOrigin);
     }
 
-    /// <summary>A single triangle in the prop's frame, facing <paramref name="facing"/>.</summary>
-    public void Facet(Vector3 p0, Vector3 p1, Vector3 p2, Vector3 facing, Color32 color, PropSurface surface = PropSurface.Grain) =>
+    /// <summary>
+    /// A single triangle in the prop's frame, facing <paramref name="facing"/>; lit as if it faced
+    /// <paramref name="shadeAs"/> when given (grass blades shaded like the ground they grow from).
+    /// </summary>
+    public void Facet(Vector3 p0, Vector3 p1, Vector3 p2, Vector3 facing, Color32 color, Vector3? shadeAs = null) =>
         Triangle(Vector3.Transform(p0, place), Vector3.Transform(p1, place), Vector3.Transform(p2, place),
-            Vector3.TransformNormal(facing, place), color, surface);
+            Vector3.TransformNormal(facing, place), color, PropSurface.Grain, shadeAs);
 
     /// <summary>
     /// An advertising face towards +z from its bottom-left corner, showing the band of the board texture from
@@ -156,7 +159,8 @@ internal readonly struct PropShapes
     }
 
     /// <summary>A triangle mapped by its world position on the plane it faces most, so neighbouring facets line up.</summary>
-    private void Triangle(Vector3 p0, Vector3 p1, Vector3 p2, Vector3 facing, Color32 color, PropSurface surface)
+    private void Triangle(Vector3 p0, Vector3 p1, Vector3 p2, Vector3 facing, Color32 color, PropSurface surface,
+        Vector3? shadeAs = null)
     {
         MeshBuilder b = meshes[surface];
         Vector3 n = Vectors.Normalized(Vector3.Cross(p1 - p0, p2 - p0));
@@ -166,10 +170,11 @@ internal readonly struct PropShapes
             n = -n;
         }
         Vector2 tile = PropMeshes.Tile(surface);
+        Vector3 shade = shadeAs ?? n;
         b.VertexColor = color;
-        int i = b.AddVertex(p0, n, Planar(p0, n, tile));
-        b.AddVertex(p1, n, Planar(p1, n, tile));
-        b.AddVertex(p2, n, Planar(p2, n, tile));
+        int i = b.AddVertex(p0, shade, Planar(p0, n, tile));
+        b.AddVertex(p1, shade, Planar(p1, n, tile));
+        b.AddVertex(p2, shade, Planar(p2, n, tile));
         b.AddTriangle(i, i + 1, i + 2);
     }
 

@@ -4,7 +4,7 @@ using Tarmac.Platform;
 namespace Tarmac.Game;
 
 /// <summary>
-/// What the driver's view shows of the car itself, in vertex colours on one neutral material: dashboard with an
+/// What the driver's view shows of the car itself, in vertex colours, added to the trim's mesh: dashboard with an
 /// instrument binnacle and two dials, centre console, seats, door cards, floor, and the pillars and headlining
 /// round the glass. Number plates ride along, being the other small coloured details.
 /// </summary>
@@ -29,9 +29,8 @@ internal sealed class CarInterior
         this.cabin = cabin;
     }
 
-    public Mesh Build()
+    public void AddTo(FacetBuilder b)
     {
-        var b = new FacetBuilder();
         VehicleBodyShape s = data.Body;
         float half = cabin.BaseHalfWidth - 0.04f, belt = s.BeltHeight, floor = s.GroundClearance + 0.12f;
         float front = profile.WindscreenBase, rear = profile.CabinRear;
@@ -55,7 +54,6 @@ internal sealed class CarInterior
         b.Color = Headlining;
         cabin.AddInnerFrame(b, 0.02f);
         AddPlates(b);
-        return b.ToMesh("Interior");
     }
 
     /// <summary>Speedometer and rev counter behind the wheel, faces towards the driver, each with a needle.</summary>

@@ -45,7 +45,6 @@ public static partial class VehicleFactory
         Part(engine, body, "Headlights", meshes.Headlights(), paint.Headlights);
         Part(engine, body, "TailLights", meshes.TailLights(), paint.TailLights);
         Part(engine, body, "HeadGlow", meshes.HeadGlow(), paint.HeadGlow);
-        Part(engine, body, "Interior", meshes.Interior(), paint.Interior);
         if (meshes.Stripe() is { } stripe && paint.Stripe != null) Part(engine, body, "Stripe", stripe, paint.Stripe);
     }
 

@@ -8,7 +8,8 @@ internal sealed class VehicleMaterials
     public VehicleMaterials(VehiclePaint paint)
     {
         Body = Lit("Paint", paint.Body);
-        Trim = Lit("Trim", paint.Trim);
+        // The trim colour rides in the trim meshes' vertex colours, beside the cockpit's own colours.
+        Trim = Lit("Trim", Color.White);
         Glass = Lit("Glass", paint.Glass);
         Rims = Lit("Rims", paint.Rims);
         Tyres = Lit("Tyres", paint.Tyres);
@@ -16,7 +17,6 @@ internal sealed class VehicleMaterials
         TailLights = Lit("TailLights", paint.TailLights);
         BrakeLights = Glow("BrakeLights", paint.BrakeLights);
         Stripe = paint.Stripe is { } stripe ? Lit("Stripe", stripe) : null;
-        Interior = Lit("Interior", Color.White);
         HeadGlow = Halo("HeadGlow", new Color(1f, 0.95f, 0.8f, 0.55f));
         BrakeGlow = Halo("BrakeGlow", new Color(1f, 0.12f, 0.08f, 0.8f));
     }
@@ -30,8 +30,6 @@ internal sealed class VehicleMaterials
     public Material TailLights { get; }
     public Material BrakeLights { get; }
     public Material? Stripe { get; }
-    /// <summary>Cockpit, plates and other small details, coloured per vertex.</summary>
-    public Material Interior { get; }
     public Material HeadGlow { get; }
     public Material BrakeGlow { get; }
 

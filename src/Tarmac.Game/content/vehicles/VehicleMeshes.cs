@@ -46,10 +46,14 @@ internal sealed class VehicleMeshes
         return b.ToMesh("Glass");
     }
 
+    /// <summary>
+    /// Bumper lips, grille, wing and exhausts in the trim colour, and the cockpit in its own colours: one mesh, so
+    /// a car costs one draw less.
+    /// </summary>
     public Mesh Trim()
     {
         VehicleBodyShape s = data.Body;
-        var b = new FacetBuilder();
+        var b = new FacetBuilder { Color = TrimColor };
         float c = s.GroundClearance;
         // A splitter lip under the nose and a diffuser under the tail: slim, so the tyres show beside them.
         b.Box(new Vector3(0f, c + 0.2f, profile.Front - 0.1f), new Vector3(s.Width * 0.78f, 0.04f, 0.22f));
@@ -60,10 +64,11 @@ internal sealed class VehicleMeshes
         if (s.Spoiler is { } wing) AddSpoiler(b, wing);
         foreach (Vector3 exhaust in Exhausts())
             b.Cylinder(exhaust + new Vector3(0f, 0f, 0.06f), Vector3.UnitZ, 0.045f, 0.16f, 10);
+        new CarInterior(data, profile, cabin).AddTo(b);
         return b.ToMesh("Trim");
     }
 
-    public Mesh Interior() => new CarInterior(data, profile, cabin).Build();
+    private Color32 TrimColor => data.Paint.Trim.ToColor32();
 
     /// <summary>Soft glows over the head lamps, facing forwards; drawn additively, so they read as lit by day.</summary>
     public Mesh HeadGlow()
@@ -183,7 +188,7 @@ internal sealed class VehicleMeshes
     /// <summary>A rim with one spoke, facing +z, centred on its node.</summary>
     public Mesh SteeringWheel(float radius)
     {
-        var b = new FacetBuilder();
+        var b = new FacetBuilder { Color = TrimColor };
         b.Torus(Vector3.Zero, Vector3.UnitZ, radius, 0.018f, 20, 6);
         b.Box(Vector3.Zero, new Vector3(radius * 2f, 0.03f, 0.02f));
         b.Box(new Vector3(0f, -radius * 0.5f, 0f), new Vector3(0.03f, radius, 0.02f));
