@@ -83,14 +83,8 @@ internal sealed class Lifecycle
         {
             Component c = inverseKinematics[i];
             if (!c.Started || !c.IsActiveAndEnabled) continue;
-            try
-            {
-                c.OnInverseKinematics(0);
-            }
-            catch (Exception e)
-            {
-                engine.Log.Exception($"{c.SceneObject.Name}/{c.GetType().Name}.OnInverseKinematics", e);
-            }
+            GuardedCallback.Run(c, 0, static (c, layer) => c.OnInverseKinematics(layer),
+                static _ => "OnInverseKinematics");
         }
     }
 
@@ -155,25 +149,21 @@ internal sealed class Lifecycle
         }
     }
 
-    private void Call(Component c, LifecyclePhase phase)
+    private static void Call(Component c, LifecyclePhase phase) =>
+        GuardedCallback.Run(c, phase, static (c, phase) => Dispatch(c, phase), static phase => "On" + phase);
+
+    private static void Dispatch(Component c, LifecyclePhase phase)
     {
-        try
+        switch (phase)
         {
-            switch (phase)
-            {
-                case LifecyclePhase.Create: c.OnCreate(); break;
-                case LifecyclePhase.Enable: c.OnEnable(); break;
-                case LifecyclePhase.Disable: c.OnDisable(); break;
-                case LifecyclePhase.Start: c.OnStart(); break;
-                case LifecyclePhase.Update: c.OnUpdate(); break;
-                case LifecyclePhase.PhysicsStep: c.OnPhysicsStep(); break;
-                case LifecyclePhase.AfterUpdate: c.OnAfterUpdate(); break;
-                case LifecyclePhase.Destroy: c.OnDestroy(); break;
-            }
-        }
-        catch (Exception e)
-        {
-            engine.Log.Exception($"{c.SceneObject.Name}/{c.GetType().Name}.On{phase}", e);
+            case LifecyclePhase.Create: c.OnCreate(); break;
+            case LifecyclePhase.Enable: c.OnEnable(); break;
+            case LifecyclePhase.Disable: c.OnDisable(); break;
+            case LifecyclePhase.Start: c.OnStart(); break;
+            case LifecyclePhase.Update: c.OnUpdate(); break;
+            case LifecyclePhase.PhysicsStep: c.OnPhysicsStep(); break;
+            case LifecyclePhase.AfterUpdate: c.OnAfterUpdate(); break;
+            case LifecyclePhase.Destroy: c.OnDestroy(); break;
         }
     }
 }

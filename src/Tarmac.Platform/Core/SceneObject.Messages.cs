@@ -19,20 +19,19 @@ public sealed partial class SceneObject
         {
             Component c = components[i];
             if ((c.Callbacks & wanted) == 0 || !c.Enabled || !c.Created || c.IsDestroyed) continue;
-            try
-            {
-                switch (kind)
-                {
-                    case ContactKind.TriggerEnter: c.OnTriggerEnter(other!); break;
-                    case ContactKind.TriggerStay: c.OnTriggerStay(other!); break;
-                    case ContactKind.TriggerExit: c.OnTriggerExit(other!); break;
-                    default: c.OnCollisionEnter(collision!); break;
-                }
-            }
-            catch (Exception e)
-            {
-                Engine.Log.Exception($"{Name}/{c.GetType().Name}.{kind}", e);
-            }
+            GuardedCallback.Run(c, (kind, other, collision), static (c, contact) => Deliver(c, contact),
+                static contact => contact.kind.ToString());
+        }
+    }
+
+    private static void Deliver(Component c, (ContactKind kind, Collider? other, Collision? collision) contact)
+    {
+        switch (contact.kind)
+        {
+            case ContactKind.TriggerEnter: c.OnTriggerEnter(contact.other!); break;
+            case ContactKind.TriggerStay: c.OnTriggerStay(contact.other!); break;
+            case ContactKind.TriggerExit: c.OnTriggerExit(contact.other!); break;
+            default: c.OnCollisionEnter(contact.collision!); break;
         }
     }
 

@@ -18,14 +18,7 @@ internal static class PreRenderHooks
         {
             Component c = components[i];
             if (!Wants(c)) continue;
-            try
-            {
-                c.OnPreRender(camera);
-            }
-            catch (Exception e)
-            {
-                o.Engine.Log.Exception($"{o.Name}/{c.GetType().Name}.OnPreRender", e);
-            }
+            GuardedCallback.Run(c, camera, static (c, camera) => c.OnPreRender(camera), static _ => "OnPreRender");
         }
     }
 
