@@ -42,8 +42,9 @@ public static class RaceRun
         arrange?.Invoke(engine);
         int frames = (int)Math.Round(setup.Seconds / FrameSeconds);
         var sample = new SteadyStateSample();
+        var raceEnd = new RaceEndWatch();
         var wall = Stopwatch.StartNew();
-        for (int i = 0; i < frames && !(setup.UntilFinish && RaceReport.IsFinished(engine)); i++)
+        for (int i = 0; i < frames && !(setup.UntilFinish && raceEnd.IsFinished(engine)); i++)
         {
             if (i == WarmupFrames) sample.Begin(engine, wall.Elapsed);
             engine.RunFrame(FrameSeconds);

@@ -138,7 +138,8 @@ public static class GameHost
         engine.Scenes.Load(startScene);
         startup.FirstFrameStarts();
         var stats = new FrameStats(frames);
-        for (int i = 0; i < frames && !engine.QuitRequested && !RaceDone(engine, options); i++)
+        var raceEnd = new RaceEndWatch();
+        for (int i = 0; i < frames && !engine.QuitRequested && !RaceDone(engine, options, raceEnd); i++)
         {
             long t = stats.BeginFrame();
             engine.RunFrame(dt);
@@ -163,8 +164,9 @@ public static class GameHost
         startup.FirstFrameStarts();
         float seconds = options.Seconds ?? float.PositiveInfinity;
         var stats = new FrameStats(options.Seconds.HasValue ? (int)(options.Seconds.Value * 120) : 4096);
+        var raceEnd = new RaceEndWatch();
         while (!window.ShouldClose && !engine.QuitRequested && engine.Time.UnscaledTime < seconds - 1e-6
-               && !RaceDone(engine, options))
+               && !RaceDone(engine, options, raceEnd))
         {
             long t = stats.BeginFrame();
             engine.RunFrame(options.FixedDt ?? window.FrameSeconds);
@@ -201,7 +203,8 @@ public static class GameHost
         return 0;
     }
 
-    private static bool RaceDone(Engine engine, HostOptions options) => options.UntilFinish && RaceReport.IsFinished(engine);
+    private static bool RaceDone(Engine engine, HostOptions options, RaceEndWatch raceEnd) =>
+        options.UntilFinish && raceEnd.IsFinished(engine);
 
     private static void WriteLogLine(LogEntry entry)
     {
