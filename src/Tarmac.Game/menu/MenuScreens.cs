@@ -119,7 +119,7 @@ internal sealed class MenuScreens
         Set(m.raceType, t.raceType.ToString());
         Set(m.lapCount, MenuText.Plain(t.laps));
         Set(m.aiCount, MenuText.Plain(t.aiCount));
-        Set(m.aiDifficulty, t.aiDifficulty.ToString());
+        Set(m.aiDifficulty, MenuText.Difficulty(t.aiDifficulty));
         Set(m.itemPrice, t.unlocked ? "" : MenuText.Price(t.price));
         if (m.locked != null) m.locked.Enabled = !t.unlocked;
         m.raceButton?.SceneObject.SetActive(t.unlocked);

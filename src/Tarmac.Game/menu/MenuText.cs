@@ -22,6 +22,16 @@ public static class MenuText
 
     public static string Plain(int value) => value.ToString(CultureInfo.InvariantCulture);
 
+    /// <summary>The difficulty as the player reads it: the medium preset keeps its stored spelling only in the store.</summary>
+    public static string Difficulty(OpponentControl.AiDifficulty difficulty) => difficulty switch
+    {
+        OpponentControl.AiDifficulty.Custom => "Custom",
+        OpponentControl.AiDifficulty.Easy => "Easy",
+        OpponentControl.AiDifficulty.Meduim => "Medium",
+        OpponentControl.AiDifficulty.Hard => "Hard",
+        _ => difficulty.ToString(),
+    };
+
     public static string NotEnough(MenuManager.State state) => state switch
     {
         MenuManager.State.VehicleSelect => "You do not have enough currency to buy this vehicle",

@@ -47,6 +47,36 @@ public sealed class PlayerCameraTests
     }
 
     [Theory]
+    [InlineData(Layers.Default, 2.2f)]
+    [InlineData(Layers.IgnoreCollision, 5f)]
+    public void Another_car_where_the_chase_view_would_sit_pulls_it_in_in_front_of_the_body_and_a_ghost_does_not(
+        int layer, float settled)
+    {
+        SceneObject? other = null;
+        var rig = new CameraRig
+        {
+            WithBody = true,
+            Extras = scene =>
+            {
+                // A racer alongside and just behind, its body round the spot the view rests at.
+                other = scene.CreateObject("Opponent");
+                other.Layer = layer;
+                other.Node.Position = new Vector3(10.5f, 3f, -9f);
+                other.AddComponent<RigidBody>().IsKinematic = true;
+                other.AddComponent<BoxCollider>().size = new Vector3(2f, 1.4f, 4.4f);
+            },
+        }.Start();
+        rig.Run(6f);
+
+        Vector3 offset = rig.View.Node.Position - rig.Car.Node.Position;
+        Assert.Equal(settled, -offset.Z, 0.05f);
+        Assert.Equal(settled, rig.View.currentDistance, 0.05f);
+        other!.SetActive(false);
+        rig.Run(3f);
+        AssertNear(rig.ChaseRestPosition(0f, 5f), rig.View.Node.Position);
+    }
+
+    [Theory]
     [InlineData(true, false, false, -25f)]
     [InlineData(false, true, false, 25f)]
     [InlineData(false, false, true, 180f)]

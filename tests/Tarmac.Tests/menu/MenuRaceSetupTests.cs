@@ -54,6 +54,8 @@ public sealed class MenuRaceSetupTests
         Assert.Equal("2", m.lapCount!.text);
         Assert.Equal("3", m.aiCount!.text);
         Assert.Equal("Easy", m.aiDifficulty!.text);
+        m.AdjustAiDifficulty(1);
+        Assert.Equal("Medium", m.aiDifficulty.text);
         Assert.Equal("01:02:03", m.bestTime!.text);
         Assert.Equal("Win to unlock Next Track", m.TrackWinReward!.text);
         Assert.NotNull(m.trackImage!.sprite);
