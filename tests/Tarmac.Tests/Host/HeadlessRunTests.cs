@@ -74,6 +74,22 @@ public sealed class HeadlessRunTests : IDisposable
         Assert.True((int)player["rank"]! < racers.Count, "the player never left the grid");
     }
 
+    [Theory]
+    [InlineData("+8 key Enter", "Racing", 1)]
+    [InlineData("+8 down Alt\n+0.2 key Enter\n+0.2 up Alt", "Racing", 0)]
+    [InlineData("+8 key Escape", "Paused", 0)]
+    [InlineData("+8 key Escape\n+0.5 press 50% 280\n+0 release 50% 280", "Racing", 0)]
+    public void Scripted_keys_and_clicks_reach_the_race_as_a_player_means_them(string lines, string state, int respawns)
+    {
+        // Return respawns but Alt+Enter (the full-screen chord) does not; a click let go within its frame resumes.
+        string script = Path.Combine(folder, "race.txt");
+        File.WriteAllText(script, "0 scene CarRace_1\n" + lines + "\n");
+        var (code, report) = Run("--headless", "--race", "CarRace_1", "--seconds", "11", "--seed", "1", "--input", script);
+        Assert.Equal(0, code);
+        JsonNode player = report!["racers"]!.AsArray().Single(r => (bool)r!["isPlayer"]!)!;
+        Assert.Equal((state, respawns), ((string)report["state"]!, (int)player["respawns"]!));
+    }
+
     [Fact]
     public void Quality_is_chosen_by_name_stored_as_the_settings_do_and_reported_with_the_frame_split()
     {
