@@ -50,6 +50,8 @@ public static class MenuCanvas
         menu.cart = MenuLook.Block(tag, "Cart", MenuLook.Warning, new Vector2(40f, 6f), new Vector2(32f, 32f));
         menu.cart.sprite = MenuIcons.Cart();
         menu.itemPrice = MenuLook.Caption(tag, "Item Price", "", 30f, new Vector2(80f, 0f), new Vector2(240f, 44f), color: MenuLook.Warning);
+        menu.ownedText = MenuLook.Caption(tag, "Owned", "", 22f, Vector2.Zero, new Vector2(360f, 44f), TextAlignment.MiddleCenter,
+            new Color(0.45f, 0.85f, 0.5f));
         menu.notice = MenuLook.Caption(root, "Notice", "", 20f, Vector2.Zero, new Vector2(900f, 34f), TextAlignment.MiddleCenter,
             MenuLook.Warning);
         menu.notice.Layout.Place(new Vector2(0.5f, 1f), new Vector2(0f, -170f), new Vector2(900f, 34f));

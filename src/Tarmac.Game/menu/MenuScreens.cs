@@ -29,6 +29,7 @@ internal sealed class MenuScreens
             or MenuManager.State.Customize));
         SwitchPanels(s);
         if (m.notice != null && s != MenuManager.State.StuntMode) m.notice.text = "";
+        Set(m.ownedText, "");
         switch (s)
         {
             case MenuManager.State.Main:
@@ -102,6 +103,7 @@ internal sealed class MenuScreens
         if (v == null) return;
         if (m.vehicleName != null) m.vehicleName.text = v.name;
         if (m.itemPrice != null) m.itemPrice.text = v.unlocked ? "" : MenuText.Price(v.price);
+        Set(m.ownedText, v.unlocked ? MenuText.OwnedTag : "");
         if (m.locked != null) m.locked.Enabled = !v.unlocked;
         m.selectVehicleButton?.SceneObject.SetActive(v.unlocked);
         m.customizeButton?.SceneObject.SetActive(v.unlocked);
@@ -121,6 +123,7 @@ internal sealed class MenuScreens
         Set(m.aiCount, MenuText.Plain(t.aiCount));
         Set(m.aiDifficulty, MenuText.Difficulty(t.aiDifficulty));
         Set(m.itemPrice, t.unlocked ? "" : MenuText.Price(t.price));
+        Set(m.ownedText, t.unlocked ? MenuText.OwnedTag : "");
         if (m.locked != null) m.locked.Enabled = !t.unlocked;
         m.raceButton?.SceneObject.SetActive(t.unlocked);
         m.buyTrackButton?.SceneObject.SetActive(!t.unlocked);

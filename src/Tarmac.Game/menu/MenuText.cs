@@ -10,6 +10,7 @@ public static class MenuText
 {
     public const string NoBestTime = "--:--:--";
     public const string Owned = "Owned";
+    public const string OwnedTag = "OWNED";
     public const string NotEnoughTitle = "NOT ENOUGH CURRENCY";
     public const string ConfirmTitle = "CONFIRM ACTION";
     public const string FreeDriveMissing = "Free drive is not open yet: its city is still being built. Try a race or a quick match.";

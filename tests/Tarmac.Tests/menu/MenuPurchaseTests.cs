@@ -25,6 +25,7 @@ public sealed class MenuPurchaseTests
         Assert.True(rig.Menu.selectVehicleButton.SceneObject.ActiveSelf);
         Assert.False(rig.Menu.buyVehicleButton!.SceneObject.ActiveSelf);
         Assert.Equal("", rig.Menu.itemPrice!.text);
+        Assert.Equal("OWNED", rig.Menu.ownedText!.text);
     }
 
     [Fact]
