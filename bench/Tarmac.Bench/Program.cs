@@ -19,6 +19,7 @@ public static class Program
             ["scenes"] = SceneContents.Run,
             ["handling"] = Handling.Run,
             ["races"] = () => Races.Run(quick),
+            ["replay"] = () => ReplayBench.Run(quick),
             ["scaling"] = () => Races.Scaling(quick),
             ["render"] = () => RenderBench.Run(quick, peer),
             ["reliability"] = () => Reliability.Run(quick),

@@ -10,7 +10,7 @@ namespace Tarmac.Game;
 public sealed class GhostVehicle : Component
 {
     /// <summary>A lap is reserved for at this average speed (world units per second), plus half a minute.</summary>
-    private const float ReserveSpeed = 15f;
+    private const float ReserveSpeed = 10f;
     private const float ReserveExtraSeconds = 30f;
 
     /// <summary>The lap being recorded; on a ghost, the lap it plays. A duplicate is given its own by the race controller.</summary>

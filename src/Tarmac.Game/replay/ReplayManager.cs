@@ -35,8 +35,12 @@ public sealed partial class ReplayManager : Component, IReplayProgress
     /// <summary>Frames played back over the last frame (or the first) restart the replay.</summary>
     private const int RewindFloor = 2;
 
-    /// <summary>A race is reserved for at this average speed (world units per second), plus a minute.</summary>
-    private const float ReserveSpeed = 25f;
+    /// <summary>
+    /// A race is reserved for at this average speed (world units per second), plus a minute: slower than any field
+    /// averages on the shipped tracks (the harbour's city corners bring the AI down to about 14), so the recording
+    /// does not outgrow its room while racing.
+    /// </summary>
+    private const float ReserveSpeed = 10f;
     private const float ReserveExtraSeconds = 60f;
 
     private const float RestartFadeSpeed = 0.3f;
