@@ -157,16 +157,20 @@ public sealed partial class MenuManager : Component, IReportedMenu
     /// <summary>On creation: stored vehicle, settings, ownership and customizations.</summary>
     public void LoadValues()
     {
-        if (Store.HasKey(SelectedVehicleKey)) vehicleIndex = StoredVehicleIndex();
         settings.Load();
         CheckForUnlockedVehiclesAndTracks();
+        if (Store.HasKey(SelectedVehicleKey)) vehicleIndex = StoredVehicleIndex();
         LoadCustomizations();
     }
 
-    /// <summary>The stored vehicle index, kept inside the catalogue (a shrunk catalogue falls back to the first car).</summary>
+    /// <summary>
+    /// The stored vehicle, when it is in the catalogue and owned; otherwise the first owned one, so a race never
+    /// starts in a car the player does not have.
+    /// </summary>
     public int StoredVehicleIndex()
     {
         int stored = Store.GetInt(SelectedVehicleKey);
-        return stored >= 0 && stored < menuVehicles.Count ? stored : 0;
+        if (stored >= 0 && stored < menuVehicles.Count && menuVehicles[stored].unlocked) return stored;
+        return Math.Max(0, menuVehicles.FindIndex(v => v.unlocked));
     }
 }

@@ -159,13 +159,18 @@ public sealed class MenuNavigationTests
         Assert.NotEqual(before, model.LocalRotation);
     }
 
-    [Fact]
-    public void A_stored_vehicle_index_past_the_catalogue_falls_back_to_the_first_vehicle()
+    [Theory]
+    [InlineData(7)]
+    [InlineData(-1)]
+    [InlineData(2)]
+    public void A_stored_vehicle_past_the_catalogue_or_not_owned_falls_back_to_the_first_owned_one(int stored)
     {
-        var rig = MenuRig.Open("VehicleMenu", s => s.SetInt("SelectedVehicle", 7));
+        var rig = MenuRig.Open("ModeSelectionMenu", s => s.SetInt("SelectedVehicle", stored));
+
+        rig.Menu.QuickMatchPlay();
 
         Assert.Equal(0, rig.Menu.vehicleIndex);
-        Assert.Equal("Car", rig.Menu.vehicleName!.text);
+        Assert.Equal("CarModel", rig.Store.GetString("PlayerVehicle"));
     }
 
     [Fact]
