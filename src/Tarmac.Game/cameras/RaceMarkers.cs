@@ -12,6 +12,7 @@ public static class RaceMarkers
 {
     public const int MapTextureSize = 256;
     public const float MapViewSize = 110f;
+    public const int BigMapTextureSize = 512;
 
     public static readonly Color PlayerPointerColor = new(1f, 0.82f, 0.1f);
     public static readonly Color OpponentPointerColor = new(0.95f, 0.2f, 0.16f);
@@ -44,6 +45,33 @@ public static class RaceMarkers
         var follow = o.AddComponent<MinimapFollowTarget>();
         follow.followPosition = true;
         follow.followRotation = true;
+        return camera;
+    }
+
+    /// <summary>
+    /// The big map's camera over the middle of the route, high enough to hold it all, looking straight down. Its
+    /// orthographic size is negative (the picture turned round), so it is turned round too and shows north up.
+    /// </summary>
+    public static Camera AddBigMapCamera(Scene scene, IReadOnlyList<SceneObject> route)
+    {
+        Vector3 min = new(float.MaxValue), max = new(float.MinValue);
+        foreach (SceneObject node in route)
+        {
+            min = Vector3.Min(min, node.Node.Position);
+            max = Vector3.Max(max, node.Node.Position);
+        }
+        if (route.Count == 0) min = max = Vector3.Zero;
+        SceneObject o = scene.CreateObject("BigMapCamera");
+        o.Node.SetPositionAndRotation(new Vector3((min.X + max.X) * 0.5f, max.Y + 300f, (min.Z + max.Z) * 0.5f), Rotations.Euler(90f, 180f, 0f));
+        var camera = o.AddComponent<Camera>();
+        camera.orthographic = true;
+        float half = MathF.Max(max.X - min.X, max.Z - min.Z) * 0.5f + 60f;
+        camera.orthographicSize = Math.Clamp(-half, MiniMapUI.MinBigMapSize, MiniMapUI.MaxBigMapSize);
+        camera.nearClipPlane = 1f;
+        camera.farClipPlane = 700f;
+        camera.cullingMask = MapMask;
+        camera.targetTexture = new RenderTexture(BigMapTextureSize, BigMapTextureSize, 16) { Name = "Big Map" };
+        camera.Enabled = false;
         return camera;
     }
 

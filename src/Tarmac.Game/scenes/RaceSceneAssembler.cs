@@ -43,7 +43,7 @@ public sealed class RaceSceneAssembler
         AddSkidmarks(scene);
         MirrorSurfaces.Attach(layout.Root);
         RaceUI hud = HudBuilder.Build(scene, layout.GridSlots.Count);
-        HudLayout.MapPanel(hud, map.targetTexture!);
+        HudLayout.MapPanel(hud, map.targetTexture!, RaceMarkers.AddBigMapCamera(scene, layout.RouteNodes));
         SoundManager.AddWithSynthesizedSounds(scene.CreateObject("SoundManager"));
         scene.CreateObject("PlayerData").AddComponent<PlayerData>();
         if (options.Autopilot) scene.CreateObject("Autopilot").AddComponent<Autopilot>();
