@@ -34,21 +34,5 @@ public sealed partial class RaceManager
     }
 
     /// <summary>Toggles the pause; the whole game's scaled time and sound stop while paused.</summary>
-    public void PauseRace()
-    {
-        Log.Info(" state is " + _raceState);
-        if (raceCompleted || _raceState == RaceState.StartingGrid) return;
-        if (_raceState == RaceState.Paused)
-        {
-            SwitchRaceState(RaceState.Racing);
-            Time.TimeScale = 1f;
-            SoundManager.instance?.SetVolume();
-        }
-        else
-        {
-            SwitchRaceState(RaceState.Paused);
-            Time.TimeScale = 0f;
-            Engine.Audio.Volume = 0f;
-        }
-    }
+    public void PauseRace() => RacePause.Toggle(this);
 }
