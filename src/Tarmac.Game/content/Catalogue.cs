@@ -36,12 +36,18 @@ public sealed class Catalogue
     /// <summary>The shipped catalogue, with the shipped track files.</summary>
     public static Catalogue Load() => Load(ContentPaths.Catalogue, ContentPaths.Tracks);
 
-    public static Catalogue Load(string catalogueFile, string tracksDirectory)
+    public static Catalogue Load(string catalogueFile, string tracksDirectory) => Load(catalogueFile, LoadTracks(tracksDirectory));
+
+    /// <summary>The catalogue file against tracks already read.</summary>
+    public static Catalogue Load(string catalogueFile, IReadOnlyDictionary<string, TrackData> tracks) =>
+        Parse(ContentText.Read(catalogueFile), catalogueFile, tracks);
+
+    /// <summary>The track files of a folder by scene name (the first of two that share one).</summary>
+    public static IReadOnlyDictionary<string, TrackData> LoadTracks(string tracksDirectory)
     {
-        string json = ContentText.Read(catalogueFile);
         var tracks = new Dictionary<string, TrackData>(StringComparer.Ordinal);
         foreach (TrackData t in TrackFile.LoadAll(tracksDirectory, e => throw e)) tracks.TryAdd(t.SceneName, t);
-        return Parse(json, catalogueFile, tracks);
+        return tracks;
     }
 
     /// <summary>Parses catalogue text against the tracks it may name, keyed by scene name.</summary>

@@ -25,7 +25,7 @@ public static class MenuScenes
         camera.GetComponent<MenuCamera>()!.menu = menu;
         menu.rotateSpeed = 12f;
         AddVehicles(scene, menu, catalogue);
-        AddTracks(menu, catalogue, tracks);
+        AddTracks(menu, catalogue, scene.Name == MenuManager.ModeSelectionMenu ? tracks : null);
         menu.bodyColors.AddRange(catalogue.Paints.Select(p => Upgrade(p, catalogue)));
         menu.rims.AddRange(catalogue.Rims.Select(r => Upgrade(r, catalogue)));
         MenuCanvas.Build(scene, menu);
@@ -34,9 +34,8 @@ public static class MenuScenes
 
     private static (Catalogue, IReadOnlyDictionary<string, TrackData>) LoadContent()
     {
-        var tracks = new Dictionary<string, TrackData>(StringComparer.Ordinal);
-        foreach (TrackData t in TrackFile.LoadAll(ContentPaths.Tracks, e => throw e)) tracks.TryAdd(t.SceneName, t);
-        return (Catalogue.Load(), tracks);
+        IReadOnlyDictionary<string, TrackData> tracks = Catalogue.LoadTracks(ContentPaths.Tracks);
+        return (Catalogue.Load(ContentPaths.Catalogue, tracks), tracks);
     }
 
     private static void AddVehicles(Scene scene, MenuManager menu, Catalogue catalogue)
@@ -54,14 +53,15 @@ public static class MenuScenes
         }
     }
 
-    private static void AddTracks(MenuManager menu, Catalogue catalogue, IReadOnlyDictionary<string, TrackData> tracks)
+    /// <summary>The tracks of track select; their maps are drawn only where <paramref name="tracks"/> are given (mode selection).</summary>
+    private static void AddTracks(MenuManager menu, Catalogue catalogue, IReadOnlyDictionary<string, TrackData>? tracks)
     {
         foreach (CatalogueTrack t in catalogue.Tracks)
         {
             menu.menuTracks.Add(new MenuManager.MenuTrack
             {
                 name = t.Name, trackLength = t.TrackLength, sceneName = t.SceneName,
-                image = tracks.TryGetValue(t.SceneName, out TrackData? data) ? TrackMap.Draw(data) : null,
+                image = tracks != null && tracks.TryGetValue(t.SceneName, out TrackData? data) ? TrackMap.Draw(data) : null,
                 raceType = Enum.TryParse(t.RaceType, out RaceManager.RaceType type) ? type : RaceManager.RaceType.Circuit,
                 aiDifficulty = Enum.TryParse(t.AiDifficulty, out OpponentControl.AiDifficulty d) ? d : OpponentControl.AiDifficulty.Meduim,
                 laps = t.Laps, aiCount = t.AiCount, TrackReward = t.TrackReward, price = t.Price, unlocked = t.Unlocked,
