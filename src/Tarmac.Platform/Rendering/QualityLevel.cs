@@ -20,6 +20,18 @@ public sealed class QualityLevel
     public int shadowCasters;
     /// <summary>Objects farther than this from the camera are not drawn.</summary>
     public float drawDistance = 1000f;
+    /// <summary>
+    /// Objects whose bounding radius over their distance is below this are not drawn: far small props and a far
+    /// car's details cover a pixel or two and cost as much to submit as near ones.
+    /// </summary>
+    public float minViewSize;
+    /// <summary>
+    /// Cameras that draw into a render texture by themselves (a minimap) draw every this many frames; their picture
+    /// stays in the texture between. Cameras rendered on demand (mirrors from their hooks) are not held back.
+    /// </summary>
+    public int textureViewInterval = 1;
+    /// <summary>Perspective views into render textures (mirrors) draw out to this fraction of the draw distance.</summary>
+    public float textureViewReach = 1f;
     /// <summary>Live particles per emitter at most.</summary>
     public int particleBudget = 1000;
     /// <summary>Whether mirrors render their reflection; without it a mirror shows its plain colour.</summary>

@@ -13,25 +13,29 @@ public sealed class QualitySettings
         {
             name = "Low", renderScale = 0.5f, antiAliasing = AntiAliasing.None, anisotropicFiltering = 0,
             shadows = ShadowQuality.Blob, shadowCasters = 8,
-            drawDistance = 250f, particleBudget = 64, reflections = false,
+            drawDistance = 250f, minViewSize = 0.012f,
+            textureViewInterval = 3, textureViewReach = 0.3f, particleBudget = 64, reflections = false,
         },
         new()
         {
             name = "Medium", renderScale = 0.75f, antiAliasing = AntiAliasing.None, anisotropicFiltering = 0,
-            shadows = ShadowQuality.Map, shadowMapSize = 1024, shadowDistance = 50f, softShadows = false,
-            drawDistance = 450f, particleBudget = 256, reflections = true,
+            shadows = ShadowQuality.Map, shadowMapSize = 1024, shadowDistance = 45f, softShadows = false,
+            drawDistance = 450f, minViewSize = 0.008f,
+            textureViewInterval = 2, textureViewReach = 0.4f, particleBudget = 256, reflections = true,
         },
         new()
         {
             name = "High", renderScale = 1f, antiAliasing = AntiAliasing.Fxaa, anisotropicFiltering = 4,
-            shadows = ShadowQuality.Map, shadowMapSize = 2048, shadowDistance = 70f, softShadows = true,
-            drawDistance = 800f, particleBudget = 1000, reflections = true,
+            shadows = ShadowQuality.Map, shadowMapSize = 1024, shadowDistance = 60f, softShadows = true,
+            drawDistance = 800f, minViewSize = 0.005f,
+            textureViewInterval = 1, textureViewReach = 0.4f, particleBudget = 1000, reflections = true,
         },
         new()
         {
             name = "Ultra", renderScale = 1f, antiAliasing = AntiAliasing.Fxaa, anisotropicFiltering = 8,
-            shadows = ShadowQuality.Map, shadowMapSize = 4096, shadowDistance = 110f, softShadows = true,
-            drawDistance = 1500f, particleBudget = 4000, reflections = true,
+            shadows = ShadowQuality.Map, shadowMapSize = 2048, shadowDistance = 100f, softShadows = true,
+            drawDistance = 1500f, minViewSize = 0.0025f,
+            textureViewInterval = 1, textureViewReach = 0.6f, particleBudget = 4000, reflections = true,
         },
     };
 

@@ -100,11 +100,14 @@ public sealed class RenderSystem
             }
             frameOrder[j] = c;
         }
+        int interval = Math.Max(1, Quality.Current.textureViewInterval);
         for (int i = 0; i < n; i++)
         {
             Camera c = frameOrder[i];
             frameOrder[i] = null!;
-            if (c.IsActiveAndEnabled) Render(c);
+            // Texture views take turns on the frames they skip, so their cost spreads evenly.
+            bool due = c.targetTexture == null || (engine.Time.FrameCount + i) % interval == 0;
+            if (c.IsActiveAndEnabled && due) Render(c);
         }
     }
 
@@ -195,15 +198,19 @@ public sealed class RenderSystem
         Camera camera = pass.Camera;
         Vector3 eye = pass.Eye;
         Frustum frustum = pass.Frustum;
-        float maxDistance = pass.Quality.drawDistance;
+        QualityLevel q = pass.Quality;
+        float maxDistance = q.drawDistance * (pass.Target != null && !camera.orthographic ? q.textureViewReach : 1f);
         float maxSqr = maxDistance * maxDistance;
+        float minSize = MinViewSize(pass);
         int mask = camera.cullingMask;
         for (int i = 0; i < renderers.Count; i++)
         {
             MeshRenderer r = renderers[i];
             if (r.mesh == null || r.materials.Length == 0 || !InMask(mask, r.SceneObject)) continue;
             Bounds b = r.WorldBounds;
-            if (b.SqrDistance(eye) > maxSqr || !frustum.Intersects(b)) continue;
+            float sqr = b.SqrDistance(eye);
+            if (sqr > maxSqr || TooSmall(b, camera.orthographic ? OrthoSqr(camera) : sqr, minSize)
+                || !frustum.Intersects(b)) continue;
             float distance = Vector3.Distance(eye, b.Center);
             int subMeshes = r.mesh.SubMeshCount;
             for (int s = 0; s < subMeshes; s++)
@@ -277,13 +284,16 @@ public sealed class RenderSystem
         if (pass.Quality.shadows != ShadowQuality.Map || pass.Sun == null || camera.targetTexture != null
             || camera.orthographic) return;
         SunShadow shadow = pass.BeginSunShadow(pass.Sun);
+        // A shadow is softer and smaller on screen than its caster: casters need twice the size to be drawn.
+        float minSize = pass.Quality.minViewSize * 2f;
         Frustum light = Frustum.FromViewProjection(shadow.ViewProjection);
         int mask = camera.cullingMask;
         for (int i = 0; i < renderers.Count; i++)
         {
             MeshRenderer r = renderers[i];
             if (!r.castShadows || r.mesh == null || r.materials.Length == 0 || !InMask(mask, r.SceneObject)) continue;
-            if (!light.Intersects(r.WorldBounds)) continue;
+            Bounds b = r.WorldBounds;
+            if (TooSmall(b, b.SqrDistance(pass.Eye), minSize) || !light.Intersects(b)) continue;
             int subMeshes = r.mesh.SubMeshCount;
             for (int s = 0; s < subMeshes; s++)
             {
@@ -292,6 +302,23 @@ public sealed class RenderSystem
             }
         }
     }
+
+    /// <summary>
+    /// The level's smallest drawn size, for this view: a view fewer pixels high than the window shows everything
+    /// smaller in pixels, so it drops small things sooner (up to four times sooner, so a tiny view still shows
+    /// what it is pointed at).
+    /// </summary>
+    private float MinViewSize(RenderPass pass)
+    {
+        float viewHeight = (pass.Target?.Height ?? ScreenHeight) * pass.Camera.rect.Height;
+        return pass.Quality.minViewSize * Math.Clamp(ScreenHeight / MathF.Max(1f, viewHeight), 1f, 4f);
+    }
+
+    /// <summary>An orthographic view's size on screen does not shrink with distance: half its height stands in.</summary>
+    private static float OrthoSqr(Camera camera) => camera.orthographicSize * camera.orthographicSize;
+
+    private static bool TooSmall(in Bounds b, float sqrDistance, float minViewSize) =>
+        b.Extents.LengthSquared() < minViewSize * minViewSize * sqrDistance;
 
     private static bool InMask(int mask, SceneObject o) => (mask & (1 << o.Layer)) != 0;
 }
