@@ -11,6 +11,8 @@ internal static class HudText
     }
 
     /// <summary>A running clock after <paramref name="head"/>, written as characters: it changes every frame.</summary>
+    public static void SetClock(Label? label, string head, double time) => SetClock(label, head, (float)time);
+
     public static void SetClock(Label? label, string head, float time)
     {
         if (label == null) return;

@@ -24,8 +24,11 @@ public sealed class ProgressTracker : Component
 
     public Statistics? _statistics;
 
-    /// <summary>Distance along the route, cumulative over laps; negative while behind the start.</summary>
-    public float progressDistance;
+    /// <summary>
+    /// Distance along the route, cumulative over laps; negative while behind the start. Double: a float a couple of
+    /// million metres large no longer moves by the few centimetres a frame adds, and the racer would stall.
+    /// </summary>
+    public double progressDistance;
 
     /// <summary>Per cent of the whole race covered, 2 decimals.</summary>
     public float raceCompletion;
@@ -94,7 +97,7 @@ public sealed class ProgressTracker : Component
     {
         if (_statistics is { finishedRace: true }) return 100f;
         if (_statistics is { knockedOut: true }) return raceCompletion;
-        return progressDistance / (circuit!.Length * race.totalLaps) * 100f;
+        return (float)(progressDistance / ((double)circuit!.Length * race.totalLaps) * 100.0);
     }
 
     private static float RoundToHundredths(float value) => MathF.Round(value * 100f, MidpointRounding.ToEven) / 100f;

@@ -12,6 +12,7 @@ internal sealed class RaceSpawner
     private const string RacerNamesResource = "RacerNames";
 
     private readonly RaceManager race;
+    private int nameRound;
 
     public RaceSpawner(RaceManager race) => this.race = race;
 
@@ -123,12 +124,12 @@ internal sealed class RaceSpawner
 
     private void PrepareOpponent(Statistics racer)
     {
-        // When the names run out the racer keeps the name its vehicle came with.
         List<string> names = race.opponentNamesList;
+        if (race.assignAiRacerNames && names.Count == 0) RefillNames();
         if (race.assignAiRacerNames && names.Count > 0)
         {
             int index = Random.Range(0, names.Count);
-            racer.racerDetails.racerName = names[index];
+            racer.racerDetails.racerName = NameOfRound(names[index]);
             names.RemoveAt(index);
         }
         if (race.showRacerNames && race.racerName != null)
@@ -143,6 +144,19 @@ internal sealed class RaceSpawner
         if (race.showRacerPointers && race.opponentPointer != null) AttachPointer(race.opponentPointer, racer);
         racer.GetComponent<OpponentControl>()?.SetDifficulty(race.aiDifficulty);
     }
+
+    /// <summary>
+    /// A field larger than the names list draws the list again, numbered from the second round ("Vera Novak 2"),
+    /// so no racer is left nameless and no two share a name.
+    /// </summary>
+    private void RefillNames()
+    {
+        if (string.IsNullOrEmpty(race.opponentNames)) return;
+        LoadRacerNames();
+        if (race.opponentNamesList.Count > 0) nameRound++;
+    }
+
+    private string NameOfRound(string name) => nameRound == 0 ? name : $"{name} {nameRound + 1}";
 
     private void AttachPointer(SceneObject template, Statistics racer)
     {

@@ -13,7 +13,7 @@ public sealed partial class Statistics
     {
         if (finishedRace || knockedOut) return;
         prevLapTime = currentLapTime;
-        prevLapCounter = lapTimeCounter;
+        prevLapCounter = (float)lapTimeCounter;
         CheckForBestTime();
         Log.Info("New lap loaded");
         ClearLapFlags();
@@ -34,7 +34,7 @@ public sealed partial class Statistics
         if (race!.timerType == RaceManager.TimerType.CountDown) return;
         if (bestLapCounter == 0f)
         {
-            bestLapCounter = lapTimeCounter;
+            bestLapCounter = (float)lapTimeCounter;
             bestLapTime = RaceManager.FormatTime(bestLapCounter);
             GhostVehicleLogic(true, false);
         }
@@ -103,14 +103,14 @@ public sealed partial class Statistics
         string textKey = "BestTime" + scene, floatKey = "BestTimeFloat" + scene;
         if (!HasStoredBestTime(floatKey))
         {
-            Store.SetString(textKey, RaceManager.FormatTime(lapTimeCounter));
-            Store.SetFloat(floatKey, MathF.Abs(lapTimeCounter));
+            Store.SetString(textKey, RaceManager.FormatTime((float)lapTimeCounter));
+            Store.SetFloat(floatKey, (float)Math.Abs(lapTimeCounter));
             ShowMessage("New best time!", MessageSeconds);
         }
         if (Store.GetFloat(floatKey) > lapTimeCounter)
         {
-            Store.SetString(textKey, RaceManager.FormatTime(lapTimeCounter));
-            Store.SetFloat(floatKey, lapTimeCounter);
+            Store.SetString(textKey, RaceManager.FormatTime((float)lapTimeCounter));
+            Store.SetFloat(floatKey, (float)lapTimeCounter);
             ShowMessage("New best time!", MessageSeconds);
         }
     }

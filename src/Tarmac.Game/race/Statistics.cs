@@ -29,11 +29,14 @@ public sealed partial class Statistics : Component
     public string prevLapTime = "";
     public string bestLapTime = "";
 
-    /// <summary>Lap clock in seconds; counts up, or down in count-down races.</summary>
-    public float lapTimeCounter;
+    /// <summary>
+    /// Lap clock in seconds; counts up, or down in count-down races. Double, as the race clock: adding a frame's
+    /// time to a float thousands of seconds large rounds every frame the same way, and the clock drifts.
+    /// </summary>
+    public double lapTimeCounter;
 
     /// <summary>Race clock in seconds, always counting up.</summary>
-    public float totalTimeCounter;
+    public double totalTimeCounter;
 
     public float prevLapCounter;
 
@@ -81,9 +84,9 @@ public sealed partial class Statistics : Component
     private TimeText lapText;
     private TimeText totalText;
 
-    public string currentLapTime => lapText.Format(lapTimeCounter);
+    public string currentLapTime => lapText.Format((float)lapTimeCounter);
 
-    public string totalRaceTime => totalText.Format(totalTimeCounter);
+    public string totalRaceTime => totalText.Format((float)totalTimeCounter);
 
     private bool IsPlayer => SceneObject.CompareTag("Player");
 

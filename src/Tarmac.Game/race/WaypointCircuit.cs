@@ -91,6 +91,19 @@ public sealed class WaypointCircuit : Component
         return point;
     }
 
+    /// <summary>
+    /// A distance that grows over the laps of a race is brought within one lap in double precision first, so the
+    /// point at lap 1000 is as exact as at lap 1.
+    /// </summary>
+    public RoutePoint GetRoutePoint(double dist) => GetRoutePoint(WithinLap(dist));
+
+    public float WithinLap(double dist)
+    {
+        if (Length == 0f) Length = distances![numPoints];
+        double lap = Length;
+        return (float)(dist - Math.Floor(dist / lap) * lap);
+    }
+
     public RoutePoint GetRoutePoint(float dist)
     {
         Vector3 position = GetRoutePosition(dist);

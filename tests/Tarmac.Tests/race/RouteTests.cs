@@ -33,6 +33,20 @@ public class RouteTests
         Assert.Equal(loop, circuit.Length, 2);
     }
 
+    [Fact]
+    public void A_thousand_laps_in_the_route_point_and_its_direction_are_as_exact_as_on_the_first_lap()
+    {
+        WaypointCircuit circuit = Route().Circuit;
+        double lap = circuit.Length;
+        for (double d = 0.5; d < lap; d += lap / 7)
+        {
+            RoutePoint first = circuit.GetRoutePoint(d);
+            RoutePoint late = circuit.GetRoutePoint(1000 * lap + d);
+            AssertNear(first.position, late.position);
+            AssertNear(first.direction, late.direction);
+        }
+    }
+
     [Theory]
     [InlineData(37f)]
     [InlineData(250f)]
@@ -91,14 +105,14 @@ public class RouteTests
         RaceFixture race = Route();
         Statistics racer = race.PlaceRacer(new Vector3(0, 0, -30), 0f);
         var tracker = racer.GetComponent<ProgressTracker>()!;
-        var seen = new List<float>();
+        var seen = new List<double>();
         for (int i = 0; i < 6; i++)
         {
             race.Engine.RunFrame(RaceFixture.FrameSeconds);
             seen.Add(tracker.progressDistance);
         }
 
-        Assert.Equal(new[] { -15f, -22.5f, -26.25f, -26.25f }, seen.Take(4).Select(v => MathF.Round(v, 3)));
+        Assert.Equal(new[] { -15.0, -22.5, -26.25, -26.25 }, seen.Take(4).Select(v => Math.Round(v, 3)));
         Assert.Equal(-26.25f, seen[^1], 3);
     }
 

@@ -77,6 +77,22 @@ public class SpawningTests
     }
 
     [Fact]
+    public void A_field_larger_than_the_names_list_draws_it_again_with_numbers_and_nobody_is_nameless()
+    {
+        var race = new RaceFixture { Racers = 8 };
+        race.BeforeLoad = f => f.Engine.Resources.RegisterText("RacerNames", "Ada\nBo\nCy\n");
+        race.Start();
+        race.Run(RaceFixture.FrameSeconds);
+
+        var names = race.AllRacers.Where(r => r != race.Player).Select(r => r.racerDetails.racerName).ToList();
+        Assert.Equal(7, names.Distinct().Count());
+        Assert.Equal(3, names.Count(n => !n.Contains(' ')));
+        Assert.Equal(3, names.Count(n => n.EndsWith(" 2", StringComparison.Ordinal)));
+        Assert.Single(names, n => n.EndsWith(" 3", StringComparison.Ordinal));
+        Assert.Equal(0, race.Engine.Log.Errors);
+    }
+
+    [Fact]
     public void Missing_names_are_reported_and_the_racers_keep_their_own()
     {
         var race = new RaceFixture { Racers = 2 }.Start();

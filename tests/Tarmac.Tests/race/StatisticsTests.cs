@@ -37,6 +37,19 @@ public class StatisticsTests
     }
 
     [Fact]
+    public void Five_hours_into_a_race_the_clock_still_gains_exactly_the_time_that_passes()
+    {
+        var race = new RaceFixture { Racers = 1, Laps = 1000, DefaultSpeed = 10f }.Start();
+        race.RunUntil(() => race.Race.raceStarted, 8f);
+        Statistics player = race.Player;
+        player.totalTimeCounter = 18000;
+
+        race.Run(20f);
+
+        Assert.Equal(18020.0, player.totalTimeCounter, 4);
+    }
+
+    [Fact]
     public void Completed_laps_keep_the_best_lap_and_store_the_players_best_for_the_scene()
     {
         var race = new RaceFixture { Racers = 2, Laps = 3, DefaultSpeed = 60f }.Start();
@@ -202,7 +215,7 @@ public class StatisticsTests
         race.RunUntil(() => player.knockedOut, 13f);
         Assert.Equal(RaceManager.RaceState.KnockedOut, race.Race._raceState);
         Assert.True(race.Engine.Log.Contains("Race failed: TIMED OUT - You ran out of time."));
-        float frozen = player.lapTimeCounter;
+        double frozen = player.lapTimeCounter;
         race.Run(1f);
         Assert.Equal(frozen, player.lapTimeCounter);
     }
