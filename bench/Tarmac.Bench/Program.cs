@@ -23,9 +23,10 @@ public static class Program
             ["scaling"] = () => Races.Scaling(quick),
             ["render"] = () => RenderBench.Run(quick, peer),
             ["reliability"] = () => Reliability.Run(quick),
+            ["crowds"] = () => CrowdRaces.Run(quick),
         };
-        // The render bench needs Xvfb and the reliability bench starts hundreds of games: they run only when named.
-        IEnumerable<string> chosen = args.Length == 0 ? scenarios.Keys.Where(k => k is not ("render" or "reliability")) : args;
+        // The render bench needs Xvfb, the reliability and crowd benches take many minutes: they run only when named.
+        IEnumerable<string> chosen = args.Length == 0 ? scenarios.Keys.Where(k => k is not ("render" or "reliability" or "crowds")) : args;
         // As the game does at start, so the first race's figures are the game's.
         JitWarmup.Start();
         foreach (string name in chosen)

@@ -18,6 +18,11 @@ public static class Reliability
         yield return "";
         foreach (string line in LongRaces.Run(quick)) yield return line;
         yield return "";
+        if (!quick)
+        {
+            foreach (string line in CrowdRaces.Run(quick)) yield return line;
+            yield return "";
+        }
         yield return BenchVerdict.Losses.Count == 0
             ? "reliability: no loss found"
             : "reliability: LOSSES FOUND\n  " + string.Join("\n  ", BenchVerdict.Losses);

@@ -8,6 +8,8 @@ namespace Tarmac.Game;
 public sealed partial class RaceManager
 {
     private const float RespawnHeight = 1.5f;
+    private const float MaxExtraGhostSeconds = 6f;
+    private const float ClearanceCheckSeconds = 0.25f;
 
     private RaceKnockouts? knockouts;
 
@@ -37,12 +39,19 @@ public sealed partial class RaceManager
         StartRoutine(Respawn(racer, node, ignoreCollisionTime));
     }
 
-    /// <summary>Stops the racer, lifts it above the node facing along the route, and lets it pass through others for a while.</summary>
+    /// <summary>
+    /// Stops the racer, lifts it above the node facing along the route, and lets it pass through others for a while,
+    /// and for as long after as it is still on top of another racer (up to a few seconds more).
+    /// </summary>
     public IEnumerator Respawn(SceneObject racer, Node node, float ignoreCollisionTime)
     {
         RacerPlacement.PlaceAtRest(racer, node.Position + Vector3.UnitY * RespawnHeight, node.Rotation);
         ChangeLayer(racer, "IgnoreCollision");
         yield return Wait.Seconds(ignoreCollisionTime);
+        ProgressTracker? tracker = racer.GetComponent<ProgressTracker>();
+        for (float extra = 0f; tracker != null && extra < MaxExtraGhostSeconds
+                               && RespawnClearance.Overlaps(racer.Node.Position, tracker); extra += ClearanceCheckSeconds)
+            yield return Wait.Seconds(ClearanceCheckSeconds);
         ChangeLayer(racer, "Default");
     }
 }
