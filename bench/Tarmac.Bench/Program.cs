@@ -24,9 +24,10 @@ public static class Program
             ["render"] = () => RenderBench.Run(quick, peer),
             ["reliability"] = () => Reliability.Run(quick),
             ["crowds"] = () => CrowdRaces.Run(quick),
+            ["fuzz"] = () => ContentFuzz.Run(quick, Reliability.Seed),
         };
         // The render bench needs Xvfb, the reliability and crowd benches take many minutes: they run only when named.
-        IEnumerable<string> chosen = args.Length == 0 ? scenarios.Keys.Where(k => k is not ("render" or "reliability" or "crowds")) : args;
+        IEnumerable<string> chosen = args.Length == 0 ? scenarios.Keys.Where(k => k is not ("render" or "reliability" or "crowds" or "fuzz")) : args;
         // As the game does at start, so the first race's figures are the game's.
         JitWarmup.Start();
         foreach (string name in chosen)

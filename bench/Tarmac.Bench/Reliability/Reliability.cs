@@ -2,7 +2,7 @@ namespace Tarmac.Bench;
 
 /// <summary>
 /// Tries to lose the player's progress or crash the game the way a careful tester would, and counts every loss:
-/// kills during saves, signals after a reward, hostile store paths, races of a thousand laps. The quick version is what CI runs.
+/// kills during saves, signals after a reward, hostile store paths, broken content files, races of a thousand laps. The quick version is what CI runs.
 /// </summary>
 public static class Reliability
 {
@@ -15,6 +15,8 @@ public static class Reliability
         foreach (string line in SignalRuns.Run(quick ? 1 : 5)) yield return line;
         yield return "";
         foreach (string line in HostilePrefs.Run()) yield return line;
+        yield return "";
+        foreach (string line in ContentFuzz.Run(quick, Seed)) yield return line;
         yield return "";
         foreach (string line in LongRaces.Run(quick)) yield return line;
         yield return "";
