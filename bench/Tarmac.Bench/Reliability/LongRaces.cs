@@ -46,7 +46,8 @@ public static class LongRaces
             bool done = endless ? player is { } p && p.lap > setup.Laps : player is { finishedRace: true };
             if (done) finish = engine.Time.ScaledTime;
         }
-        for (int i = 0; !endless && i < frames && !RaceReport.IsFinished(engine); i++) engine.RunFrame(FrameSeconds);
+        var raceEnd = new RaceEndWatch();
+        for (int i = 0; !endless && i < frames && !raceEnd.IsFinished(engine); i++) engine.RunFrame(FrameSeconds);
         Statistics[] racers = engine.FindObjectsOfType<Statistics>().ToArray();
         int finished = endless ? (finish != null ? 1 : 0) : racers.Count(r => r.finishedRace);
         double clock = player?.totalTimeCounter ?? double.NaN;
