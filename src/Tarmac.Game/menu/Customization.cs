@@ -106,6 +106,8 @@ internal sealed class Customization
     {
         for (int k = 0; k < m.menuVehicles.Count; k++)
         {
+            // A model not on the turntable yet takes its stored look when it is built.
+            if (m.menuVehicles[k].vehicle == null) continue;
             string name = m.menuVehicles[k].name;
             if (Store.HasKey(PaintCurrentPrefix + name)) Apply(Paints, Store.GetInt(PaintCurrentPrefix + name), k);
             if (Store.HasKey(RimCurrentPrefix + name)) Apply(RimFinishes, Store.GetInt(RimCurrentPrefix + name), k);

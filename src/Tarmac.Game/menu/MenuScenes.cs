@@ -24,7 +24,7 @@ public static class MenuScenes
         menu.menuCamera = camera;
         camera.GetComponent<MenuCamera>()!.menu = menu;
         menu.rotateSpeed = 12f;
-        AddVehicles(scene, menu, catalogue);
+        AddVehicles(scene, menu, catalogue, allModels: scene.Name == MenuManager.VehicleMenu);
         AddTracks(menu, catalogue, scene.Name == MenuManager.ModeSelectionMenu ? tracks : null);
         menu.bodyColors.AddRange(catalogue.Paints.Select(p => Upgrade(p, catalogue)));
         menu.rims.AddRange(catalogue.Rims.Select(r => Upgrade(r, catalogue)));
@@ -38,18 +38,21 @@ public static class MenuScenes
         return (Catalogue.Load(ContentPaths.Catalogue, tracks), tracks);
     }
 
-    private static void AddVehicles(Scene scene, MenuManager menu, Catalogue catalogue)
+    /// <summary>
+    /// The catalogue's vehicles. The garage, where the player browses, builds every model with the scene; the other
+    /// menus show only the chosen car, so each model there is built when it first shows (first start stays quick).
+    /// </summary>
+    private static void AddVehicles(Scene scene, MenuManager menu, Catalogue catalogue, bool allModels)
     {
         foreach (CatalogueVehicle v in catalogue.Vehicles)
         {
-            SceneObject? template = scene.Engine.Resources.LoadTemplate(RacerTemplates.PlayerPrefix + v.ResourceName);
-            ShowroomModel.Look? look = template == null ? null : Showroom.AddVehicle(scene, template);
-            menu.menuVehicles.Add(new MenuManager.MenuVehicle
+            var entry = new MenuManager.MenuVehicle
             {
-                name = v.Name, resourceName = v.ResourceName, vehicle = look?.Root.Node, price = v.Price, unlocked = v.Unlocked,
-                vehicleBody = look?.Body, VehicleRims = look?.Rims,
+                name = v.Name, resourceName = v.ResourceName, price = v.Price, unlocked = v.Unlocked,
                 speed = v.Speed, acceleration = v.Acceleration, handling = v.Handling, braking = v.Braking,
-            });
+            };
+            if (allModels) Showroom.Mount(scene, entry);
+            menu.menuVehicles.Add(entry);
         }
     }
 

@@ -20,8 +20,20 @@ public static class Showroom
         return AddCamera(scene);
     }
 
-    /// <summary>The vehicle's model on the turntable, hidden until the menu shows it.</summary>
-    public static ShowroomModel.Look AddVehicle(Scene scene, SceneObject template)
+    /// <summary>
+    /// Puts the vehicle's model (copied from its racing template) on the turntable, hidden until the menu shows it, and
+    /// hands the menu its model and materials. Nothing happens when the template is missing (logged by the resources).
+    /// </summary>
+    public static void Mount(Scene scene, MenuManager.MenuVehicle vehicle)
+    {
+        if (scene.Engine.Resources.LoadTemplate(RacerTemplates.PlayerPrefix + vehicle.resourceName) is not { } template) return;
+        ShowroomModel.Look look = AddVehicle(scene, template);
+        vehicle.vehicle = look.Root.Node;
+        vehicle.vehicleBody = look.Body;
+        vehicle.VehicleRims = look.Rims;
+    }
+
+    private static ShowroomModel.Look AddVehicle(Scene scene, SceneObject template)
     {
         SceneObject mount = scene.CreateObject("Turntable " + template.Name);
         ShowroomModel.Look look = ShowroomModel.Copy(scene, template, mount.Node);

@@ -21,6 +21,7 @@ internal sealed class Turntable
 
     public void ShowCurrent()
     {
+        BuildModel(m.vehicleIndex);
         Node? previous = ModelAt(m.prevVehicleIndex);
         for (int i = 0; i < m.menuVehicles.Count; i++)
         {
@@ -34,6 +35,15 @@ internal sealed class Turntable
             }
             else model.SceneObject.SetActive(false);
         }
+    }
+
+    /// <summary>A model the scene was built without is put on the turntable the first time it shows, in its stored look.</summary>
+    private void BuildModel(int index)
+    {
+        if (index < 0 || index >= m.menuVehicles.Count || m.menuVehicles[index].vehicle != null) return;
+        if (m.SceneObject.Scene is not { } scene) return;
+        Showroom.Mount(scene, m.menuVehicles[index]);
+        if (m.menuVehicles[index].vehicle != null) m.LoadCustomizations();
     }
 
     public void Rotate()

@@ -76,16 +76,33 @@ public sealed class CustomizationTests
         Assert.False(m.bodyColors[0].unlocked);
         Assert.Equal("500", m.bodyColors[0].priceText!.text);
 
-        var again = MenuRig.Open("CarMenu", s =>
+        Action<IKeyValueStore> stored = s =>
         {
             s.SetInt("Currency", 1);
             s.SetInt("CurrentBodyColorCar", 0);
             s.SetInt("CurrentRimRally", 1);
-        });
+        };
+        var again = MenuRig.Open("VehicleMenu", stored);
         Assert.Equal(Red, again.Menu.menuVehicles[0].vehicleBody!.Color);
         Assert.Equal(Black, again.Menu.menuVehicles[1].VehicleRims!.Color);
         Assert.Equal(MenuRig.FactoryRims, again.Menu.menuVehicles[0].VehicleRims!.Color);
         Assert.Equal(1, again.Store.GetInt("VehicleRim2Rally"));
+    }
+
+    [Fact]
+    public void Outside_the_garage_only_the_chosen_car_is_built_and_it_wears_its_stored_look()
+    {
+        var rig = MenuRig.Open("ModeSelectionMenu", s =>
+        {
+            s.SetInt("RallyUnlocked", 1);
+            s.SetInt("SelectedVehicle", 1);
+            s.SetInt("CurrentRimRally", 1);
+        });
+
+        Assert.Equal(new[] { false, true, false }, rig.Menu.menuVehicles.Select(v => v.vehicle != null));
+        Assert.Equal(Black, rig.Menu.menuVehicles[1].VehicleRims!.Color);
+        Assert.True(rig.Menu.menuVehicles[1].vehicle!.SceneObject.ActiveSelf);
+        Assert.Equal(0, rig.Engine.Log.Errors);
     }
 
     [Fact]
