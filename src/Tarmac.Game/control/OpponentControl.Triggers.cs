@@ -27,12 +27,15 @@ public sealed partial class OpponentControl
         if (other.GetComponent<Brakezone>() != null) brakezone = false;
     }
 
-    /// <summary>A nitro burst; a car with something right ahead holds its nitro but still sits the burst out.</summary>
+    /// <summary>
+    /// A nitro burst; a car with something right ahead holds its nitro but still sits the burst out, while a
+    /// motorbike, narrow enough to pass, always fires.
+    /// </summary>
     public IEnumerator UseNitro(float time)
     {
         if (!Enabled || stats is { knockedOut: true }) yield break;
         if (vehicle == null || vehicle.usingNitro) yield break;
-        vehicle.usingNitro = !somethingFront;
+        vehicle.usingNitro = bike_controller != null || !somethingFront;
         yield return Wait.Seconds(time);
         vehicle.usingNitro = false;
     }

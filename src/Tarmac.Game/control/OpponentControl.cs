@@ -34,6 +34,8 @@ public sealed partial class OpponentControl : Component
 
     public Car_Controller? car_controller;
 
+    public Motorbike_Controller? bike_controller;
+
     /// <summary>The racer's vehicle controller, whichever kind it is; the driver reads and writes only through it.</summary>
     public IVehicleController? vehicle;
 
@@ -139,6 +141,7 @@ public sealed partial class OpponentControl : Component
     {
         stats = GetComponent<Statistics>();
         car_controller = GetComponent<Car_Controller>();
+        bike_controller = GetComponent<Motorbike_Controller>();
         vehicle = GetComponent<IVehicleController>();
         rigid = GetComponent<RigidBody>();
         randomValue = Random.Value * 100f;

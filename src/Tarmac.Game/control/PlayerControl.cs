@@ -38,6 +38,8 @@ public sealed partial class PlayerControl : Component
 
     public Car_Controller? car_controller;
 
+    public Motorbike_Controller? bike_controller;
+
     /// <summary>The racer's vehicle controller, whichever kind it is; every input goes through it.</summary>
     public IVehicleController? vehicle;
 
@@ -58,6 +60,7 @@ public sealed partial class PlayerControl : Component
     protected override void OnCreate()
     {
         car_controller = GetComponent<Car_Controller>();
+        bike_controller = GetComponent<Motorbike_Controller>();
         vehicle = GetComponent<IVehicleController>();
         stats = GetComponent<Statistics>();
     }

@@ -19,23 +19,7 @@ internal sealed class CarSteering(Car_Controller car)
     }
 
     /// <summary>Skipped while any wheel is in the air.</summary>
-    public void Help()
-    {
-        List<WheelCollider> wheels = car.wheelcolliderList;
-        for (int i = 0; i < 4; i++)
-        {
-            wheels[i].GetGroundHit(out WheelHit hit);
-            if (hit.normal == Vector3.Zero) return;
-        }
-        float yaw = car.Node.EulerAngles.Y;
-        // The window also skips the wrap from 360 to 0.
-        if (car.rigid is { } rigid && MathF.Abs(car.currentRotation - yaw) < 10f)
-        {
-            Quaternion turn = Rotations.AngleAxis((yaw - car.currentRotation) * car.steerHelper * 0.5f, Vector3.UnitY);
-            rigid.Velocity = Vector3.Transform(rigid.Velocity, turn);
-        }
-        car.currentRotation = yaw;
-    }
+    public void Help() => SteerHelp.Turn(car.rigid, car.Node, car.wheelcolliderList, ref car.currentRotation, car.steerHelper * 0.5f);
 
     public void TurnSteeringWheel(float dt)
     {

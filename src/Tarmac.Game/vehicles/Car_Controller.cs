@@ -185,14 +185,14 @@ public sealed partial class Car_Controller : Component
     private DriftPointController? driftPoints;
     private CarDrivetrain? drivetrain;
     private CarSteering? steering;
-    private CarSlipstream? slipstream;
-    private CarNitro? nitro;
+    private VehicleSlipstream? slipstream;
+    private VehicleNitro? nitro;
 
     // Made on first use, so a clone (whose run-time parts start empty) gets its own.
     private CarDrivetrain Drivetrain => drivetrain ??= new CarDrivetrain(this);
     private CarSteering Steering => steering ??= new CarSteering(this);
-    private CarSlipstream SlipstreamSensor => slipstream ??= new CarSlipstream(this);
-    private CarNitro NitroSystem => nitro ??= new CarNitro(this);
+    private VehicleSlipstream SlipstreamSensor => slipstream ??= new VehicleSlipstream(this);
+    private VehicleNitro NitroSystem => nitro ??= new VehicleNitro(this);
 
     /// <summary>Metres per second to the display unit.</summary>
     private float SpeedFactor => _speedUnit == SpeedUnit.MPH ? 2.237f : 3.6f;

@@ -18,7 +18,7 @@ public sealed class CatalogueTests
         $"{{ \"vehicles\": {vehicles}, \"tracks\": {tracks}, \"quickMatch\": {quick} }}";
 
     [Fact]
-    public void Shipped_catalogue_names_registered_scenes_and_the_five_vehicles()
+    public void Shipped_catalogue_names_registered_scenes_five_cars_and_three_bikes()
     {
         Catalogue c = Catalogue.Load();
         var engine = new Engine(1);
@@ -27,7 +27,8 @@ public sealed class CatalogueTests
         Assert.All(c.Tracks.Append(c.QuickMatch), t => Assert.True(engine.Scenes.IsRegistered(t.SceneName), t.SceneName));
         Assert.Equal("CarRace_1", c.QuickMatch.SceneName);
         Assert.True(c.Tracks.Count >= 4);
-        Assert.Equal(new[] { "Drifter", "GT", "Hatch", "Muscle", "Rally" }, c.Vehicles.Select(v => v.ResourceName).Order());
+        Assert.Equal(new[] { "Drifter", "GT", "Hatch", "Muscle", "Rally", "Roadster", "Scrambler", "Superbike" },
+            c.Vehicles.Select(v => v.ResourceName).Order());
         Assert.Contains(c.Tracks, t => t.Unlocked && t.Price == 0);
         Assert.Equal(0, engine.Log.Errors);
     }

@@ -17,13 +17,26 @@ public class VehicleFileTests
     [InlineData("\"mass\": 1200,", "\"mass\": 1200, \"audio\": { \"engine\": \"V12\" },", "field 'audio.engine': expected one of \"Engine\"")]
     [InlineData("\"beltHeight\": 0.95,", "\"beltHeight\": 1.5,", "field 'body.beltHeight': expected a number from 0.35 to 1.25")]
     [InlineData("\"rearAxle\": -1.3", "\"rearAxle\": 1.0", "field 'wheels.rearAxle': expected a number from -1.9 to -0.2")]
-    [InlineData("\"mass\": 1200,", "\"mass\": 1200, \"kind\": \"Hovercraft\",", "field 'kind': expected one of \"Car\", found \"Hovercraft\"")]
+    [InlineData("\"mass\": 1200,", "\"mass\": 1200, \"kind\": \"Hovercraft\",", "field 'kind': expected one of \"Car\", \"Motorbike\", found \"Hovercraft\"")]
     public void AMalformedFileNamesTheFileTheFieldAndTheExpectation(string find, string replace, string message)
     {
         string json = CarRig.Json.Replace(find, replace);
         Assert.NotEqual(CarRig.Json, json);
         ContentException e = Assert.Throws<ContentException>(() => VehicleFile.Parse(json, "broken.json"));
         Assert.StartsWith("broken.json: ", e.Message);
+        Assert.Contains(message, e.Message);
+    }
+
+    [Theory]
+    [InlineData("\"mass\": 220,", "\"mass\": 220, \"controller\": { \"handbrakeTourque\": 900 },", "field 'controller.handbrakeTourque': expected one of the fields")]
+    [InlineData("\"rearAxle\": -0.7", "\"rearAxle\": 0.0", "field 'wheels.rearAxle': expected a number from -0.95 to -0.28")]
+    [InlineData("\"seatHeight\": 0.82", "\"seatHeight\": 0.3", "field 'body.seatHeight': expected a number from 0.46 to 1.2")]
+    [InlineData("\"barWidth\": 0.7,", "\"barWidth\": 0.7, \"beltHeight\": 0.9,", "field 'body.beltHeight': expected one of the fields")]
+    public void A_motorbike_file_takes_the_bike_fields_and_ranges_only(string find, string replace, string message)
+    {
+        string json = BikeRig.Json.Replace(find, replace);
+        Assert.NotEqual(BikeRig.Json, json);
+        ContentException e = Assert.Throws<ContentException>(() => VehicleFile.Parse(json, "bike.json"));
         Assert.Contains(message, e.Message);
     }
 

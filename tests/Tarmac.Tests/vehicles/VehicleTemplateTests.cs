@@ -6,34 +6,39 @@ namespace Tarmac.Tests;
 
 public class VehicleTemplateTests
 {
-    public static readonly TheoryData<string> Cars = new() { "Hatch", "Muscle", "GT", "Drifter", "Rally" };
+    public static readonly TheoryData<string, int> Vehicles = new()
+    {
+        { "Hatch", 4 }, { "Muscle", 4 }, { "GT", 4 }, { "Drifter", 4 }, { "Rally", 4 },
+        { "Scrambler", 2 }, { "Roadster", 2 }, { "Superbike", 2 },
+    };
 
     [Fact]
-    public void TheFiveShippedCarsLoadWithoutComplaint()
+    public void TheFiveShippedCarsAndThreeBikesLoadWithoutComplaint()
     {
         var engine = new Engine(1);
         IReadOnlyList<VehicleData> cars = VehicleContent.Register(engine);
-        Assert.Equal(new[] { "Drifter", "GT", "Hatch", "Muscle", "Rally" }, cars.Select(c => c.ResourceName).Order());
+        Assert.Equal(new[] { "Drifter", "GT", "Hatch", "Muscle", "Rally", "Roadster", "Scrambler", "Superbike" },
+            cars.Select(c => c.ResourceName).Order());
         Assert.Equal(0, engine.Log.Errors);
         Assert.All(cars, c => Assert.True(engine.Resources.HasTemplate("PlayerVehicles/" + c.ResourceName)));
     }
 
     [Theory]
-    [MemberData(nameof(Cars))]
-    public void EveryCarBuildsSettlesAndSitsStill(string name)
+    [MemberData(nameof(Vehicles))]
+    public void EveryVehicleBuildsSettlesAndSitsStill(string name, int wheels)
     {
         var engine = new Engine(1);
         VehicleContent.Register(engine);
         engine.Scenes.Register("Parking", scene => CarRig.AddGround(scene, "Asphalt", default));
         Assert.True(engine.Scenes.Load("Parking"));
         SceneObject template = engine.Resources.LoadTemplate("PlayerVehicles/" + name)!;
-        Assert.Equal(4, template.GetComponentsInChildren<Wheels>().Count);
+        Assert.Equal(wheels, template.GetComponentsInChildren<Wheels>().Count);
         Assert.Equal(new[] { PlayerCamera.CameraMode.Fixed, PlayerCamera.CameraMode.FirstPerson },
             template.GetComponentsInChildren<ChildCameraPosition>().Select(c => c.mode));
         Assert.Null(template.GetComponent<MeshRenderer>()?.mesh?.FindProblem());
         Assert.All(template.GetComponentsInChildren<MeshRenderer>(), r => Assert.Null(r.mesh!.FindProblem()));
 
-        float radius = template.GetComponent<Car_Controller>()!.FL_WheelCollider!.radius;
+        float radius = template.GetComponentsInChildren<WheelCollider>()[0].radius;
         SceneObject car = engine.Instantiate(template, new Vector3(0f, radius + 0.05f, 0f), Quaternion.Identity);
         var body = car.GetComponent<RigidBody>()!;
         engine.RunFrames(180, 1f / 60f);

@@ -5,13 +5,12 @@ namespace Tarmac.Game;
 
 public static partial class VehicleFactory
 {
-    private static void AddWheels(Engine engine, SceneObject root, VehicleParts parts, VehicleData data,
-        VehicleMeshes meshes, VehicleMaterials paint)
+    internal static void AddWheels(Engine engine, SceneObject root, VehicleParts parts, VehicleData data,
+        Mesh tyre, Mesh rim, VehicleMaterials paint)
     {
         VehicleWheelLayout layout = data.Wheels;
         SceneObject colliders = Child(engine, root, "WheelColliders", Vector3.Zero);
         SceneObject visuals = Child(engine, root, "WheelVisuals", Vector3.Zero);
-        Mesh tyre = meshes.Tyre(), rim = meshes.Rim();
         // The mount sits above the wheel centre by the rest extension, so the car rests with its centres at y = 0.
         float mount = layout.SuspensionDistance * (1f - layout.SuspensionTarget);
         foreach (VehicleWheel wheel in data.Kind.PlaceWheels(layout))
@@ -44,7 +43,7 @@ public static partial class VehicleFactory
         return c;
     }
 
-    private static SceneObject AddNitro(Engine engine, SceneObject body, IReadOnlyList<Vector3> emitters)
+    internal static SceneObject AddNitro(Engine engine, SceneObject body, IReadOnlyList<Vector3> emitters)
     {
         SceneObject group = Child(engine, body, "Nitro", Vector3.Zero);
         for (int i = 0; i < emitters.Count; i++)
@@ -56,14 +55,14 @@ public static partial class VehicleFactory
         return group;
     }
 
-    private static void AddAudio(Engine engine, SceneObject root, VehicleParts parts, VehicleData data, VehicleMeshes meshes)
+    /// <summary>The engine sound at <paramref name="engineZ"/>, the nitro's at the tail.</summary>
+    internal static void AddAudio(Engine engine, SceneObject root, VehicleParts parts, VehicleData data, float engineZ, float tailZ)
     {
-        float frontZ = meshes.Profile.Front - data.Body.HoodLength / 2f;
-        parts.EngineSource = Child(engine, root, "EngineSound", new Vector3(0f, 0f, frontZ)).AddComponent<AudioSource>();
+        parts.EngineSource = Child(engine, root, "EngineSound", new Vector3(0f, 0f, engineZ)).AddComponent<AudioSource>();
         parts.EngineClip = SoundLibrary.Shared[data.Audio.Engine];
         if (data.NitroEmitters.Count > 0)
         {
-            parts.NitroSource = Child(engine, root, "NitroSound", new Vector3(0f, 0f, meshes.Profile.Rear))
+            parts.NitroSource = Child(engine, root, "NitroSound", new Vector3(0f, 0f, tailZ))
                 .AddComponent<AudioSource>();
             parts.NitroClip = SoundLibrary.Shared[data.Audio.Nitro];
         }
@@ -71,7 +70,7 @@ public static partial class VehicleFactory
     }
 
     /// <summary>Fixed and first-person viewpoints for the player camera, in file order under one container.</summary>
-    private static void AddCameraNodes(Engine engine, SceneObject body, IReadOnlyList<VehicleCameraNode> cameras)
+    internal static void AddCameraNodes(Engine engine, SceneObject body, IReadOnlyList<VehicleCameraNode> cameras)
     {
         if (cameras.Count == 0) return;
         SceneObject container = Child(engine, body, "CameraPositions", Vector3.Zero);

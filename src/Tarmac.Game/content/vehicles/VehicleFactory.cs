@@ -13,6 +13,7 @@ public static partial class VehicleFactory
 {
     public static SceneObject Build(Engine engine, VehicleData data)
     {
+        if (data.Bike is { } bike) return MotorbikeFactory.Build(engine, data, bike);
         var meshes = new VehicleMeshes(data);
         var paint = new VehicleMaterials(data.Paint);
         SceneObject root = engine.CreateTemplate(data.ResourceName);
@@ -26,11 +27,11 @@ public static partial class VehicleFactory
         AddLook(engine, body, meshes, paint);
         parts.BrakeLights = Part(engine, body, "BrakeLights", meshes.BrakeLights(), paint.BrakeLights);
         Part(engine, parts.BrakeLights, "BrakeGlow", meshes.BrakeGlow(), paint.BrakeGlow);
-        AddWheels(engine, root, parts, data, meshes, paint);
+        AddWheels(engine, root, parts, data, meshes.Tyre(), meshes.Rim(), paint);
         if (data.SteeringWheel is { } wheel)
             parts.SteeringWheel = Part(engine, body, "SteeringWheel", meshes.SteeringWheel(wheel.Radius), paint.Trim, wheel.Position).Node;
         if (data.NitroEmitters.Count > 0) parts.NitroGroup = AddNitro(engine, body, data.NitroEmitters);
-        AddAudio(engine, root, parts, data, meshes);
+        AddAudio(engine, root, parts, data, meshes.Profile.Front - data.Body.HoodLength / 2f, meshes.Profile.Rear);
         AddCameraNodes(engine, body, data.Cameras);
         data.Kind.Fit(controller, parts);
         return root;
@@ -48,14 +49,14 @@ public static partial class VehicleFactory
         if (meshes.Stripe() is { } stripe && paint.Stripe != null) Part(engine, body, "Stripe", stripe, paint.Stripe);
     }
 
-    private static SceneObject Child(Engine engine, SceneObject parent, string name, Vector3 localPosition)
+    internal static SceneObject Child(Engine engine, SceneObject parent, string name, Vector3 localPosition)
     {
         SceneObject o = engine.CreateTemplate(name, parent.Node);
         o.Node.LocalPosition = localPosition;
         return o;
     }
 
-    private static SceneObject Part(Engine engine, SceneObject parent, string name, Mesh mesh, Material material,
+    internal static SceneObject Part(Engine engine, SceneObject parent, string name, Mesh mesh, Material material,
         Vector3 localPosition = default)
     {
         SceneObject o = Child(engine, parent, name, localPosition);

@@ -43,9 +43,10 @@ public static partial class VehicleFile
         JsonField root = JsonField.Parse(file, json);
         root.AllowOnly("kind", "resourceName", "displayName", "mass", "centerOfMass", "controller", "body", "paint", "wheels",
             "cameras", "nitro", "brakeLights", "steeringWheel", "audio", "ai");
-        VehicleBodyShape body = ReadBody(root.Required("body"));
-        VehicleWheelLayout wheels = ReadWheels(root.Required("wheels"), body);
         VehicleKind kind = VehicleKind.Named(root.Optional("kind")?.OneOf(VehicleKind.All.Select(k => k.Name).ToArray()) ?? VehicleKind.Car.Name);
+        MotorbikeShape? bike = kind == VehicleKind.Motorbike ? ReadBikeBody(root.Required("body")) : null;
+        VehicleBodyShape body = bike != null ? Envelope(bike) : ReadBody(root.Required("body"));
+        VehicleWheelLayout wheels = bike != null ? ReadBikeWheels(root.Required("wheels"), bike) : ReadWheels(root.Required("wheels"), body);
         IReadOnlyList<VehicleTuningValue> tuning = ReadTuning(root.Optional("controller"), kind.Tuning);
         IReadOnlyList<Vector3> nitro = ReadNitro(root.Optional("nitro"));
         if (nitro.Count == 0 && tuning.Any(t => t is { Field: nameof(Car_Controller.enableNitro), Value: true }))
@@ -66,7 +67,8 @@ public static partial class VehicleFile
             root.Optional("brakeLights")?.Items().Select(ReadLamp).ToArray() ?? Array.Empty<VehicleLamp>(),
             root.Optional("steeringWheel") is { } s ? ReadSteeringWheel(s) : null,
             ReadAudio(root.Optional("audio")),
-            VehicleAi.Read(root.Optional("ai")));
+            VehicleAi.Read(root.Optional("ai")),
+            bike);
     }
 
     /// <summary>The "controller" object: any of the kind's tuning fields, each in its range.</summary>

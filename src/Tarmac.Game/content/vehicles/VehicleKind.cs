@@ -4,14 +4,16 @@ namespace Tarmac.Game;
 
 /// <summary>
 /// One kind of vehicle a vehicle file may describe (its "kind"): the controller the factory puts on the root, that
-/// controller's tuning table, where the wheels go and how the built parts are handed to the controller. Cars are the
-/// kind built so far; a two-wheeler is another kind with its own controller, table and two wheels on the centre line.
+/// controller's tuning table, where the wheels go and how the built parts are handed to the controller: cars, and
+/// motorbikes with their own controller, table and two wheels on the centre line.
 /// </summary>
 public abstract class VehicleKind
 {
     public static readonly VehicleKind Car = new CarKind();
 
-    public static readonly IReadOnlyList<VehicleKind> All = new[] { Car };
+    public static readonly VehicleKind Motorbike = new MotorbikeKind();
+
+    public static readonly IReadOnlyList<VehicleKind> All = new[] { Car, Motorbike };
 
     /// <summary>The word a vehicle file names the kind by.</summary>
     public abstract string Name { get; }

@@ -2,7 +2,7 @@ using Tarmac.Platform;
 
 namespace Tarmac.Game;
 
-/// <summary>What the factory built for a vehicle's controller: wheels in the kind's order, lights, nitro flames and sounds.</summary>
+/// <summary>What the factory built for a vehicle's controller: wheels in the kind's order, lights, nitro flames, sounds and a motorbike's chassis and handlebars.</summary>
 public sealed class VehicleParts
 {
     public List<(Node Visual, WheelCollider Collider)> Wheels { get; } = new();
@@ -10,6 +10,11 @@ public sealed class VehicleParts
     public SceneObject? BrakeLights { get; set; }
 
     public Node? SteeringWheel { get; set; }
+
+    /// <summary>A motorbike's leaning body.</summary>
+    public SceneObject? Chassis { get; set; }
+
+    public SceneObject? Handlebars { get; set; }
 
     public SceneObject? NitroGroup { get; set; }
 

@@ -3,8 +3,8 @@ using Tarmac.Platform;
 
 namespace Tarmac.Game;
 
-/// <summary>Another racer straight ahead pulls the car along while it is fast and on the throttle.</summary>
-internal sealed class CarSlipstream(Car_Controller car)
+/// <summary>Another racer straight ahead pulls the vehicle along while it is fast and on the throttle.</summary>
+internal sealed class VehicleSlipstream(ISlipstreamVehicle car)
 {
     private const float MinimumSpeed = 40f;
 
@@ -18,7 +18,7 @@ internal sealed class CarSlipstream(Car_Controller car)
         rigid.AddForce(car.Node.Forward * car.slipstreamStrength, ForceMode.Acceleration);
     }
 
-    /// <summary>The nearest collider along the ray that is not this car; true when it belongs to a racer.</summary>
+    /// <summary>The nearest collider along the ray that is not this vehicle; true when it belongs to a racer.</summary>
     private bool FindRacerAhead(RigidBody rigid)
     {
         hits ??= new RayHit[4];

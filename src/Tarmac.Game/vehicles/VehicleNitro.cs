@@ -3,10 +3,10 @@ using Tarmac.Platform;
 namespace Tarmac.Game;
 
 /// <summary>
-/// A car's nitro. Asked for on the throttle with gas in the tank, it raises the speed limit, pushes the car on, burns
+/// A vehicle's nitro. Asked for on the throttle with gas in the tank, it raises the speed limit, pushes the vehicle on, burns
 /// the tank, plays its sound and puffs the flames; otherwise its sound fades, the limit returns and the tank refills.
 /// </summary>
-internal sealed class CarNitro(Car_Controller car)
+internal sealed class VehicleNitro(INitroVehicle car)
 {
     private ParticleEmitter[] emitters = Array.Empty<ParticleEmitter>();
 
