@@ -27,7 +27,7 @@ public sealed class PaintedTextureTests
     [Fact]
     public void Tile_noise_wraps_at_whole_tiles()
     {
-        var noise = new TileNoise(3, 4, 9);
+        var noise = new TileNoise(4, 4, 9);
 
         foreach ((float u, float v) in new[] { (0.1f, 0.2f), (0.77f, 0.5f), (0.999f, 0.001f) })
         {

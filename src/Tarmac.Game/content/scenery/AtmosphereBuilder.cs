@@ -6,7 +6,7 @@ namespace Tarmac.Game;
 /// <summary>The sun, sky and clouds of a track, and its sea when it has one.</summary>
 public static class AtmosphereBuilder
 {
-    public static Light Build(Scene scene, Node parent, AtmosphereData settings, int seed)
+    public static Light Build(Scene scene, Node parent, AtmosphereData settings, Texture2D? clouds)
     {
         SceneObject sun = scene.CreateObject("Sun", parent);
         float yaw = settings.SunYaw * Mathx.Deg2Rad, pitch = settings.SunPitch * Mathx.Deg2Rad;
@@ -23,7 +23,7 @@ public static class AtmosphereBuilder
         look.skyZenith = settings.SkyZenith;
         look.skyHorizon = settings.SkyHorizon;
         look.skyGround = settings.SkyGround;
-        look.skyClouds = settings.Clouds > 0f ? SkyTextures.Clouds(seed, settings.Clouds) : null;
+        look.skyClouds = clouds;
         look.cloudColor = settings.CloudColor;
         return light;
     }

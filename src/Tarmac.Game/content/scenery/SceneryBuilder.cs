@@ -3,8 +3,8 @@ using Tarmac.Platform;
 namespace Tarmac.Game;
 
 /// <summary>
-/// Puts the planned props into the scene cheaply: their meshes merged per 250 m square into one mesh per shared
-/// material, and a box collider on "Track" for every solid prop close enough to the road to be hit.
+/// Puts the planned props and catch fences into the scene cheaply: their meshes merged per 250 m square into one
+/// mesh per shared material, and a box collider on "Track" for every solid prop close enough to the road to be hit.
 /// </summary>
 public static class SceneryBuilder
 {
@@ -15,23 +15,27 @@ public static class SceneryBuilder
     private const int MaxVertices = 60000;
 
     public static SceneObject Build(Scene scene, Node parent, IReadOnlyList<Prop> props, IReadOnlyList<Prop> dressing,
-        RoadProximity proximity, TrackMaterials materials)
+        IReadOnlyList<CatchFence> fences, RoadProximity proximity, TrackMaterials materials)
     {
         SceneObject root = scene.CreateObject("Scenery", parent);
         var cells = new SortedDictionary<(int, int), List<PropMeshes>>();
-        foreach (Prop p in props.Concat(dressing))
-        {
-            var key = ((int)MathF.Floor(p.Position.X / CellSize), (int)MathF.Floor(p.Position.Z / CellSize));
-            if (!cells.TryGetValue(key, out List<PropMeshes>? meshes)) cells[key] = meshes = new List<PropMeshes> { new() };
-            if (meshes[^1].VertexCount > MaxVertices) meshes.Add(new PropMeshes());
-            PropModels.Append(meshes[^1], p);
-        }
+        foreach (Prop p in props.Concat(dressing)) PropModels.Append(CellAt(cells, p.Position), p);
+        foreach (CatchFence f in fences) f.AppendTo(CellAt(cells, f.From));
         foreach (var ((cx, cz), meshes) in cells)
             for (int i = 0; i < meshes.Count; i++)
                 foreach ((PropSurface surface, Mesh mesh) in meshes[i].Meshes("Props"))
                     RoadBuilder.Drawn(scene, root.Node, $"Props_{cx}_{cz}_{i}_{surface}", mesh, PropMeshes.Material(surface, materials));
         AddColliders(scene, root.Node, props, proximity);
         return root;
+    }
+
+    /// <summary>The meshes of the square holding <paramref name="at"/>, starting another when the last is full.</summary>
+    private static PropMeshes CellAt(SortedDictionary<(int, int), List<PropMeshes>> cells, System.Numerics.Vector3 at)
+    {
+        var key = ((int)MathF.Floor(at.X / CellSize), (int)MathF.Floor(at.Z / CellSize));
+        if (!cells.TryGetValue(key, out List<PropMeshes>? meshes)) cells[key] = meshes = new List<PropMeshes> { new() };
+        if (meshes[^1].VertexCount > MaxVertices) meshes.Add(new PropMeshes());
+        return meshes[^1];
     }
 
     private static void AddColliders(Scene scene, Node parent, IReadOnlyList<Prop> props, RoadProximity proximity)

@@ -12,7 +12,7 @@ internal static class SkyTextures
     public static Texture2D Clouds(int seed, float cover)
     {
         var canvas = new TextureCanvas(256, 256);
-        var shape = new TileNoise(3, 5, seed, 0.55f);
+        var shape = new TileNoise(4, 4, seed, 0.55f);
         float threshold = 0.62f - 0.3f * Mathx.Clamp01(cover);
         canvas.Fill((u, v) =>
         {

@@ -13,8 +13,11 @@ internal sealed class TileNoise
     private readonly int[] periods;
     private readonly float total;
 
+    /// <param name="basePeriod">Lattice cells across the tile in the coarsest octave; a power of two.</param>
     public TileNoise(int basePeriod, int octaves, int seed, float persistence = 0.5f)
     {
+        if (basePeriod <= 0 || (basePeriod & (basePeriod - 1)) != 0)
+            throw new ArgumentOutOfRangeException(nameof(basePeriod), $"A power of two, got {basePeriod}.");
         lattices = new float[octaves][];
         periods = new int[octaves];
         var random = new GameRandom(seed);
@@ -52,14 +55,14 @@ internal sealed class TileNoise
         float x = u * p, y = v * p;
         int x0 = (int)MathF.Floor(x), y0 = (int)MathF.Floor(y);
         float fx = Smooth(x - x0), fy = Smooth(y - y0);
-        int ax = Wrap(x0, p), bx = Wrap(x0 + 1, p), ay = Wrap(y0, p) * p, by = Wrap(y0 + 1, p) * p;
+        // Periods are powers of two, so masking wraps negative cells too.
+        int m = p - 1;
+        int ax = x0 & m, bx = (x0 + 1) & m, ay = (y0 & m) * p, by = ((y0 + 1) & m) * p;
         float[] l = lattices[o];
         float bottom = l[ay + ax] + (l[ay + bx] - l[ay + ax]) * fx;
         float top = l[by + ax] + (l[by + bx] - l[by + ax]) * fx;
         return bottom + (top - bottom) * fy;
     }
-
-    private static int Wrap(int i, int p) => ((i % p) + p) % p;
 
     private static float Smooth(float t) => t * t * (3f - 2f * t);
 }

@@ -11,7 +11,7 @@ public static class RoadBuilder
     private const int StretchSamples = 100;
 
     public static SceneObject Build(Scene scene, Node parent, RoadSpline spline, Roadside roadside, RoadData road,
-        TrackMaterials materials, IReadOnlyList<PaintMark> marks, bool catchFences)
+        TrackMaterials materials, IReadOnlyList<PaintMark> marks)
     {
         SceneObject root = scene.CreateObject("Road", parent);
         root.Layer = Layers.Track;
@@ -27,7 +27,7 @@ public static class RoadBuilder
             IEnumerable<PaintMark> own = marks.Where(m => Owns(spline, m.From, from, to));
             Drawn(scene, root.Node, $"Paint_{index:00}", RoadMeshBuilder.Paint(spline, start, count, own), materials.Paint);
         }
-        AddWalls(scene, root.Node, spline, roadside, road, materials, catchFences);
+        AddWalls(scene, root.Node, spline, roadside, road, materials);
         return root;
     }
 
@@ -37,19 +37,15 @@ public static class RoadBuilder
         return d >= from && d < to;
     }
 
-    /// <summary>Barriers, each piece optionally carrying a catch fence that is only drawn: the wall below stops the cars.</summary>
     private static void AddWalls(Scene scene, Node parent, RoadSpline spline, Roadside roadside, RoadData road,
-        TrackMaterials materials, bool catchFences)
+        TrackMaterials materials)
     {
         int index = 0;
         for (int side = 0; side < 2; side++)
             foreach (List<int> piece in WallMeshBuilder.Pieces(spline, roadside, side))
             {
                 Mesh mesh = WallMeshBuilder.Build(spline, roadside, side, piece, road.WallHeight, road.Walls == WallMode.All);
-                SceneObject wall = Solid(scene, parent, $"Wall_{index++:00}", mesh, materials.Wall, TrackMaterialNames.Wall);
-                if (catchFences)
-                    Drawn(scene, wall.Node, "CatchFence", CatchFenceBuilder.Build(spline, roadside, side, piece, road.WallHeight),
-                        materials.Props);
+                Solid(scene, parent, $"Wall_{index++:00}", mesh, materials.Wall, TrackMaterialNames.Wall);
             }
     }
 

@@ -81,12 +81,11 @@ public sealed class TrackBuilder
 
     private void BuildRoad()
     {
-        materials = new TrackMaterials(data.Scenery.Seed);
+        materials = new TrackMaterials(data.Scenery.Seed, data.Atmosphere.Clouds);
         grid = GridSlot.Layout(data.Grid, spline);
         root = scene.CreateObject("Track");
         var marks = RoadMeshBuilder.StartLine(spline).Concat(grid.SelectMany(g => g.Marks())).ToArray();
-        road = RoadBuilder.Build(scene, root.Node, spline, roadside, data.Road, materials, marks,
-            data.Scenery.Dressing.CatchFences);
+        road = RoadBuilder.Build(scene, root.Node, spline, roadside, data.Road, materials, marks);
     }
 
     private void BuildTerrain()
@@ -101,7 +100,10 @@ public sealed class TrackBuilder
     {
         props = SceneryPlanner.Plan(data.Scenery, plan, spline, proximity, field, data.Road.RunOff);
         dressing = SceneryDresser.Plan(data.Scenery, spline, proximity, field, roadside, props);
-        SceneryBuilder.Build(scene, root.Node, props, dressing, proximity, materials);
+        IReadOnlyList<CatchFence> fences = data.Scenery.Dressing.CatchFences
+            ? CatchFence.Along(spline, roadside, data.Road.WallHeight)
+            : Array.Empty<CatchFence>();
+        SceneryBuilder.Build(scene, root.Node, props, dressing, fences, proximity, materials);
     }
 
     private TrackLayout BuildMarkers()
@@ -125,7 +127,7 @@ public sealed class TrackBuilder
         SceneObject timeTrial = RaceMarkerBuilder.TimeTrialStart(scene, top, spline, data.Grid);
         SceneObject cameraPositions = CameraPointBuilder.Build(scene, top, spline, plan, proximity, field, cameras);
         SceneObject gridView = RaceMarkerBuilder.StartingGridView(scene, top, spline, grid, runOff);
-        Light sun = AtmosphereBuilder.Build(scene, top, data.Atmosphere, data.Scenery.Seed);
+        Light sun = AtmosphereBuilder.Build(scene, top, data.Atmosphere, materials.Clouds);
         return new TrackLayout
         {
             Data = data,

@@ -9,24 +9,40 @@ namespace Tarmac.Game;
 /// </summary>
 public sealed class TrackMaterials
 {
-    public TrackMaterials(int seed)
+    /// <param name="clouds">Cloud cover of the sky, 0 for a clear sky and no cloud texture.</param>
+    public TrackMaterials(int seed, float clouds = 0f)
     {
-        Asphalt = Textured("Asphalt", GroundTextures.Asphalt(seed));
-        Terrain = Textured("Terrain", GroundTextures.TerrainGrain(seed + 1));
-        Wall = Textured("Wall", GroundTextures.Concrete(seed + 2));
-        Kerb = Textured("Kerb", GroundTextures.Kerb(seed + 3));
+        Texture2D[] t = PaintAll(
+            () => SkyTextures.Clouds(seed, clouds),
+            () => GroundTextures.Asphalt(seed),
+            () => GroundTextures.TerrainGrain(seed + 1),
+            () => GroundTextures.Concrete(seed + 2),
+            () => GroundTextures.Kerb(seed + 3),
+            () => StructureTextures.Grain(seed + 4),
+            () => StructureTextures.Facade(seed + 5),
+            () => StructureTextures.Crowd(seed + 6),
+            () => StructureTextures.Boards(seed + 7),
+            () => GroundTextures.Rock(seed + 8));
+        Clouds = clouds > 0f ? t[0] : null;
+        Asphalt = Textured("Asphalt", t[1]);
+        Terrain = Textured("Terrain", t[2]);
+        Wall = Textured("Wall", t[3]);
+        Kerb = Textured("Kerb", t[4]);
         Paint = Plain("LanePaint");
-        Props = Textured("Props", StructureTextures.Grain(seed + 4));
-        Facade = Textured("Facade", StructureTextures.Facade(seed + 5));
-        Crowd = Textured("Crowd", StructureTextures.Crowd(seed + 6));
-        Boards = Textured("Boards", StructureTextures.Boards(seed + 7));
-        Rock = Textured("Rock", GroundTextures.Rock(seed + 8));
+        Props = Textured("Props", t[5]);
+        Facade = Textured("Facade", t[6]);
+        Crowd = Textured("Crowd", t[7]);
+        Boards = Textured("Boards", t[8]);
+        Rock = Textured("Rock", t[9]);
         Banner = Textured("Banner", ProceduralTextures.Checker(64, 8, Color.White, new Color(0.05f, 0.05f, 0.05f)));
         // Prop coordinates run in grain tiles; this makes the chequers about 36 cm square.
         Banner.MainTextureScale = new Vector2(0.7f, 0.7f);
         Water = new Material(Shader.TransparentDiffuse) { Name = "Water", Color = new Color(0.16f, 0.36f, 0.5f, 0.82f) };
         Particle = new Material(Shader.UnlitTransparent) { Name = "SkidParticle", MainTexture = ProceduralTextures.SoftDisc(32) };
     }
+
+    /// <summary>The sky's cloud layer, or null under a clear sky.</summary>
+    public Texture2D? Clouds { get; }
 
     public Material Asphalt { get; }
 
@@ -65,6 +81,17 @@ public sealed class TrackMaterials
     public const float GrainTile = 2f;
 
     public const float RockTile = 4f;
+
+    /// <summary>
+    /// Paints the textures side by side: each depends on its own seed alone, so the pixels are the same whatever
+    /// the order, and the load waits for the slowest rather than for all of them in turn.
+    /// </summary>
+    private static Texture2D[] PaintAll(params Func<Texture2D>[] painters)
+    {
+        var textures = new Texture2D[painters.Length];
+        Parallel.For(0, painters.Length, i => textures[i] = painters[i]());
+        return textures;
+    }
 
     private static Material Plain(string name) => new(Shader.Standard) { Name = name };
 
