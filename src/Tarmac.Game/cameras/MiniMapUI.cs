@@ -53,7 +53,9 @@ public sealed class MiniMapUI : Component
 
     protected override void OnUpdate()
     {
-        player = Engine.FindWithTag("Player")?.Node;
+        // Looked up again only when the player's car is gone or no longer the player (a scene walk allocates).
+        if (player == null || player.SceneObject.IsDestroyed || !player.SceneObject.CompareTag("Player"))
+            player = Engine.FindWithTag("Player")?.Node;
         if (panels.bigMap is not { ActiveSelf: true }) ShowMiniMapUI();
         else if (mapUI.bigMapView != null)
             mapUI.bigMapView.orthographicSize = Math.Clamp(mapUI.bigMapView.orthographicSize, MinBigMapSize, MaxBigMapSize);

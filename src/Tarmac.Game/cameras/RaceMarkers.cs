@@ -40,6 +40,7 @@ public static class RaceMarkers
         camera.nearClipPlane = 1f;
         camera.farClipPlane = 400f;
         camera.cullingMask = MapMask;
+        camera.fog = false;
         camera.targetTexture = new RenderTexture(MapTextureSize, MapTextureSize, 16) { Name = "Minimap" };
         camera.Enabled = false;
         var follow = o.AddComponent<MinimapFollowTarget>();
@@ -49,8 +50,8 @@ public static class RaceMarkers
     }
 
     /// <summary>
-    /// The big map's camera over the middle of the route, high enough to hold it all, looking straight down. Its
-    /// orthographic size is negative (the picture turned round), so it is turned round too and shows north up.
+    /// The big map's camera low over the middle of the route (so the distance fog leaves it clear), looking straight
+    /// down. Its orthographic size is negative (the picture turned round), so it is turned round too and shows north up.
     /// </summary>
     public static Camera AddBigMapCamera(Scene scene, IReadOnlyList<SceneObject> route)
     {
@@ -62,14 +63,15 @@ public static class RaceMarkers
         }
         if (route.Count == 0) min = max = Vector3.Zero;
         SceneObject o = scene.CreateObject("BigMapCamera");
-        o.Node.SetPositionAndRotation(new Vector3((min.X + max.X) * 0.5f, max.Y + 300f, (min.Z + max.Z) * 0.5f), Rotations.Euler(90f, 180f, 0f));
+        o.Node.SetPositionAndRotation(new Vector3((min.X + max.X) * 0.5f, max.Y + 120f, (min.Z + max.Z) * 0.5f), Rotations.Euler(90f, 180f, 0f));
         var camera = o.AddComponent<Camera>();
         camera.orthographic = true;
         float half = MathF.Max(max.X - min.X, max.Z - min.Z) * 0.5f + 60f;
         camera.orthographicSize = Math.Clamp(-half, MiniMapUI.MinBigMapSize, MiniMapUI.MaxBigMapSize);
         camera.nearClipPlane = 1f;
-        camera.farClipPlane = 700f;
+        camera.farClipPlane = 400f;
         camera.cullingMask = MapMask;
+        camera.fog = false;
         camera.targetTexture = new RenderTexture(BigMapTextureSize, BigMapTextureSize, 16) { Name = "Big Map" };
         camera.Enabled = false;
         return camera;

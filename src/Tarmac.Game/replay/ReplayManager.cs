@@ -9,7 +9,7 @@ namespace Tarmac.Game;
 /// or behind the results panel. Frames are packed value records in chunks reserved for the race when recording
 /// starts, so recording allocates nothing per step.
 /// </summary>
-[RuntimeState(nameof(pausedTime))]
+[RuntimeState(nameof(pausedTime), nameof(reserved))]
 public sealed partial class ReplayManager : Component, IReplayProgress
 {
     public enum ReplayState
@@ -43,6 +43,9 @@ public sealed partial class ReplayManager : Component, IReplayProgress
     private const float ReserveSpeed = 10f;
     private const float ReserveExtraSeconds = 60f;
 
+    /// <summary>Room reserved ahead for all racers together, at most; a bigger field's recordings grow as they go.</summary>
+    private const long MaxReservedBytes = 64L * 1024 * 1024;
+
     private const float RestartFadeSpeed = 0.3f;
 
     [ThreadStatic] private static SceneSingleton<ReplayManager> current;
@@ -75,6 +78,8 @@ public sealed partial class ReplayManager : Component, IReplayProgress
     /// <summary>Whether the replay paused the game's time (so leaving the scene gives it back).</summary>
     private bool pausedTime;
 
+    private bool reserved;
+
     /// <summary>Playback position as a fraction of <see cref="TotalFrames"/>, for the progress bar.</summary>
     public float ReplayPercent => TotalFrames > 0 ? CurrentFrame / (float)TotalFrames : 0f;
 
@@ -90,6 +95,21 @@ public sealed partial class ReplayManager : Component, IReplayProgress
         if (instance == this) instance = null;
     }
 
+    /// <summary>
+    /// The room for the recording is made once the grid is out and before the countdown ends, so that the racing
+    /// itself, recorded from "GO!", allocates nothing.
+    /// </summary>
+    protected override void OnUpdate()
+    {
+        if (reserved || RaceManager.instance is not { enableReplay: true, raceStarted: false } race) return;
+        if (race._raceState is not (RaceManager.RaceState.StartingGrid or RaceManager.RaceState.Racing)) return;
+        int count = Math.Min(Engine.FindObjectsOfType<Statistics>().Count, racers.Count);
+        if (count == 0) return;
+        reserved = true;
+        int frames = ReserveFrames(count);
+        for (int i = 0; i < count; i++) racers[i].vehicleState.Reserve(frames);
+    }
+
     protected override void OnPhysicsStep()
     {
         if (replayState == ReplayState.Recording) RecordStep();
@@ -101,7 +121,7 @@ public sealed partial class ReplayManager : Component, IReplayProgress
     {
         int count = Math.Min(allRacers.Length, MaxRacers);
         if (racers.Count > count) racers.RemoveRange(count, racers.Count - count);
-        int reserve = ReserveFrames();
+        int reserve = ReserveFrames(racers.Count);
         for (int i = 0; i < racers.Count; i++)
         {
             Racer record = racers[i];
@@ -126,13 +146,14 @@ public sealed partial class ReplayManager : Component, IReplayProgress
     /// <summary>Bytes of recording per racer per physics step.</summary>
     public double BytesPerRacerPerStep => FrameTrack.FrameBytes;
 
-    /// <summary>Frames a race of the set-up's laps needs at a modest average speed.</summary>
-    private int ReserveFrames()
+    /// <summary>Frames a race of the set-up's laps needs at a modest average speed, within the reserve's cap.</summary>
+    private int ReserveFrames(int racerCount)
     {
         RaceManager? race = RaceManager.instance;
         float distance = race == null ? 0f : race.raceDistance * Math.Max(1, race.totalLaps);
         float seconds = distance / ReserveSpeed + ReserveExtraSeconds;
-        return (int)MathF.Ceiling(seconds / Time.StepLength);
+        long cap = MaxReservedBytes / Math.Max(1, racerCount) / FrameTrack.FrameBytes;
+        return (int)Math.Min(MathF.Ceiling(seconds / Time.StepLength), cap);
     }
 
     /// <summary>Every racer gains exactly one frame, so frame k of each describes the same moment.</summary>

@@ -25,6 +25,8 @@ public sealed class Camera : Component
     /// <summary>Draw into this texture instead of the screen.</summary>
     public RenderTexture? targetTexture;
     public ViewportRect rect = ViewportRect.Full;
+    /// <summary>Whether the scene's distance fog covers this camera's picture (a map seen from high above turns it off).</summary>
+    public bool fog = true;
 
     private bool customView;
     private bool customProjection;

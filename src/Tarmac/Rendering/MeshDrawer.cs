@@ -117,7 +117,7 @@ internal sealed class MeshDrawer
         GpuProgram.SetVector3(program.AmbientColor, s.ambientLight.ToVector3());
         GpuProgram.SetVector3(program.EyePosition, pass.Eye);
         GpuProgram.SetVector3(program.FogColor, s.fogColor.ToVector3());
-        GpuProgram.SetVector3(program.FogParams, new Vector3(s.fogStartDistance, s.fogEndDistance, s.fog ? 1f : 0f));
+        GpuProgram.SetVector3(program.FogParams, new Vector3(s.fogStartDistance, s.fogEndDistance, s.fog && pass.Camera.fog ? 1f : 0f));
         if (program.ShadowMap >= 0 && pass.SunShadow is { } shadow)
         {
             GpuProgram.SetMatrix(program.ShadowMatrix, GlMatrix.From(shadow.TextureMatrix));
