@@ -189,6 +189,37 @@ public sealed class MenuNavigationTests
         Assert.Equal(State.GameMode, rig.Menu.state);
     }
 
+    [Fact]
+    public void The_loading_bar_follows_a_staged_build_and_a_scene_missing_from_the_build_returns_to_the_main_menu()
+    {
+        var rig = MenuRig.Open("ModeSelectionMenu", s => s.SetInt("Next", 1));
+        rig.Engine.Scenes.Register(MenuRig.TrackA, Stages);
+        rig.Menu.Play();
+        var fills = new List<float>();
+        for (int i = 0; i < 40 && rig.Scene != MenuRig.TrackA; i++)
+        {
+            fills.Add(rig.Menu.loadingBar!.fillAmount);
+            rig.Frames(1);
+        }
+
+        Assert.Equal(MenuRig.TrackA, rig.Scene);
+        Assert.Contains(fills, f => f is > 0.2f and < 0.8f);
+        Assert.Equal(fills.Order(), fills);
+
+        var lost = MenuRig.Open("ModeSelectionMenu");
+        lost.Menu.menuTracks[0].sceneName = "Track_Nowhere";
+        lost.Menu.TrackSelect();
+        lost.Menu.Play();
+        lost.Seconds(0.3f);
+        Assert.Equal(State.Main, lost.Menu.state);
+        Assert.Equal("Could not load Track_Nowhere.", lost.Menu.notice!.text);
+    }
+
+    private static IEnumerable<float> Stages(Scene scene)
+    {
+        for (int i = 1; i <= 4; i++) yield return i / 5f;
+    }
+
     private static SceneObject? PanelOf(MenuManager m, State s) => s switch
     {
         State.Main => m.mainPanel,
