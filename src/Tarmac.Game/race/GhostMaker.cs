@@ -27,7 +27,7 @@ internal sealed class GhostMaker
         ghost.Layer = Layers.NameToLayer("IgnoreCollision", race.Engine.Log);
         race.ChangeMaterial(ghost.Node);
         race.DisableRacerInput(ghost);
-        ghost.GetComponent<GhostVehicle>()?.StartGhost(source.vehicleState);
+        ghost.GetComponent<GhostVehicle>()?.StartGhost(source.vehicleState, source.motorbikeChassisState);
     }
 
     public void MakeSeeThrough(SceneObject o)

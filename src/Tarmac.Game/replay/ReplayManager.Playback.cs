@@ -95,6 +95,7 @@ public sealed partial class ReplayManager
             if (record.racer == null || record.racer.SceneObject.IsDestroyed || CurrentFrame >= record.vehicleState.Count) continue;
             VehicleState state = record.vehicleState.State(CurrentFrame);
             RecordedVehicle.Impose(state, record.racer, record.rigid, record.vehicle, normalSpeed);
+            if (record.motorbikeChassis != null) record.motorbikeChassisState.Play(CurrentFrame, record.motorbikeChassis);
         }
     }
 

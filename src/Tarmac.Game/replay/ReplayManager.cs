@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Numerics;
 using Tarmac.Platform;
 
 namespace Tarmac.Game;
@@ -28,6 +29,10 @@ public sealed partial class ReplayManager : Component, IReplayProgress
         /// <summary>The racer's vehicle controller, whichever kind it is: recorded from and played back through.</summary>
         public IVehicleController? vehicle;
         public RigidBody? rigid;
+        public Motorbike_Controller? motorbikeController;
+        /// <summary>The motorbike's leaning chassis, when it has one; its rotation is recorded beside the vehicle states.</summary>
+        public Node? motorbikeChassis;
+        public ChassisTrack motorbikeChassisState = new();
     }
 
     public const int MaxRacers = 100;
@@ -129,8 +134,12 @@ public sealed partial class ReplayManager : Component, IReplayProgress
             record.carController = allRacers[i].GetComponent<Car_Controller>();
             record.vehicle = allRacers[i].GetComponent<IVehicleController>();
             record.rigid = allRacers[i].GetComponent<RigidBody>();
+            record.motorbikeController = allRacers[i].GetComponent<Motorbike_Controller>();
+            record.motorbikeChassis = record.motorbikeController?.chassis?.Node;
             record.vehicleState.Clear();
             record.vehicleState.Reserve(reserve);
+            record.motorbikeChassisState.Clear();
+            if (record.motorbikeChassis != null) record.motorbikeChassisState.Reserve(reserve);
         }
         replayState = ReplayState.Recording;
     }
@@ -140,6 +149,9 @@ public sealed partial class ReplayManager : Component, IReplayProgress
         replayState = ReplayState.NONE;
         TotalFrames = GetTotalFrames();
     }
+
+    /// <summary>Sets a chassis node's local rotation.</summary>
+    public static void SetMotorbikeChassisRotation(Node chassis, Quaternion rot) => chassis.LocalRotation = rot;
 
     public int GetTotalFrames() => racers.Count > 0 ? racers[0].vehicleState.Count : 0;
 
@@ -164,8 +176,14 @@ public sealed partial class ReplayManager : Component, IReplayProgress
         {
             Racer record = racers[i];
             Node? root = record.racer;
-            if (root == null || root.SceneObject.IsDestroyed) record.vehicleState.RepeatLast();
-            else record.vehicleState.Add(RecordedVehicle.Capture(root, record.rigid, record.vehicle));
+            if (root == null || root.SceneObject.IsDestroyed)
+            {
+                record.vehicleState.RepeatLast();
+                if (record.motorbikeChassis != null) record.motorbikeChassisState.RepeatLast();
+                continue;
+            }
+            record.vehicleState.Add(RecordedVehicle.Capture(root, record.rigid, record.vehicle));
+            if (record.motorbikeChassis != null) record.motorbikeChassisState.Record(record.motorbikeChassis);
         }
         recordingSeconds += Stopwatch.GetElapsedTime(start).TotalSeconds;
     }
