@@ -25,7 +25,7 @@ public sealed partial class RaceManager
         SwitchRaceState(RaceState.Complete);
     }
 
-    /// <summary>Plays the recording behind the results panel; the racers stop taking input.</summary>
+    /// <summary>Plays the recording behind the results panel; the racers stop taking input and their standings freeze.</summary>
     public void AutoStartReplay()
     {
         ReplayManager? replay = ReplayManager.instance;
@@ -34,8 +34,7 @@ public sealed partial class RaceManager
         _raceState = RaceState.Replay;
         replay.replayState = ReplayManager.ReplayState.Playing;
         CameraManager.instance?.ActivateCinematicCamera();
-        foreach (ReplayManager.Racer record in replay.racers)
-            if (record.racer != null) DisableRacerInput(record.racer.SceneObject);
+        replay.DisableInputs();
     }
 
     /// <summary>The racer stops taking input from the player or the AI and counts as finished.</summary>
