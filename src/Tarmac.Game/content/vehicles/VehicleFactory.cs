@@ -29,7 +29,7 @@ public static partial class VehicleFactory
         Part(engine, parts.BrakeLights, "BrakeGlow", meshes.BrakeGlow(), paint.BrakeGlow);
         AddWheels(engine, root, parts, data, meshes.Tyre(), meshes.Rim(), paint);
         if (data.SteeringWheel is { } wheel)
-            parts.SteeringWheel = Part(engine, body, "SteeringWheel", meshes.SteeringWheel(wheel.Radius), paint.Trim, wheel.Position).Node;
+            parts.SteeringWheel = Part(engine, body, "SteeringWheel", meshes.SteeringWheel(wheel.Radius), paint.Details, wheel.Position).Node;
         if (data.NitroEmitters.Count > 0) parts.NitroGroup = AddNitro(engine, body, data.NitroEmitters);
         AddAudio(engine, root, parts, data, meshes.Profile.Front - data.Body.HoodLength / 2f, meshes.Profile.Rear);
         AddCameraNodes(engine, body, data.Cameras);
@@ -42,7 +42,7 @@ public static partial class VehicleFactory
         body.AddComponent<MeshRenderer>().mesh = meshes.Shell();
         body.GetComponent<MeshRenderer>()!.Material = paint.Body;
         Part(engine, body, "Glass", meshes.Glass(), paint.Glass);
-        Part(engine, body, "Trim", meshes.Trim(), paint.Trim);
+        Part(engine, body, "Trim", meshes.Trim(), paint.Details);
         Part(engine, body, "Headlights", meshes.Headlights(), paint.Headlights);
         Part(engine, body, "TailLights", meshes.TailLights(), paint.TailLights);
         Part(engine, body, "HeadGlow", meshes.HeadGlow(), paint.HeadGlow);

@@ -8,8 +8,9 @@ internal sealed class VehicleMaterials
     public VehicleMaterials(VehiclePaint paint)
     {
         Body = Lit("Paint", paint.Body);
-        // The trim colour rides in the trim meshes' vertex colours, beside the cockpit's own colours.
-        Trim = Lit("Trim", Color.White);
+        Trim = Lit("Trim", paint.Trim);
+        // A car's trim and cockpit share one mesh whose vertex colours carry the trim colour and the cockpit's own.
+        Details = Lit("Details", Color.White);
         Glass = Lit("Glass", paint.Glass);
         Rims = Lit("Rims", paint.Rims);
         Tyres = Lit("Tyres", paint.Tyres);
@@ -23,6 +24,8 @@ internal sealed class VehicleMaterials
 
     public Material Body { get; }
     public Material Trim { get; }
+    /// <summary>White, for meshes coloured per vertex.</summary>
+    public Material Details { get; }
     public Material Glass { get; }
     public Material Rims { get; }
     public Material Tyres { get; }
