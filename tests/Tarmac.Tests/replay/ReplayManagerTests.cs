@@ -161,6 +161,32 @@ public sealed class ReplayManagerTests
     }
 
     [Fact]
+    public void A_roll_over_played_back_does_not_make_the_race_respawn_the_car_again()
+    {
+        var race = new RaceFixture { Racers = 2, Laps = 1, DefaultSpeed = 60f };
+        race.Extras = (_, control) => control.AddComponent<ReplayManager>();
+        race.Start();
+        race.RunUntil(() => race.Race.raceStarted, 10f);
+        Statistics rival = race.Opponent(0);
+        var driver = rival.GetComponent<RouteFollower>()!;
+        race.Run(1f);
+        driver.stopped = true;
+        rival.Node.Rotation = Rotations.Euler(0f, 0f, 180f);
+        race.RunUntil(() => rival.respawns == 1, 8f);
+        driver.stopped = false;
+        race.RunUntil(() => race.Race.raceCompleted, 60f);
+        foreach (Statistics r in race.AllRacers) r.GetComponent<RouteFollower>()!.stopped = true;
+        ReplayManager replay = ReplayManager.instance!;
+
+        replay.ViewReplay();
+        race.Run(7.5f);
+
+        Assert.Equal(0, replay.restarts);
+        Assert.True(replay.CurrentFrame > 6.5f / Step, "the replay has played the roll-over through");
+        Assert.Equal(1, rival.respawns);
+    }
+
+    [Fact]
     public void Without_a_recording_the_replay_view_does_not_open()
     {
         var race = new RaceFixture { Racers = 2, Laps = 1, DefaultSpeed = 60f, Configure = r => r.enableReplay = false };
