@@ -13,7 +13,6 @@ public static class Showroom
 
     public static Camera Build(Scene scene)
     {
-        SetLook(scene.Engine.Rendering.Settings);
         AddLight(scene);
         AddFloor(scene);
         AddLightStrips(scene);
@@ -52,18 +51,10 @@ public static class Showroom
         return lowest;
     }
 
-    private static void SetLook(RenderSettings s)
-    {
-        s.ambientLight = new Color(0.3f, 0.32f, 0.38f);
-        s.skyZenith = new Color(0.05f, 0.06f, 0.09f);
-        s.skyHorizon = new Color(0.12f, 0.13f, 0.17f);
-        s.skyGround = new Color(0.05f, 0.05f, 0.06f);
-        s.fog = true;
-        s.fogColor = new Color(0.07f, 0.08f, 0.11f);
-        s.fogStartDistance = 14f;
-        s.fogEndDistance = 42f;
-    }
-
+    /// <summary>
+    /// The studio light and the dark studio air, put in place when the scene comes to life (a scene built in the
+    /// background leaves the look of the one on screen alone), with no clouds left over from a race.
+    /// </summary>
     private static void AddLight(Scene scene)
     {
         SceneObject o = scene.CreateObject("Studio Light");
@@ -71,7 +62,14 @@ public static class Showroom
         Light light = o.AddComponent<Light>();
         light.color = new Color(1f, 0.97f, 0.92f);
         light.intensity = 1.15f;
-        scene.Engine.Rendering.Settings.sun = light;
+        TrackAtmosphere air = o.AddComponent<TrackAtmosphere>();
+        air.ambientLight = new Color(0.3f, 0.32f, 0.38f);
+        air.skyZenith = new Color(0.05f, 0.06f, 0.09f);
+        air.skyHorizon = new Color(0.12f, 0.13f, 0.17f);
+        air.skyGround = new Color(0.05f, 0.05f, 0.06f);
+        air.fogColor = new Color(0.07f, 0.08f, 0.11f);
+        air.fogStartDistance = 14f;
+        air.fogEndDistance = 42f;
     }
 
     private static void AddFloor(Scene scene)
