@@ -115,7 +115,23 @@ public sealed class KeyValueStore : IKeyValueStore
             throw new StoreUnavailableException(
                 $"Cannot read the preferences file {FilePath}: {e.Message} It was left untouched; fix its permissions or use --prefs with another file.");
         }
+        if (!LooksLikeAStore(bytes))
+            throw new StoreUnavailableException(
+                $"The preferences path {FilePath} holds something that is not a preferences file (it does not start as one). It was left untouched; use --prefs with a preferences file or a new path.");
         if (!StoreFileFormat.TryParse(bytes, entries, out var reason)) SetAside(reason);
+    }
+
+    /// <summary>
+    /// A store is a JSON object, so a damaged one still opens with "{" (or is empty, as a save cut off at its
+    /// very start leaves it). Anything else is some other file the path was pointed at by mistake, and moving it
+    /// aside and writing a store in its place would be a surprise; it is refused instead.
+    /// </summary>
+    private static bool LooksLikeAStore(ReadOnlySpan<byte> bytes)
+    {
+        if (bytes.StartsWith((ReadOnlySpan<byte>)[0xEF, 0xBB, 0xBF])) bytes = bytes[3..];
+        foreach (byte b in bytes)
+            if (b is not ((byte)' ' or (byte)'\t' or (byte)'\r' or (byte)'\n')) return b == (byte)'{';
+        return true;
     }
 
     /// <summary>False for a path that does not exist yet; throws for one that names anything but a regular file.</summary>

@@ -32,6 +32,23 @@ public sealed class StoreSafetyTests : IDisposable
         Assert.False(File.Exists("/dev/null.lock"));
     }
 
+    [Theory]
+    [InlineData("a text file\nwith two lines")]
+    [InlineData("[1,2,3]")]
+    [InlineData("\u00ef\u00bb\u00bf  \"version\"")]
+    public void A_file_that_is_not_a_store_at_all_is_refused_and_left_as_it_was(string content)
+    {
+        string path = InFolder("notes.txt");
+        File.WriteAllText(path, content);
+        byte[] before = File.ReadAllBytes(path);
+
+        var e = Assert.Throws<StoreUnavailableException>(() => new KeyValueStore(path, log));
+
+        Assert.Contains("not a preferences file", e.Message);
+        Assert.Equal(before, File.ReadAllBytes(path));
+        Assert.Empty(Directory.GetFiles(folder, "*.corrupt*"));
+    }
+
     [Fact]
     public void A_file_too_large_to_be_a_store_is_refused_and_left_as_it_was()
     {
