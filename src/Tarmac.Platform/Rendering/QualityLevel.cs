@@ -9,6 +9,11 @@ public sealed class QualityLevel
     public AntiAliasing antiAliasing;
     /// <summary>Samples of anisotropic filtering for mipmapped textures (roads at a grazing angle); 0 is off.</summary>
     public int anisotropicFiltering;
+    /// <summary>
+    /// Trilinear textures blend two mipmap levels; without, they read the nearer level only (half the texel reads,
+    /// which a software rasteriser pays on every textured pixel), at the price of a visible step between levels.
+    /// </summary>
+    public bool blendMipmaps = true;
     public ShadowQuality shadows;
     /// <summary>Texels along a side of the sun's shadow map (with <see cref="ShadowQuality.Map"/>).</summary>
     public int shadowMapSize = 1024;

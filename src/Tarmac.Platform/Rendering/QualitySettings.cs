@@ -11,14 +11,14 @@ public sealed class QualitySettings
     {
         new()
         {
-            name = "Low", renderScale = 0.5f, antiAliasing = AntiAliasing.None, anisotropicFiltering = 0,
+            name = "Low", renderScale = 0.5f, antiAliasing = AntiAliasing.None, anisotropicFiltering = 0, blendMipmaps = false,
             shadows = ShadowQuality.Blob, shadowCasters = 8,
             drawDistance = 250f, minViewSize = 0.012f,
             textureViewInterval = 3, textureViewReach = 0.3f, particleBudget = 64, reflections = false,
         },
         new()
         {
-            name = "Medium", renderScale = 0.75f, antiAliasing = AntiAliasing.None, anisotropicFiltering = 0,
+            name = "Medium", renderScale = 0.75f, antiAliasing = AntiAliasing.None, anisotropicFiltering = 0, blendMipmaps = false,
             shadows = ShadowQuality.Map, shadowMapSize = 1024, shadowDistance = 45f, softShadows = false,
             drawDistance = 450f, minViewSize = 0.008f,
             textureViewInterval = 2, textureViewReach = 0.4f, particleBudget = 256, reflections = true,

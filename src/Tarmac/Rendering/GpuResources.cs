@@ -25,6 +25,9 @@ internal sealed class GpuResources
     /// <summary>Anisotropic filtering samples of the current quality level, applied as textures are used.</summary>
     public int AnisotropicFiltering { get; set; }
 
+    /// <summary>Whether trilinear textures blend their two nearest mipmap levels (the quality level's choice).</summary>
+    public bool BlendMipmaps { get; set; } = true;
+
     /// <summary>The up-to-date GPU mesh, or null when the mesh cannot be drawn.</summary>
     public GpuMesh? Mesh(Mesh mesh)
     {
@@ -45,7 +48,7 @@ internal sealed class GpuResources
             texture.GpuData = gpu;
             textures.Add(gpu);
         }
-        gpu.Refresh(texture, AnisotropicFiltering);
+        gpu.Refresh(texture, AnisotropicFiltering, BlendMipmaps);
         return gpu;
     }
 

@@ -11,6 +11,7 @@ internal sealed unsafe class GpuTexture
     private readonly WeakReference<PlatformTexture> owner;
     private int version = int.MinValue;
     private int anisotropy;
+    private int blend = -1;
     private RenderTexture2D target;
     private uint pixelsId;
 
@@ -32,8 +33,10 @@ internal sealed unsafe class GpuTexture
             : new Raylib_cs.Texture2D { Id = pixelsId, Width = texture.Width, Height = texture.Height, Mipmaps = 1,
                 Format = PixelFormat.UncompressedR8G8B8A8 };
 
-    /// <summary>Uploads changed pixels or makes the render target; follows the quality level's anisotropy.</summary>
-    public void Refresh(PlatformTexture texture, int anisotropicFiltering)
+    /// <summary>
+    /// Uploads changed pixels or makes the render target; follows the quality level's anisotropy and mipmap blend.
+    /// </summary>
+    public void Refresh(PlatformTexture texture, int anisotropicFiltering, bool blendMipmaps)
     {
         switch (texture)
         {
@@ -41,16 +44,24 @@ internal sealed unsafe class GpuTexture
                 version = t.Version;
                 Upload(t);
                 anisotropy = -1;
+                blend = -1;
                 break;
             case Tarmac.Platform.RenderTexture rt when target.Id == 0 && !rt.Released:
                 target = Raylib.LoadRenderTexture(rt.Width, rt.Height);
                 ApplySampling(target.Texture.Id, rt, false);
                 break;
         }
-        if (texture is PlatformTexture2D { Mipmaps: true, FilterMode: FilterMode.Trilinear } && anisotropy != anisotropicFiltering)
+        if (texture is not PlatformTexture2D { Mipmaps: true, FilterMode: FilterMode.Trilinear }) return;
+        if (anisotropy != anisotropicFiltering)
         {
             anisotropy = anisotropicFiltering;
             Rlgl.TextureParameters(pixelsId, Rlgl.TEXTURE_FILTER_ANISOTROPIC, Math.Max(1, anisotropicFiltering));
+        }
+        if (blend != (blendMipmaps ? 1 : 0))
+        {
+            blend = blendMipmaps ? 1 : 0;
+            Rlgl.TextureParameters(pixelsId, Rlgl.TEXTURE_MIN_FILTER,
+                blendMipmaps ? Rlgl.TEXTURE_FILTER_MIP_LINEAR : Rlgl.TEXTURE_FILTER_LINEAR_MIP_NEAREST);
         }
     }
 

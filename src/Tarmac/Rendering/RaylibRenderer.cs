@@ -41,6 +41,7 @@ public sealed class RaylibRenderer : IEngineService, IRenderBackend
         Raylib.ClearBackground(Raylib_cs.Color.Black);
         QualitySettings q = rendering.Quality;
         resources.AnisotropicFiltering = softwareGl ? 0 : q.Current.anisotropicFiltering;
+        resources.BlendMipmaps = q.Current.blendMipmaps;
         bool smooth = q.AntiAliasing == AntiAliasing.Fxaa;
         sceneTarget.Begin(Raylib.GetRenderWidth(), Raylib.GetRenderHeight(), q.RenderScale, q.RenderScale < 0.999f || smooth, smooth);
         rendering.RenderFrame();
