@@ -23,7 +23,8 @@ public static partial class HudLayout
         bar.fillAmount = 0f;
         hud.progressBar = bar;
         Label speed = Text(strip.SceneObject, "Replay Speed", "", 22f, new Vector2(1010f, 4f), new Vector2(150f, 52f), TextAlignment.MiddleRight);
-        speed.SceneObject.AddComponent<ReplaySpeedLabel>().label = speed;
+        var speedLabel = speed.SceneObject.AddComponent<ReplaySpeedLabel>();
+        speedLabel.label = speed;
         Button[] buttons = ButtonRow(strip.SceneObject, ReplayStripWidth, 64f,
             ("Rewind Fast Button", "REW x4", () => hud.SetReplaySpeed(-4)),
             ("Rewind Button", "REW x2", () => hud.SetReplaySpeed(-2)),
@@ -33,6 +34,7 @@ public static partial class HudLayout
             ("Restart Replay Button", "RESTART", hud.RestartReplay),
             ("Camera Button", "CAMERA", hud.SwitchReplayCamera),
             ("Exit Replay Button", "EXIT", hud.ExitReplay));
+        speedLabel.pauseButtonLabel = buttons[2].SceneObject.GetComponentInChildren<Label>();
         FocusOnShow(screen.SceneObject, buttons[2]);
     }
 }

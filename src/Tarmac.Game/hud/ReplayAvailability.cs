@@ -7,7 +7,11 @@ public sealed class ReplayAvailability : Component
 {
     public Button? button;
 
-    protected override void OnUpdate()
+    protected override void OnEnable() => Refresh();
+
+    protected override void OnUpdate() => Refresh();
+
+    private void Refresh()
     {
         if (button != null) button.interactable = ReplayManager.instance is { TotalFrames: > 0 };
     }
