@@ -10,7 +10,7 @@ namespace Tarmac.Platform;
 /// </summary>
 public sealed class FrameProfile
 {
-    private long mark;
+    private long mark, drawBytesMark;
 
     public double SimulationMs { get; private set; }
 
@@ -20,15 +20,26 @@ public sealed class FrameProfile
 
     public double PresentMs { get; private set; }
 
+    /// <summary>Bytes the frame loop's thread allocated while drawing and presenting the frame.</summary>
+    public long DrawAllocatedBytes { get; private set; }
+
     internal void Begin() => mark = Stopwatch.GetTimestamp();
 
     internal void EndSimulation() => SimulationMs = Lap();
 
-    internal void EndUpdate() => UpdateMs = Lap();
+    internal void EndUpdate()
+    {
+        UpdateMs = Lap();
+        drawBytesMark = GC.GetAllocatedBytesForCurrentThread();
+    }
 
     internal void EndRender() => RenderMs = Lap();
 
-    internal void EndPresent() => PresentMs = Lap();
+    internal void EndPresent()
+    {
+        PresentMs = Lap();
+        DrawAllocatedBytes = GC.GetAllocatedBytesForCurrentThread() - drawBytesMark;
+    }
 
     private double Lap()
     {

@@ -7,6 +7,11 @@ public sealed class QualityLevel
     /// <summary>The 3-D view is drawn at this fraction of the window size and scaled up.</summary>
     public float renderScale = 1f;
     public AntiAliasing antiAliasing;
+    /// <summary>
+    /// The anti-aliasing where the driver rasterises in software: the edge pass costs a tenth to a fifth of a High
+    /// frame there (4.5-10 ms of 50 under llvmpipe at 1280x720), so only Ultra keeps it.
+    /// </summary>
+    public AntiAliasing softwareAntiAliasing;
     /// <summary>Samples of anisotropic filtering for mipmapped textures (roads at a grazing angle); 0 is off.</summary>
     public int anisotropicFiltering;
     /// <summary>

@@ -25,14 +25,14 @@ public sealed class QualitySettings
         },
         new()
         {
-            name = "High", renderScale = 1f, antiAliasing = AntiAliasing.Fxaa, anisotropicFiltering = 4,
+            name = "High", renderScale = 1f, antiAliasing = AntiAliasing.Fxaa, softwareAntiAliasing = AntiAliasing.None, anisotropicFiltering = 4,
             shadows = ShadowQuality.Map, shadowMapSize = 1024, shadowDistance = 60f, softShadows = true,
             drawDistance = 800f, minViewSize = 0.005f,
             textureViewInterval = 1, textureViewReach = 0.4f, particleBudget = 1000, reflections = true,
         },
         new()
         {
-            name = "Ultra", renderScale = 1f, antiAliasing = AntiAliasing.Fxaa, anisotropicFiltering = 8,
+            name = "Ultra", renderScale = 1f, antiAliasing = AntiAliasing.Fxaa, softwareAntiAliasing = AntiAliasing.Fxaa, anisotropicFiltering = 8,
             shadows = ShadowQuality.Map, shadowMapSize = 2048, shadowDistance = 100f, softShadows = true,
             drawDistance = 1500f, minViewSize = 0.0025f,
             textureViewInterval = 1, textureViewReach = 0.6f, particleBudget = 4000, reflections = true,
@@ -63,6 +63,9 @@ public sealed class QualitySettings
 
     /// <summary>Anti-aliasing in use: it follows the level only once expensive changes are applied.</summary>
     public AntiAliasing AntiAliasing => levels[targetLevel].antiAliasing;
+
+    /// <summary>The same where the driver rasterises in software.</summary>
+    public AntiAliasing SoftwareAntiAliasing => levels[targetLevel].softwareAntiAliasing;
 
     /// <summary>
     /// Switches level (clamped to the table). Without <paramref name="applyExpensiveChanges"/> the render target keeps

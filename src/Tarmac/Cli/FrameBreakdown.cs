@@ -9,7 +9,7 @@ namespace Tarmac;
 /// </summary>
 public sealed class FrameBreakdown
 {
-    private readonly List<float> simulation, update, render, present, drawCalls, triangles;
+    private readonly List<float> simulation, update, render, present, drawCalls, triangles, drawBytes;
 
     public FrameBreakdown(int expectedFrames)
     {
@@ -20,6 +20,7 @@ public sealed class FrameBreakdown
         present = new List<float>(capacity);
         drawCalls = new List<float>(capacity);
         triangles = new List<float>(capacity);
+        drawBytes = new List<float>(capacity);
     }
 
     public void Record(Engine engine)
@@ -31,6 +32,7 @@ public sealed class FrameBreakdown
         present.Add((float)p.PresentMs);
         drawCalls.Add(engine.Rendering.Stats.DrawCalls);
         triangles.Add(engine.Rendering.Stats.Triangles);
+        drawBytes.Add(p.DrawAllocatedBytes);
     }
 
     public JsonObject TimesJson() => new()
@@ -46,6 +48,7 @@ public sealed class FrameBreakdown
         ["quality"] = engine.Rendering.Quality.Current.name,
         ["drawCalls"] = Summary(drawCalls, 0),
         ["triangles"] = Summary(triangles, 0),
+        ["allocatedBytesPerFrame"] = Summary(drawBytes, 0),
     };
 
     private static JsonObject Summary(List<float> values, int digits)

@@ -26,7 +26,8 @@ public sealed class RaylibRenderer : IEngineService, IRenderBackend
         drawer = new PassDrawer(resources, sceneTarget, engine.Rendering.Stats);
         string gl = GlDriver.Renderer();
         softwareGl = GlDriver.IsSoftware(gl);
-        if (softwareGl) engine.Log.Info($"Software OpenGL ({gl}): textures are drawn without anisotropic filtering.");
+        if (softwareGl)
+            engine.Log.Info($"Software OpenGL ({gl}): textures are drawn without anisotropic filtering, and edges are smoothed at Ultra only.");
         engine.Rendering.Backend = this;
     }
 
@@ -42,7 +43,7 @@ public sealed class RaylibRenderer : IEngineService, IRenderBackend
         QualitySettings q = rendering.Quality;
         resources.AnisotropicFiltering = softwareGl ? 0 : q.Current.anisotropicFiltering;
         resources.BlendMipmaps = q.Current.blendMipmaps;
-        bool smooth = q.AntiAliasing == AntiAliasing.Fxaa;
+        bool smooth = (softwareGl ? q.SoftwareAntiAliasing : q.AntiAliasing) == AntiAliasing.Fxaa;
         sceneTarget.Begin(Raylib.GetRenderWidth(), Raylib.GetRenderHeight(), q.RenderScale, q.RenderScale < 0.999f || smooth, smooth);
         rendering.RenderFrame();
         RestoreScreenState();
