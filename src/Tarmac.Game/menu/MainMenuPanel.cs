@@ -21,10 +21,14 @@ public static class MainMenuPanel
         MenuLook.Caption(panel, "Tagline", "ARCADE RACING", 24f, new Vector2(66f, 226f), new Vector2(400f, 34f), color: MenuLook.Muted);
         var size = new Vector2(340f, 62f);
         Button play = MenuLook.Action(panel, "Play Button", "PLAY", new Vector2(60f, 320f), size, menu.VehicleSelect, primary: true, fontSize: 28f);
+        ButtonEffects.Shine(play);
         MenuLook.Action(panel, "Settings Button", "SETTINGS", new Vector2(60f, 400f), size, menu.Settings, fontSize: 24f);
-        MenuLook.Action(panel, "Quit Button", "QUIT", new Vector2(60f, 480f), size, menu.ExitApp, fontSize: 24f);
-        MenuLook.Caption(panel, "Hint", "Arrows or pad to move  -  Enter or A to choose  -  Esc or B to go back", 16f,
+        Button walk = MenuLook.Action(panel, "Walk Button", "WALK AROUND", new Vector2(60f, 480f), size, menu.WalkAround, fontSize: 24f);
+        ButtonEffects.Shake(walk);
+        MenuLook.Action(panel, "Quit Button", "QUIT", new Vector2(60f, 560f), size, menu.ExitApp, fontSize: 24f);
+        Label hint = MenuLook.Caption(panel, "Hint", "Arrows or pad to move  -  Enter or A to choose  -  Esc or B to go back", 16f,
             new Vector2(60f, 660f), new Vector2(700f, 28f), color: MenuLook.Muted);
+        hint.SceneObject.AddComponent<TextAlpha>().fadeSpeed = 0.6f;
         MenuFocus.On(panel, play);
     }
 }

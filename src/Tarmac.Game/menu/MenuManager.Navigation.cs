@@ -73,6 +73,9 @@ public sealed partial class MenuManager
     /// <summary>Escape, the pad's B and every back button.</summary>
     public void Back() => flow.Back();
 
+    /// <summary>Walks round the showroom on foot among every car of the catalogue.</summary>
+    public void WalkAround() => flow.LoadWithPanel(GarageWalk.SceneName);
+
     /// <summary>Quits the game (a ready video advert is shown first where a service offers one).</summary>
     public void ExitApp()
     {

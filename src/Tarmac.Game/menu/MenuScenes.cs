@@ -14,6 +14,7 @@ public static class MenuScenes
     {
         var content = new Lazy<(Catalogue, IReadOnlyDictionary<string, TrackData>)>(LoadContent);
         foreach (string name in Names) engine.Scenes.Register(name, scene => Build(scene, content.Value.Item1, content.Value.Item2));
+        engine.Scenes.Register(GarageWalk.SceneName, scene => GarageWalk.Build(scene, content.Value.Item1));
     }
 
     public static void Build(Scene scene, Catalogue catalogue, IReadOnlyDictionary<string, TrackData> tracks)

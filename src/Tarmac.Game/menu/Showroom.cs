@@ -13,10 +13,16 @@ public static class Showroom
 
     public static Camera Build(Scene scene)
     {
+        BuildStudio(scene);
+        return AddCamera(scene);
+    }
+
+    /// <summary>The lit studio without the menu's camera: the floor, the turntable and the light strips.</summary>
+    public static void BuildStudio(Scene scene)
+    {
         AddLight(scene);
         AddFloor(scene);
         AddLightStrips(scene);
-        return AddCamera(scene);
     }
 
     /// <summary>

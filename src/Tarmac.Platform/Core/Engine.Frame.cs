@@ -25,6 +25,7 @@ public sealed partial class Engine
         Lifecycle.RunUpdates();
         Rendering.StepParticles(Time.DeltaTime);
         Routines.ResumeFrame();
+        StepTweens();
         Scheduler.Run();
         Lifecycle.RunInverseKinematics();
         bool smooth = Rendering.InterpolatePoses;

@@ -56,6 +56,19 @@ public sealed partial class InputSystem : IEngineService
     /// <summary>Pointer movement since last frame in pixels.</summary>
     public Vector2 MouseDelta { get; private set; }
 
+    /// <summary>Holds the pointer at the window's centre, hidden, where the device can (mouse look).</summary>
+    public bool CursorLocked
+    {
+        get => cursorLocked;
+        set
+        {
+            cursorLocked = value;
+            (Device as ICursorControl)?.SetCursorLocked(value);
+        }
+    }
+
+    private bool cursorLocked;
+
     public float MouseWheel => current.MouseWheel;
 
     public bool IsGamepadConnected => current.GamepadConnected;

@@ -10,11 +10,17 @@ namespace Tarmac;
 /// The desktop input device: keyboard, mouse, the first gamepad (twin-stick layout) and typed text from raylib.
 /// The mouse stands in for touch; there is no tilt sensor.
 /// </summary>
-public sealed class RaylibInput : IInputDevice
+public sealed class RaylibInput : IInputDevice, ICursorControl
 {
     private const int Gamepad = 0;
 
     private readonly bool[] tapped = new bool[RaylibKeyMap.Keys.Length];
+
+    public void SetCursorLocked(bool locked)
+    {
+        if (locked) Raylib.DisableCursor();
+        else Raylib.EnableCursor();
+    }
 
     public void Sample(InputSnapshot snapshot)
     {

@@ -1,0 +1,14 @@
+using Tarmac.Platform;
+
+namespace Tarmac.Game;
+
+/// <summary>Leaves the walk-around garage for the main menu on Escape or the pad's B.</summary>
+public sealed class GarageWalkExit : Component
+{
+    protected override void OnUpdate()
+    {
+        if (!Input.GetKeyDown(KeyCode.Escape) && !Input.GetKeyDown(GamepadButtons.Key(GamepadButton.B))) return;
+        Input.CursorLocked = false;
+        Engine.Scenes.LoadAsync(MenuManager.CarMenu);
+    }
+}

@@ -1,0 +1,7 @@
+namespace Tarmac.Platform;
+
+public enum TweenKind
+{
+    MoveLocalX,
+    ShakePosition,
+}
