@@ -7,5 +7,8 @@ public static class ContentPaths
 
     public static string Tracks => Path.Combine(Root, "tracks");
 
+    /// <summary>Free-drive towns: kept apart from the race tracks, which are a different kind of file.</summary>
+    public static string Towns => Path.Combine(Tracks, "town");
+
     public static string Catalogue => Path.Combine(Root, "catalogue.json");
 }

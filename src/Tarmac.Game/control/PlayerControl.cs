@@ -103,9 +103,10 @@ public sealed partial class PlayerControl : Component
         vehicle.usingNitro = nitro;
     }
 
-    /// <summary>Puts the racer back on the route at the last node it passed.</summary>
+    /// <summary>Puts the racer back on the route at the last node it passed (in free drive, on the nearest street).</summary>
     public void Respawn() =>
-        RaceManager.instance?.RespawnRacer(SceneObject, stats?.lastPassedNode, RespawnIgnoreCollisionSeconds);
+        RaceManager.instance?.RespawnRacer(SceneObject,
+            FreeDrive.instance?.NearestStreet(Node.Position, Node.Forward) ?? stats?.lastPassedNode, RespawnIgnoreCollisionSeconds);
 
     /// <summary>Flips the stored touch-control preference between touch and tilt; the running race keeps its steering.</summary>
     public void TiltClick()

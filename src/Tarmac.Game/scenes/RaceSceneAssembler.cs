@@ -38,7 +38,7 @@ public sealed class RaceSceneAssembler
     {
         Engine engine = scene.Engine;
         AddInput(scene);
-        Camera map = AddCameras(scene, layout);
+        Camera map = AddCameras(scene, layout.StartingGridView.Node, layout.CameraPositions.Node);
         AddRaceControl(scene, engine, layout);
         AddSkidmarks(scene);
         MirrorSurfaces.Attach(layout.Root);
@@ -67,10 +67,10 @@ public sealed class RaceSceneAssembler
         return catalogue;
     }
 
-    private static void AddInput(Scene scene) => scene.CreateObject("InputManager").AddComponent<InputManager>();
+    internal static void AddInput(Scene scene) => scene.CreateObject("InputManager").AddComponent<InputManager>();
 
     /// <summary>The switchable cameras, the waypoint arrow before the player camera, and the map camera (returned).</summary>
-    private static Camera AddCameras(Scene scene, TrackLayout layout)
+    internal static Camera AddCameras(Scene scene, Node startingGridView, Node cameraPositions)
     {
         SceneObject managerObject = scene.CreateObject("CameraManager");
         var manager = managerObject.AddComponent<CameraManager>();
@@ -84,7 +84,7 @@ public sealed class RaceSceneAssembler
         RaceMarkers.AddWaypointArrow(scene, player.Node);
         manager.playerCamera = playerCamera;
 
-        SceneObject grid = scene.CreateObject("StartingGridCamera", layout.StartingGridView.Node);
+        SceneObject grid = scene.CreateObject("StartingGridCamera", startingGridView);
         var gridCamera = grid.AddComponent<Camera>();
         gridCamera.farClipPlane = 1500f;
         gridCamera.cullingMask = RaceMarkers.ViewMask;
@@ -96,7 +96,7 @@ public sealed class RaceSceneAssembler
         cinematicCamera.farClipPlane = 1500f;
         cinematicCamera.cullingMask = RaceMarkers.ViewMask;
         cinematicCamera.Enabled = false;
-        cinematic.AddComponent<CinematicCamera>().CameraPositionsParent = layout.CameraPositions.Node;
+        cinematic.AddComponent<CinematicCamera>().CameraPositionsParent = cameraPositions;
         manager.cinematicCamera = cinematicCamera;
 
         Camera map = RaceMarkers.AddMapCamera(scene);
@@ -154,7 +154,7 @@ public sealed class RaceSceneAssembler
     private static string DefaultVehicle(TrackLayout layout) =>
         layout.Data.Opponents.Count > 0 ? layout.Data.Opponents[0] : "Hatch";
 
-    private static void AddSkidmarks(Scene scene)
+    internal static void AddSkidmarks(Scene scene)
     {
         var marks = scene.CreateObject("Skidmarks").AddComponent<Skidmark>();
         marks.skidmarksMaterial = new Material(Shader.TransparentDiffuse)

@@ -45,15 +45,21 @@ public static class SceneryBuilder
         foreach (Prop p in props)
         {
             if (float.IsPositiveInfinity(proximity.EdgeClearance(p.Position.X, p.Position.Z, ColliderReach))) continue;
-            (System.Numerics.Vector3 centre, System.Numerics.Vector3 size) = PropModels.Collider(p);
-            SceneObject o = scene.CreateObject($"{p.Kind}_{index++:000}", group.Node);
-            o.Layer = Layers.Track;
-            o.Node.Position = p.Position;
-            o.Node.Rotation = p.Rotation;
-            BoxCollider box = o.AddComponent<BoxCollider>();
-            box.center = centre;
-            box.size = size;
-            box.materialName = TrackMaterialNames.Prop;
+            AddCollider(scene, group.Node, p, index++);
         }
+    }
+
+    /// <summary>The box a car hits on one prop, static on "Track".</summary>
+    public static void AddCollider(Scene scene, Node parent, Prop p, int index)
+    {
+        (System.Numerics.Vector3 centre, System.Numerics.Vector3 size) = PropModels.Collider(p);
+        SceneObject o = scene.CreateObject($"{p.Kind}_{index:000}", parent);
+        o.Layer = Layers.Track;
+        o.Node.Position = p.Position;
+        o.Node.Rotation = p.Rotation;
+        BoxCollider box = o.AddComponent<BoxCollider>();
+        box.center = centre;
+        box.size = size;
+        box.materialName = TrackMaterialNames.Prop;
     }
 }

@@ -115,7 +115,7 @@ public static partial class TrackFile
             f.BoolOr("catchFences", d.CatchFences));
     }
 
-    private static AtmosphereData ReadAtmosphere(JsonField? field, TrackMood mood)
+    internal static AtmosphereData ReadAtmosphere(JsonField? field, TrackMood mood)
     {
         var d = new RenderSettings();
         var fallback = new AtmosphereData(d.skyZenith, d.skyHorizon, d.skyGround, d.ambientLight, d.fogColor,

@@ -1,0 +1,51 @@
+using System.Numerics;
+using Tarmac.Game;
+using Tarmac.Platform;
+
+namespace Tarmac.Tests;
+
+public sealed class FreeDriveTests
+{
+    [Fact]
+    public void The_drive_never_finishes_with_laps_and_opponents_of_zero()
+    {
+        var drive = new FreeDriveScene(s => s.SetString("Traffic", "No"), autopilot: true);
+        Vector3 start = drive.Player.Node.Position;
+        drive.RunSeconds(90f);
+
+        RaceManager race = RaceManager.instance!;
+        Assert.Equal(RaceManager.RaceState.Racing, race._raceState);
+        Assert.False(race.raceCompleted);
+        Assert.Single(drive.Engine.FindObjectsOfType<Statistics>());
+        Statistics player = drive.Player.GetComponent<Statistics>()!;
+        Assert.False(player.finishedRace);
+        Assert.True(player.infiniteLaps);
+        Assert.True(Vector3.Distance(start, drive.Player.Node.Position) > 50f, "the autopilot did not drive");
+        Assert.InRange(drive.Player.Node.Position.Y, -0.5f, 3f);
+        Assert.Equal(0, drive.Engine.Log.Exceptions);
+    }
+
+    [Fact]
+    public void Return_puts_the_car_on_the_nearest_street_facing_along_its_lane()
+    {
+        var device = new ScriptedInputDevice();
+        var drive = new FreeDriveScene(s => s.SetString("Traffic", "No"), device: device);
+        drive.RunSeconds(2f);
+        SceneObject car = drive.Player;
+        StreetNetwork network = FreeDrive.instance!.network!;
+        // Into the middle of a block, pointing roughly north-east.
+        Vector3 lost = TownProps.BlockCentre(network.Grid, 1, 1) + new Vector3(20f, 0.5f, 31f);
+        RacerPlacement.PlaceAtRest(car, lost, Rotations.Euler(0f, 30f, 0f));
+        device.Press(KeyCode.Return);
+        drive.Engine.RunFrames(2);
+        device.Release(KeyCode.Return);
+        drive.RunSeconds(1f);
+
+        (Lane lane, float _) = network.Nearest(lost, Vector3.Transform(Vector3.UnitZ, Rotations.Euler(0f, 30f, 0f)));
+        Vector3 at = car.Node.Position;
+        float off = Vector3.Distance(new Vector3(at.X, 0f, at.Z), lane.At(lane.Project(at)));
+        Assert.True(off < 1f, $"{off:0.0} m off the lane");
+        Assert.True(Vector3.Dot(car.Node.Forward, lane.Direction) > 0.9f);
+        Assert.Equal(1, car.GetComponent<Statistics>()!.respawns);
+    }
+}
