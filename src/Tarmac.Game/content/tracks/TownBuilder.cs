@@ -18,7 +18,7 @@ public static class TownBuilder
     {
         StreetGrid grid = data.Streets;
         var network = new StreetNetwork(grid);
-        var materials = new TrackMaterials(data.Seed);
+        var materials = new TrackMaterials(data.Seed, data.Atmosphere.Clouds);
         SceneObject root = scene.CreateObject("Town");
         Node top = root.Node;
         (Vector2 min, Vector2 max) = Bounds(data);
@@ -30,7 +30,7 @@ public static class TownBuilder
         AddProps(scene, top, props, materials);
         RoadBuilder.Solid(scene, top, "StuntArea", Stunts(data.Stunt), materials.Asphalt, TrackMaterialNames.Asphalt);
         SurfaceTableBuilder.Build(scene, top, SurfaceDefaults.Table, materials.Particle);
-        Light sun = AtmosphereBuilder.Build(scene, top, data.Atmosphere, data.Seed);
+        Light sun = AtmosphereBuilder.Build(scene, top, data.Atmosphere, materials.Clouds);
         var nodes = new List<SceneObject>();
         SceneObject path = TownRoute.Build(scene, top, network, nodes);
         return new TownLayout
