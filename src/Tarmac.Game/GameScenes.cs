@@ -15,6 +15,7 @@ public static class GameScenes
         IReadOnlyList<VehicleData> vehicles = VehicleContent.Register(engine, errors.Report);
         RacerTemplates.Register(engine, vehicles);
         WheelTestScene.Register(engine);
+        RiderShowcaseScene.Register(engine);
         IReadOnlyList<TrackData> tracks = TrackScenes.Register(engine, new RaceSceneAssembler(options ?? new GameOptions()).Stages,
             report: errors.Report);
         ContentCrossCheck.Opponents(tracks, vehicles, errors.Report);

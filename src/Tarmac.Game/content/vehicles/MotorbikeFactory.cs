@@ -12,7 +12,7 @@ internal static class MotorbikeFactory
 {
     public static SceneObject Build(Engine engine, VehicleData data, MotorbikeShape shape)
     {
-        var meshes = new MotorbikeMeshes(shape, data.Wheels);
+        var meshes = new MotorbikeMeshes(shape, data.Wheels, data.Paint.Trim.ToColor32());
         var paint = new VehicleMaterials(data.Paint);
         SceneObject root = engine.CreateTemplate(data.ResourceName);
         var rigid = root.AddComponent<RigidBody>();
@@ -27,21 +27,35 @@ internal static class MotorbikeFactory
         AddLook(engine, chassis, meshes, paint);
         parts.BrakeLights = VehicleFactory.Part(engine, chassis, "BrakeLights", meshes.BrakeLight(), paint.BrakeLights);
         VehicleFactory.Part(engine, parts.BrakeLights, "BrakeGlow", meshes.BrakeGlow(), paint.BrakeGlow);
-        parts.Handlebars = VehicleFactory.Part(engine, chassis, "Handlebars", meshes.Handlebars(), paint.Trim, meshes.SteeringHead);
+        parts.Handlebars = VehicleFactory.Part(engine, chassis, "Handlebars", meshes.Handlebars(), paint.Details, meshes.SteeringHead);
         VehicleFactory.AddWheels(engine, root, parts, data, meshes.Tyre(), meshes.Rim(), paint);
         // The visual wheels ride on the chassis, so they lean with it; the controller poses them in its frame.
         foreach ((Node visual, _) in parts.Wheels) visual.SetParent(chassis.Node);
         if (data.NitroEmitters.Count > 0) parts.NitroGroup = VehicleFactory.AddNitro(engine, chassis, data.NitroEmitters);
+        RiderFigure.Build(engine, chassis, Rider(meshes, shape, data.Wheels, parts.Handlebars.Node), RiderMaterials.RiderSuit, paint.Body,
+            RiderMaterials.Dark);
         VehicleFactory.AddAudio(engine, root, parts, data, meshes.EngineZ, meshes.TailZ);
         VehicleFactory.AddCameraNodes(engine, body, data.Cameras);
         data.Kind.Fit(controller, parts);
         return root;
     }
 
+    /// <summary>On the seat, hands on the grips, feet on the pegs; tucked in behind a fairing, more upright on a naked bike.</summary>
+    private static RiderPlacement Rider(MotorbikeMeshes meshes, MotorbikeShape shape, VehicleWheelLayout wheels, Node bars) => new(
+        meshes.Seat,
+        shape.ScreenHeight > 0f ? 42f : 26f,
+        bars,
+        meshes.Grip(-1f),
+        meshes.Grip(1f),
+        Rotations.Euler(-70f, 0f, 0f),
+        meshes.Peg(-1f),
+        meshes.Peg(1f),
+        new System.Numerics.Vector3(0f, shape.SeatHeight + 0.8f, wheels.FrontAxle + 5f));
+
     private static void AddLook(Engine engine, SceneObject chassis, MotorbikeMeshes meshes, VehicleMaterials paint)
     {
         VehicleFactory.Part(engine, chassis, "Paintwork", meshes.Paintwork(), paint.Body).GetComponent<MeshRenderer>()!.castShadows = true;
-        VehicleFactory.Part(engine, chassis, "Mechanics", meshes.Mechanics(), paint.Trim).GetComponent<MeshRenderer>()!.castShadows = true;
+        VehicleFactory.Part(engine, chassis, "Mechanics", meshes.Mechanics(), paint.Details).GetComponent<MeshRenderer>()!.castShadows = true;
         VehicleFactory.Part(engine, chassis, "Metal", meshes.Metal(), paint.Rims);
         VehicleFactory.Part(engine, chassis, "Glass", meshes.Glass(), paint.Glass);
         VehicleFactory.Part(engine, chassis, "Headlights", meshes.Headlight(), paint.Headlights);

@@ -9,7 +9,7 @@ namespace Tarmac.Game;
 /// frame at the steering head, and round-shouldered tyres with spoked rims. The points where the rider's hands and
 /// feet go come from the same numbers.
 /// </summary>
-internal sealed class MotorbikeMeshes(MotorbikeShape shape, VehicleWheelLayout wheels)
+internal sealed class MotorbikeMeshes(MotorbikeShape shape, VehicleWheelLayout wheels, Color32 trim)
 {
     private float Radius => wheels.Radius;
     private float Wheelbase => wheels.FrontAxle - wheels.RearAxle;
@@ -58,7 +58,7 @@ internal sealed class MotorbikeMeshes(MotorbikeShape shape, VehicleWheelLayout w
 
     public Mesh Mechanics()
     {
-        var b = new FacetBuilder();
+        var b = new FacetBuilder { Color = trim };
         float pivotZ = wheels.RearAxle + Wheelbase * 0.36f;
         float engineY = shape.GroundClearance + 0.2f;
         b.Box(new Vector3(0f, engineY, EngineZ - 0.05f), new Vector3(0.34f, 0.36f, 0.46f));
@@ -135,7 +135,7 @@ internal sealed class MotorbikeMeshes(MotorbikeShape shape, VehicleWheelLayout w
     /// <summary>The bars, risers and mirrors in the handlebars' frame (origin at the steering head).</summary>
     public Mesh Handlebars()
     {
-        var b = new FacetBuilder();
+        var b = new FacetBuilder { Color = trim };
         Vector3 left = Grip(-1f), right = Grip(1f);
         b.Cylinder((left + right) / 2f, Vector3.UnitX, 0.014f, shape.BarWidth - 0.2f, 8);
         b.Box(new Vector3(0f, 0.035f, -0.08f), new Vector3(0.2f, 0.06f, 0.12f));

@@ -29,12 +29,33 @@ public static partial class VehicleFactory
         Part(engine, parts.BrakeLights, "BrakeGlow", meshes.BrakeGlow(), paint.BrakeGlow);
         AddWheels(engine, root, parts, data, meshes.Tyre(), meshes.Rim(), paint);
         if (data.SteeringWheel is { } wheel)
+        {
             parts.SteeringWheel = Part(engine, body, "SteeringWheel", meshes.SteeringWheel(wheel.Radius), paint.Details, wheel.Position).Node;
+            RiderFigure.Build(engine, body, Driver(data, wheel, parts.SteeringWheel), RiderMaterials.DriverSuit, RiderMaterials.Helmet,
+                RiderMaterials.Dark);
+        }
         if (data.NitroEmitters.Count > 0) parts.NitroGroup = AddNitro(engine, body, data.NitroEmitters);
         AddAudio(engine, root, parts, data, meshes.Profile.Front - data.Body.HoodLength / 2f, meshes.Profile.Rear);
         AddCameraNodes(engine, body, data.Cameras);
         data.Kind.Fit(controller, parts);
         return root;
+    }
+
+    /// <summary>Behind the steering wheel, leaning back a little, hands at ten to two, feet on the pedals.</summary>
+    private static RiderPlacement Driver(VehicleData data, VehicleSteeringWheel wheel, Node steeringWheel)
+    {
+        Vector3 w = wheel.Position;
+        float grip = wheel.Radius * 0.85f;
+        return new RiderPlacement(
+            new Vector3(w.X, w.Y - 0.68f, w.Z - 0.22f),
+            -25f,
+            steeringWheel,
+            new Vector3(-grip, grip * 0.45f, 0f),
+            new Vector3(grip, grip * 0.45f, 0f),
+            Rotations.Euler(-80f, 0f, 0f),
+            new Vector3(w.X - 0.12f, data.Body.GroundClearance + 0.18f, w.Z + 0.48f),
+            new Vector3(w.X + 0.12f, data.Body.GroundClearance + 0.18f, w.Z + 0.48f),
+            new Vector3(w.X, w.Y + 0.15f, w.Z + 5f));
     }
 
     private static void AddLook(Engine engine, SceneObject body, VehicleMeshes meshes, VehicleMaterials paint)

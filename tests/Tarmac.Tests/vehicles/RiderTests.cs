@@ -1,0 +1,91 @@
+using System.Numerics;
+using Tarmac.Game;
+using Tarmac.Platform;
+
+namespace Tarmac.Tests;
+
+public sealed class RiderTests
+{
+    private static (Engine engine, SceneObject vehicle) Park(string name)
+    {
+        RaceManager.instance = null;
+        var engine = new Engine(1);
+        VehicleContent.Register(engine);
+        engine.Scenes.Register("Pad", scene => CarRig.AddGround(scene, "Asphalt", default));
+        Assert.True(engine.Scenes.Load("Pad"));
+        SceneObject template = engine.Resources.LoadTemplate("PlayerVehicles/" + name)!;
+        SceneObject vehicle = engine.Instantiate(template, new Vector3(0f, 0.4f, 0f), Rotations.Euler(0f, 30f, 0f));
+        engine.RunFrames(30, 1f / 60f);
+        return (engine, vehicle);
+    }
+
+    [Theory]
+    [InlineData("Superbike")]
+    [InlineData("Scrambler")]
+    [InlineData("GT")]
+    [InlineData("Hatch")]
+    public void Every_driver_and_rider_has_hands_on_the_grips_and_feet_on_the_pegs_or_pedals(string name)
+    {
+        var (engine, vehicle) = Park(name);
+        IKRacer rider = vehicle.GetComponentInChildren<IKRacer>()!;
+        Animator rig = rider.animator!;
+        (HumanBone bone, Node target)[] goals =
+        {
+            (HumanBone.LeftHand, rider.leftHandTarget!), (HumanBone.RightHand, rider.rightHandTarget!),
+            (HumanBone.LeftFoot, rider.leftFootTarget!), (HumanBone.RightFoot, rider.rightFootTarget!),
+        };
+        foreach (var (bone, target) in goals)
+        {
+            float miss = Vector3.Distance(rig.GetBoneTransform(bone)!.Position, target.Position);
+            Assert.True(miss < 0.03f, $"{name}: {bone} is {miss} m from its target");
+        }
+        Node head = rig.GetBoneTransform(HumanBone.Head)!;
+        Assert.True(Vector3.Dot(head.Forward, vehicle.Node.Forward) > 0.8f, "the head looks ahead");
+        Assert.Equal(0, engine.Log.Errors + engine.Log.Exceptions);
+    }
+
+    [Fact]
+    public void The_rider_leans_with_the_chassis_and_turns_the_head_into_the_steering()
+    {
+        var (engine, vehicle) = Park("Roadster");
+        var bike = vehicle.GetComponent<Motorbike_Controller>()!;
+        IKRacer rider = vehicle.GetComponentInChildren<IKRacer>()!;
+        Assert.Same(bike, rider.bike_controller);
+        Assert.True(rider.Node.IsChildOf(bike.chassis!.Node));
+        float start = rider.initialDriverLookX;
+        bike.steerInput = 1f;
+        engine.RunFrames(180, 1f / 60f);
+        Assert.Equal(start + 1f, rider.driverLookTarget!.LocalPosition.X, 2);
+    }
+
+    [Fact]
+    public void Turning_the_inverse_kinematics_off_releases_every_goal_and_the_head()
+    {
+        var (engine, vehicle) = Park("Roadster");
+        IKRacer rider = vehicle.GetComponentInChildren<IKRacer>()!;
+        Animator rig = rider.animator!;
+        Assert.Equal(1f, rig.GetIKPositionWeight(IKGoal.LeftFoot));
+        rider.enableIK = false;
+        engine.RunFrames(1, 1f / 60f);
+        foreach (IKGoal goal in Enum.GetValues<IKGoal>())
+            Assert.Equal((0f, 0f), (rig.GetIKPositionWeight(goal), rig.GetIKRotationWeight(goal)));
+        Assert.Equal(0f, rig.LookAtWeight);
+        float miss = Vector3.Distance(rig.GetBoneTransform(HumanBone.LeftHand)!.Position, rider.leftHandTarget!.Position);
+        Assert.True(miss > 0.05f, "the hand went back to its rest pose");
+    }
+
+    [Fact]
+    public void A_reference_hand_with_fewer_joints_curls_what_it_has_and_never_throws()
+    {
+        var (engine, vehicle) = Park("Roadster");
+        IKRacer rider = vehicle.GetComponentInChildren<IKRacer>()!;
+        Node fingers = rider.animator!.GetBoneTransform(HumanBone.LeftHand)!.GetChild(0);
+        Node thumb = rider.animator.GetBoneTransform(HumanBone.LeftHand)!.GetChild(1);
+        Assert.True(Rotations.Angle(fingers.LocalRotation, rider.leftHandRef!.GetChild(0).LocalRotation) < 0.01f);
+        Quaternion thumbBefore = thumb.LocalRotation;
+        engine.Destroy(rider.leftHandRef.GetChild(1).SceneObject);
+        engine.RunFrames(3, 1f / 60f);
+        Assert.Equal(thumbBefore, thumb.LocalRotation);
+        Assert.Equal(0, engine.Log.Exceptions);
+    }
+}
