@@ -4,7 +4,7 @@ using Tarmac.Platform;
 namespace Tarmac.Game;
 
 /// <summary>
-/// One stretch of the debris fence along the top of a barrier: a post at its start and three rails to the next
+/// One stretch of the debris fence along the top of a barrier: a post at its start and two rails to the next
 /// stretch, thin enough to see through without any transparency. Only drawn, merged into the scenery's meshes;
 /// the barrier under it is what cars hit.
 /// </summary>
@@ -13,9 +13,9 @@ public readonly record struct CatchFence(Vector3 From, Vector3 To, Vector3 Towar
     private const float Height = 2.2f;
     private const float PostSize = 0.08f;
     private const float Rail = 0.05f;
-    private const int PostEvery = 4;
+    private const int PostEvery = 3;
     private static readonly Color32 Steel = new(120, 124, 130, 255);
-    private static readonly float[] Rails = { 0.55f, 1.35f, Height - 0.05f };
+    private static readonly float[] Rails = { 0.9f, Height - 0.05f };
 
     /// <summary>The fence stretches of every barrier piece on both sides, in barrier order.</summary>
     public static IReadOnlyList<CatchFence> Along(RoadSpline spline, Roadside roadside, float wallHeight)
@@ -25,10 +25,14 @@ public readonly record struct CatchFence(Vector3 From, Vector3 To, Vector3 Towar
             foreach (List<int> piece in WallMeshBuilder.Pieces(spline, roadside, side))
             {
                 float sign = side == 0 ? -1f : 1f;
-                for (int i = 0; i + 1 < piece.Count; i++)
+                // Stretches span two samples: rails that long still follow the barrier's curve closely.
+                for (int i = 0; i + 1 < piece.Count; i += 2)
+                {
+                    int next = Math.Min(i + 2, piece.Count - 1);
                     fences.Add(new CatchFence(Top(spline, roadside, side, piece[i], wallHeight),
-                        Top(spline, roadside, side, piece[i + 1], wallHeight), -spline.Samples[piece[i]].FlatRight * sign,
-                        i % PostEvery == 0));
+                        Top(spline, roadside, side, piece[next], wallHeight), -spline.Samples[piece[i]].FlatRight * sign,
+                        i / 2 % PostEvery == 0));
+                }
             }
         return fences;
     }

@@ -22,7 +22,6 @@ internal sealed class PropMeshes
     {
         PropSurface.Facade => new Vector2(StructureTextures.FacadeWidth, StructureTextures.FacadeHeight),
         PropSurface.Crowd => new Vector2(StructureTextures.CrowdLength, 1f),
-        PropSurface.Boards => Vector2.One,
         PropSurface.Rock => new Vector2(TrackMaterials.RockTile),
         _ => new Vector2(TrackMaterials.GrainTile),
     };
@@ -31,7 +30,6 @@ internal sealed class PropMeshes
     {
         PropSurface.Facade => m.Facade,
         PropSurface.Crowd => m.Crowd,
-        PropSurface.Boards => m.Boards,
         PropSurface.Rock => m.Rock,
         _ => m.Props,
     };

@@ -142,15 +142,40 @@ internal static class PropModels
         }
     }
 
-    /// <summary>An advertising hoarding on two legs, its face towards +z showing one of the board designs.</summary>
+    /// <summary>
+    /// An advertising hoarding on two legs facing +z: a colour field edged in white, a badge and blocks of
+    /// lettering, all in vertex colours so boards merge into the scenery's meshes without a texture of their own.
+    /// </summary>
     private static void Billboard(PropShapes s, GameRandom r)
     {
         float width = r.Range(6f, 9f), height = width / 4f, bottom = r.Range(0.3f, 1.4f);
-        int design = r.Range(0, StructureTextures.BoardDesigns);
+        (Color32 back, Color32 front) = BoardColours[r.Range(0, BoardColours.Length)];
         foreach (float x in new[] { -width * 0.35f, width * 0.35f })
             s.Box(new Vector3(x, (bottom + height) * 0.5f - 0.3f, -0.15f), new Vector3(0.15f, bottom + height + 0.6f, 0.15f), Metal);
-        s.Box(new Vector3(0f, bottom + height * 0.5f, -0.08f), new Vector3(width + 0.2f, height + 0.2f, 0.1f), Dark);
-        float v0 = design / (float)StructureTextures.BoardDesigns + 0.01f, v1 = v0 + 1f / StructureTextures.BoardDesigns - 0.02f;
-        s.Board(new Vector3(-width / 2f, bottom, 0f), width, height, v0, v1);
+        s.Box(new Vector3(0f, bottom + height * 0.5f, -0.08f), new Vector3(width + 0.2f, height + 0.2f, 0.1f), White);
+        float z = -0.02f, left = width / 2f - 0.1f;
+        Face(s, -left, left, bottom + 0.1f, bottom + height - 0.1f, z, back);
+        float badge = height * 0.3f, cx = left - badge - 0.15f, cy = bottom + height / 2f;
+        Face(s, cx - badge, cx + badge, cy - badge, cy + badge, z + 0.01f, front);
+        float x0 = cx - badge - 0.3f;
+        while (x0 > -left + 0.4f)
+        {
+            float w = r.Range(0.25f, 0.7f);
+            Face(s, MathF.Max(x0 - w, -left + 0.2f), x0, cy - height * 0.18f, cy + height * 0.18f, z + 0.01f, front);
+            x0 -= w + r.Range(0.12f, 0.25f);
+        }
     }
+
+    /// <summary>A flat rectangle facing +z at depth z, from x0 to x1 and y0 to y1 in the prop's frame.</summary>
+    private static void Face(PropShapes s, float x0, float x1, float y0, float y1, float z, Color32 color) =>
+        s.Panel(new Vector3(x0, y0, z), new Vector3(x0, y1, z), new Vector3(x1, y1, z), new Vector3(x1, y0, z), Vector3.UnitZ,
+            color, PropSurface.Grain);
+
+    private static readonly (Color32 back, Color32 front)[] BoardColours =
+    {
+        (new Color32(215, 30, 30, 255), new Color32(250, 250, 250, 255)),
+        (new Color32(30, 64, 168, 255), new Color32(250, 250, 250, 255)),
+        (new Color32(250, 204, 30, 255), new Color32(24, 24, 26, 255)),
+        (new Color32(28, 128, 64, 255), new Color32(250, 250, 250, 255)),
+    };
 }

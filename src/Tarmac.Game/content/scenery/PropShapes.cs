@@ -54,28 +54,6 @@ internal readonly struct PropShapes
         Triangle(Vector3.Transform(p0, place), Vector3.Transform(p1, place), Vector3.Transform(p2, place),
             Vector3.TransformNormal(facing, place), color, PropSurface.Grain, shadeAs);
 
-    /// <summary>
-    /// An advertising face towards +z from its bottom-left corner, showing the band of the board texture from
-    /// <paramref name="v0"/> to <paramref name="v1"/>.
-    /// </summary>
-    public void Board(Vector3 bottomLeft, float width, float height, float v0, float v1)
-    {
-        MeshBuilder b = meshes[PropSurface.Boards];
-        Matrix4x4 m = place;
-        Vector3 n = Vectors.Normalized(Vector3.TransformNormal(Vector3.UnitZ, m));
-        Vector3 P(float x, float y) => Vector3.Transform(bottomLeft + new Vector3(x, y, 0f), m);
-        b.VertexColor = new Color32(255, 255, 255, 255);
-        // Seen from +z, +x runs to the viewer's left, so u runs from the right-hand corner.
-        int i = b.AddVertex(P(width, 0f), n, new Vector2(0f, v0));
-        b.AddVertex(P(width, height), n, new Vector2(0f, v1));
-        b.AddVertex(P(0f, height), n, new Vector2(1f, v1));
-        b.AddVertex(P(0f, 0f), n, new Vector2(1f, v0));
-        if (Vector3.Dot(Vector3.Cross(P(width, height) - P(width, 0f), P(0f, height) - P(width, 0f)), n) >= 0f)
-            b.AddQuad(i, i + 1, i + 2, i + 3);
-        else
-            b.AddQuad(i, i + 3, i + 2, i + 1);
-    }
-
     /// <summary>An upright prism, cylinder or (top radius 0) cone standing on <paramref name="baseCentre"/>; no bottom.</summary>
     public void Prism(Vector3 baseCentre, float bottomRadius, float topRadius, float height, int sides, Color32 color,
         PropSurface surface = PropSurface.Grain)

@@ -6,6 +6,5 @@ internal enum PropSurface
     Grain,
     Facade,
     Crowd,
-    Boards,
     Rock,
 }

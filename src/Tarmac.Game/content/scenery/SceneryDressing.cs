@@ -7,5 +7,5 @@ namespace Tarmac.Game;
 /// </summary>
 public sealed record SceneryDressing(float Tufts, float Shrubs, float FarTrees, float Boards, bool CatchFences)
 {
-    public static readonly SceneryDressing Default = new(30f, 4f, 3f, 0.6f, true);
+    public static readonly SceneryDressing Default = new(24f, 2.5f, 2f, 0.6f, true);
 }

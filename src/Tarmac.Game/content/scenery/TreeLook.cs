@@ -33,7 +33,7 @@ internal static class TreeLook
     public static void Shrub(PropShapes s, GameRandom r)
     {
         Color32 leaves = Leaves[r.Range(0, Leaves.Length)];
-        int clumps = r.Range(2, 4);
+        int clumps = r.Range(1, 3);
         for (int i = 0; i < clumps; i++)
         {
             float size = r.Range(0.5f, 0.9f);

@@ -4,7 +4,7 @@ namespace Tarmac.Game;
 
 /// <summary>
 /// Textures of what people built beside the track, painted at load from the track's seed: building facades,
-/// the crowd in the stands, advertising boards and the fine grain of every other prop.
+/// the crowd in the stands and the fine grain of every other prop.
 /// </summary>
 internal static class StructureTextures
 {
@@ -15,9 +15,6 @@ internal static class StructureTextures
     /// <summary>Metres of seating one crowd tile covers.</summary>
     public const float CrowdLength = 4f;
 
-    /// <summary>Advertising designs stacked in the board texture, one per band of v.</summary>
-    public const int BoardDesigns = 4;
-
     private static readonly Color[] Shirts =
     {
         new(0.85f, 0.15f, 0.12f), new(0.15f, 0.3f, 0.75f), new(0.95f, 0.85f, 0.2f), new(0.92f, 0.92f, 0.9f),
@@ -25,11 +22,6 @@ internal static class StructureTextures
     };
 
     private static readonly Color[] Skins = { new(0.93f, 0.76f, 0.62f), new(0.78f, 0.57f, 0.42f), new(0.45f, 0.3f, 0.2f) };
-
-    private static readonly Color[] BoardColors =
-    {
-        new(0.85f, 0.1f, 0.1f), new(0.1f, 0.25f, 0.65f), new(0.98f, 0.8f, 0.1f), new(0.1f, 0.5f, 0.25f),
-    };
 
     /// <summary>Light wall (tinted per building by vertex colour) with framed, sky-reflecting windows and floor bands.</summary>
     public static Texture2D Facade(int seed)
@@ -67,30 +59,6 @@ internal static class StructureTextures
         return canvas.ToTexture();
     }
 
-    /// <summary>Four advertising designs, one above the other: bold colour fields, a badge and blocks of lettering.</summary>
-    public static Texture2D Boards(int seed)
-    {
-        var canvas = new TextureCanvas(256, 256);
-        var random = new GameRandom(seed);
-        for (int d = 0; d < BoardDesigns; d++)
-        {
-            Color back = BoardColors[d], front = d == 2 ? new Color(0.1f, 0.1f, 0.1f) : Color.White;
-            int y0 = d * 64;
-            canvas.Rect(0, y0, 256, y0 + 64, back);
-            canvas.Rect(0, y0, 256, y0 + 4, new Color(0.9f, 0.9f, 0.9f));
-            canvas.Rect(0, y0 + 60, 256, y0 + 64, new Color(0.9f, 0.9f, 0.9f));
-            Badge(canvas, 30, y0 + 32, 18, front, back);
-            int x = 62;
-            while (x < 236)
-            {
-                int w = random.Range(8, 22);
-                canvas.Rect(x, y0 + 20, Math.Min(x + w, 240), y0 + 44, front);
-                x += w + random.Range(3, 7);
-            }
-        }
-        return canvas.ToTexture();
-    }
-
     /// <summary>Soft grain for trees, rocks, metal and the rest; 2 m a tile.</summary>
     public static Texture2D Grain(int seed)
     {
@@ -117,16 +85,5 @@ internal static class StructureTextures
         }
         canvas.Rect((left + right) / 2 - 1, bottom, (left + right) / 2 + 1, top, new Color(0.5f, 0.5f, 0.52f));
         canvas.Rect(left - 3, bottom - 4, right + 3, bottom - 2, new Color(0.95f, 0.95f, 0.95f));
-    }
-
-    private static void Badge(TextureCanvas canvas, int cx, int cy, int radius, Color ring, Color inner)
-    {
-        for (int y = -radius; y <= radius; y++)
-            for (int x = -radius; x <= radius; x++)
-            {
-                float r = MathF.Sqrt(x * x + y * y);
-                if (r > radius) continue;
-                canvas.Blend(cx + x, cy + y, r > radius * 0.6f || MathF.Abs(x - y) < 3 ? ring : inner, 1f);
-            }
     }
 }

@@ -21,7 +21,6 @@ public sealed class TrackMaterials
             () => StructureTextures.Grain(seed + 4),
             () => StructureTextures.Facade(seed + 5),
             () => StructureTextures.Crowd(seed + 6),
-            () => StructureTextures.Boards(seed + 7),
             () => GroundTextures.Rock(seed + 8));
         Clouds = clouds > 0f ? t[0] : null;
         Asphalt = Textured("Asphalt", t[1]);
@@ -32,8 +31,7 @@ public sealed class TrackMaterials
         Props = Textured("Props", t[5]);
         Facade = Textured("Facade", t[6]);
         Crowd = Textured("Crowd", t[7]);
-        Boards = Textured("Boards", t[8]);
-        Rock = Textured("Rock", t[9]);
+        Rock = Textured("Rock", t[8]);
         Banner = Textured("Banner", ProceduralTextures.Checker(64, 8, Color.White, new Color(0.05f, 0.05f, 0.05f)));
         // Prop coordinates run in grain tiles; this makes the chequers about 36 cm square.
         Banner.MainTextureScale = new Vector2(0.7f, 0.7f);
@@ -62,9 +60,6 @@ public sealed class TrackMaterials
 
     /// <summary>Spectators on the grandstand rows.</summary>
     public Material Crowd { get; }
-
-    /// <summary>Advertising hoardings, one design per band of v.</summary>
-    public Material Boards { get; }
 
     /// <summary>Rocks and boulders; texture coordinates in metres over <see cref="RockTile"/>.</summary>
     public Material Rock { get; }
