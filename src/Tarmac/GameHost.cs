@@ -70,6 +70,7 @@ public static class GameHost
         contentErrors = GameScenes.Register(engine, new GameOptions
         {
             Autopilot = options.Autopilot,
+            Field = options.Field,
             Replay = !options.NoReplay,
             ReplayAfter = options.ReplayAfter,
             ReplayFrom = options.ReplayFrom,

@@ -6,6 +6,9 @@ public sealed record GameOptions
     /// <summary>The player's vehicle is driven by the AI driver from the start.</summary>
     public bool Autopilot { get; init; }
 
+    /// <summary>The AI racers' vehicles (resource names) instead of the track's own field; empty keeps the track's.</summary>
+    public IReadOnlyList<string> Field { get; init; } = Array.Empty<string>();
+
     /// <summary>Races record a replay (and time trials a ghost); off, they run exactly the same without.</summary>
     public bool Replay { get; init; } = true;
 

@@ -121,7 +121,7 @@ public sealed class RaceSceneAssembler
         ApplyTrackDefaults(race, layout.Data.Race);
         RaceMarkers.GiveTemplates(engine, race);
         race.playerCar = engine.Resources.LoadTemplate(RacerTemplates.PlayerPrefix + DefaultVehicle(layout));
-        foreach (string opponent in layout.Data.Opponents)
+        foreach (string opponent in Opponents(layout))
         {
             SceneObject? template = engine.Resources.LoadTemplate(RacerTemplates.OpponentPrefix + opponent);
             if (template != null) race.opponentCars.Add(template);
@@ -141,15 +141,18 @@ public sealed class RaceSceneAssembler
     }
 
     /// <summary>The templates the race will clone: the stored player vehicle, the track's own and the opponents'.</summary>
-    private static List<string> RacerTemplateNames(Engine engine, TrackLayout layout)
+    private List<string> RacerTemplateNames(Engine engine, TrackLayout layout)
     {
         var names = new List<string>();
         string stored = RacerTemplates.PlayerPrefix + engine.Store.GetString("PlayerVehicle");
         if (engine.Resources.HasTemplate(stored)) names.Add(stored);
         names.Add(RacerTemplates.PlayerPrefix + DefaultVehicle(layout));
-        names.AddRange(layout.Data.Opponents.Select(o => RacerTemplates.OpponentPrefix + o));
+        names.AddRange(Opponents(layout).Select(o => RacerTemplates.OpponentPrefix + o));
         return names.Distinct().Where(engine.Resources.HasTemplate).ToList();
     }
+
+    /// <summary>The field the command line asked for, or the track's own.</summary>
+    private IReadOnlyList<string> Opponents(TrackLayout layout) => options.Field.Count > 0 ? options.Field : layout.Data.Opponents;
 
     private static string DefaultVehicle(TrackLayout layout) =>
         layout.Data.Opponents.Count > 0 ? layout.Data.Opponents[0] : "Hatch";

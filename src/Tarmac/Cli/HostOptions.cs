@@ -13,6 +13,8 @@ public sealed class HostOptions
     public int? Opponents { get; set; }
     public string? Difficulty { get; set; }
     public string? Vehicle { get; set; }
+    /// <summary>The AI racers' vehicles, instead of the track's own field.</summary>
+    public IReadOnlyList<string> Field { get; set; } = Array.Empty<string>();
     public bool Autopilot { get; set; }
     public bool Headless { get; set; }
     public float? FixedDt { get; set; }
@@ -58,6 +60,7 @@ public sealed class HostOptions
                 case "--opponents": o.Opponents = ParseInt(arg, Next(), 0, 1000, ref error); break;
                 case "--difficulty": o.Difficulty = Required(arg, Next(), ref error); break;
                 case "--vehicle": o.Vehicle = Required(arg, Next(), ref error); break;
+                case "--field": o.Field = (Required(arg, Next(), ref error) ?? "").Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries); break;
                 case "--autopilot": o.Autopilot = true; break;
                 case "--headless": o.Headless = true; break;
                 case "--fixed-dt": o.FixedDt = ParseFloat(arg, Next(), 1e-4f, 1f, ref error); break;
@@ -96,6 +99,7 @@ public sealed class HostOptions
           --opponents N         number of AI opponents
           --difficulty D        AI difficulty (Easy, Medium, Hard, Custom; Medium is stored as "Meduim")
           --vehicle NAME        the player's vehicle
+          --field A,B,...       the AI racers' vehicles instead of the track's own
           --autopilot           the AI drives the player's vehicle
           --headless            no window, audio or input devices; fixed frame time
           --fixed-dt S          every frame advances game time by S seconds

@@ -53,6 +53,19 @@ public sealed class HeadlessRunTests : IDisposable
     }
 
     [Fact]
+    public void A_field_of_bikes_replaces_the_tracks_opponents_and_the_players_bike_rides_with_them()
+    {
+        var (code, report) = Run("--headless", "--race", "CarRace_1", "--vehicle", "Roadster", "--field", "Scrambler,Superbike",
+            "--opponents", "3", "--autopilot", "--seconds", "20");
+        Assert.Equal(0, code);
+        JsonArray racers = report!["racers"]!.AsArray();
+        Assert.Equal(4, racers.Count);
+        Assert.Equal("Roadster", (string)racers.Single(r => (bool)r!["isPlayer"]!)!["vehicle"]!);
+        Assert.All(racers.Where(r => !(bool)r!["isPlayer"]!), r => Assert.Contains((string)r!["vehicle"]!, new[] { "Scrambler", "Superbike" }));
+        Assert.Equal(0, (int)report["log"]!["exceptions"]! + (int)report["log"]!["errors"]!);
+    }
+
+    [Fact]
     public void With_no_scene_or_race_the_game_opens_the_splash_then_the_main_menu()
     {
         var (code, report) = Run("--headless", "--seconds", "3");
