@@ -67,6 +67,7 @@ public static class GameHost
         var engine = new Engine(options.Seed);
         engine.Log.Sink = WriteLogLine;
         engine.Store = new KeyValueStore(StorePath(options), engine.Log);
+        InstallMonetisation(engine, options);
         contentErrors = GameScenes.Register(engine, new GameOptions
         {
             Autopilot = options.Autopilot,
@@ -82,6 +83,23 @@ public static class GameHost
             engine.Store.SetInt("GraphicLevel", level);
         }
         return engine;
+    }
+
+    /// <summary>
+    /// Our local ad and reward services. Headless runs show ads only when asked (--ads), so checks of races and
+    /// menus run as they always did.
+    /// </summary>
+    private static void InstallMonetisation(Engine engine, HostOptions options)
+    {
+        if (options.Ads != null || !options.Headless) engine.AddService(new LocalAdService(engine, options.Ads ?? AdAnswer.Player));
+        try
+        {
+            engine.AddService(new LocalRewardService(engine, RewardTable.Load(), RewardClock.Create(engine, options.Date)));
+        }
+        catch (ContentException e)
+        {
+            engine.Log.Warning("Rewards are off: " + e.Message);
+        }
     }
 
     private static int PrintLists(HostOptions options)

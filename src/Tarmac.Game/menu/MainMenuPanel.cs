@@ -29,6 +29,17 @@ public static class MainMenuPanel
         Label hint = MenuLook.Caption(panel, "Hint", "Arrows or pad to move  -  Enter or A to choose  -  Esc or B to go back", 16f,
             new Vector2(60f, 660f), new Vector2(700f, 28f), color: MenuLook.Muted);
         hint.SceneObject.AddComponent<TextAlpha>().fadeSpeed = 0.6f;
+        Rewards(panel, menu);
         MenuFocus.On(panel, play);
+    }
+
+    /// <summary>The daily rewards and the free-coins video, under the balance they pay into.</summary>
+    private static void Rewards(SceneObject panel, MenuManager menu)
+    {
+        var size = new Vector2(230f, 46f);
+        Button daily = MenuLook.Action(panel, "Reward Button", "DAILY REWARD", Vector2.Zero, size, menu.RewardPanelBtn, fontSize: 18f);
+        daily.Layout.Place(new Vector2(1f, 0f), new Vector2(-40f, 92f), size);
+        Button coins = MenuLook.Action(panel, "Coins Button", "FREE COINS", Vector2.Zero, size, menu.OpenBuyPanel, fontSize: 18f);
+        coins.Layout.Place(new Vector2(1f, 0f), new Vector2(-40f, 148f), size);
     }
 }

@@ -21,6 +21,8 @@ public static class MenuCanvas
         SettingsPanel.Build(root, menu);
         Header(root, menu);
         Shared(root, menu);
+        CoinsPanel.Build(root, menu);
+        RewardPanelView.Build(root, menu, scene.Engine.GetService<LocalRewardService>());
         PromptPanel.Build(root, menu);
         LoadingPanel.Build(root, menu);
     }

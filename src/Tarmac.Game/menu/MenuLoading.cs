@@ -6,11 +6,12 @@ namespace Tarmac.Game;
 /// <summary>
 /// The loading routine behind every scene change of the menu: the bar starts empty, a short pause lets the loading
 /// panel show, then the scene builds over frames and the bar follows the build's real progress until it switches in.
-/// No banner advert exists on the desktop, so no load waits for one.
+/// Loads of the garage and the main menu hold for the ad network's rectangle while one is on screen.
 /// </summary>
 internal sealed class MenuLoading
 {
     public const float PanelDelay = 0.1f;
+    public const float BannerSeconds = 5f;
 
     private readonly MenuManager m;
 
@@ -33,7 +34,12 @@ internal sealed class MenuLoading
     {
         if (m.loadingBar != null) m.loadingBar.fillAmount = 0f;
         if (m.loadingText != null) m.loadingText.text = "LOADING " + Destination(scene).ToUpperInvariant();
-        yield return Wait.Seconds(PanelDelay);
+        if (ShowsBanner(scene))
+        {
+            yield return Wait.Seconds(BannerSeconds);
+            BannerRect.Instance?.HideBannerRectangle();
+        }
+        else yield return Wait.Seconds(PanelDelay);
         m.async = m.Engine.Scenes.LoadAsync(scene);
         if (m.async == null)
         {
@@ -45,7 +51,12 @@ internal sealed class MenuLoading
             if (m.loadingBar != null) m.loadingBar.fillAmount = m.async.Progress;
             yield return null;
         }
+        if (scene == MenuManager.CarMenu) BannerRect.Instance?.HideBannerRectangle();
     }
+
+    private bool ShowsBanner(string scene) =>
+        scene is MenuManager.VehicleMenu or MenuManager.CarMenu && m.loadingPanel != null
+        && BannerRect.Instance?.ShowBannerRectangle() == true;
 
     /// <summary>What the player is heading for, in words: the track's name, or the part of the menu.</summary>
     private string Destination(string scene) => scene switch

@@ -24,8 +24,6 @@ public sealed partial class MenuManager
 
     public void ClosePromptPanel() => purchases.Close();
 
-    public void CloseWatchAdPanel() => purchases.WatchVideo();
-
     /// <summary>Keeps the vehicle on screen as the player's car and goes on to mode selection.</summary>
     public void ChooseVehicle()
     {

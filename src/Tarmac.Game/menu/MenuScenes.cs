@@ -30,6 +30,7 @@ public static class MenuScenes
         menu.bodyColors.AddRange(catalogue.Paints.Select(p => Upgrade(p, catalogue)));
         menu.rims.AddRange(catalogue.Rims.Select(r => Upgrade(r, catalogue)));
         MenuCanvas.Build(scene, menu);
+        MenuAds.Add(scene);
         SoundManager.AddWithSynthesizedSounds(scene.CreateObject("SoundManager"));
     }
 

@@ -103,20 +103,5 @@ internal sealed class PurchasePrompt
         Engine.Store.Flush();
     }
 
-    /// <summary>The not-enough prompt's offer: a watched video pays the video reward and ends the paint-shop preview.</summary>
-    public void WatchVideo()
-    {
-        IVideoAdService? ads = Engine.GetService<IVideoAdService>();
-        Close();
-        if (ads == null || !ads.IsReady(RewardedPlacement)) return;
-        ads.Show(RewardedPlacement, result =>
-        {
-            if (result != AdShowResult.Finished) return;
-            PlayerData.AddCurrency(Engine, VideoReward);
-            m.RevertCustomizationChanges();
-            m.UpdateUI();
-        });
-    }
-
     private bool RewardedVideoReady() => Engine.GetService<IVideoAdService>()?.IsReady(RewardedPlacement) == true;
 }

@@ -23,6 +23,7 @@ public sealed partial class RaceManager
         yield return Wait.Seconds(ResultsDelay);
         if (autoStartReplay) AutoStartReplay();
         SwitchRaceState(RaceState.Complete);
+        NetworkInterstitial_Show.instance?.Network_Video_Interstitial();
     }
 
     /// <summary>Plays the recording behind the results panel; the racers stop taking input and their standings freeze.</summary>

@@ -12,12 +12,14 @@ internal static class RacePause
             race.SwitchRaceState(RaceManager.RaceState.Racing);
             race.Engine.Time.TimeScale = 1f;
             SoundManager.instance?.SetVolume();
+            NetworkInterstitial_Show.instance?.RequestInterstitial();
         }
         else
         {
             race.SwitchRaceState(RaceManager.RaceState.Paused);
             race.Engine.Time.TimeScale = 0f;
             race.Engine.Audio.Volume = 0f;
+            NetworkInterstitial_Show.instance?.Network_Video_Interstitial();
         }
     }
 }

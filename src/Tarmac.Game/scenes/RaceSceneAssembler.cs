@@ -110,6 +110,7 @@ public sealed class RaceSceneAssembler
         raceObject.AddComponent<DataLoader>();
         raceObject.AddComponent<RankManager>();
         raceObject.AddComponent<ReplayManager>();
+        raceObject.AddComponent<NetworkInterstitial_Show>();
         var race = raceObject.AddComponent<RaceManager>();
         race.loadRacePreferences = true;
         race.enableReplay = options.Replay;

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Tarmac.Game;
 using Tarmac.Platform;
 
 namespace Tarmac;
@@ -34,6 +35,12 @@ public sealed class HostOptions
     public float? ReplayAfter { get; set; }
     public float ReplayFrom { get; set; }
     public int ReplaySpeed { get; set; } = 1;
+    /// <summary>How the local ad service answers; null lets the player decide (in a window) or shows no ads (headless).</summary>
+    public AdAnswer? Ads { get; set; }
+    /// <summary>The reward clock's start, for checks of day-by-day claims; null is the player's own clock.</summary>
+    public DateTime? Date { get; set; }
+    /// <summary>Starts races with the on-screen touch buttons.</summary>
+    public bool Touch { get; set; }
     public bool ListTracks { get; set; }
     public bool ListVehicles { get; set; }
     public bool Help { get; set; }
@@ -80,6 +87,9 @@ public sealed class HostOptions
                 case "--replay-after": o.ReplayAfter = ParseFloat(arg, Next(), 0f, 1e5f, ref error); break;
                 case "--replay-from": o.ReplayFrom = ParseFloat(arg, Next(), 0f, 1f, ref error) ?? 0f; break;
                 case "--replay-speed": o.ReplaySpeed = ParseInt(arg, Next(), -8, 8, ref error) ?? 1; break;
+                case "--ads": o.Ads = ParseAds(Next(), ref error); break;
+                case "--date": o.Date = ParseDate(Next(), ref error); break;
+                case "--touch": o.Touch = true; break;
                 case "--list-tracks": o.ListTracks = true; break;
                 case "--list-vehicles": o.ListVehicles = true; break;
                 case "--help" or "-h": o.Help = true; break;
@@ -117,6 +127,9 @@ public sealed class HostOptions
           --replay-after S      S seconds after the results show, watch the replay once, then back to them
           --replay-from F       start that replay at fraction F (0 to 1) of the race
           --replay-speed N      play it at N frames a step (0 pauses, negative rewinds)
+          --ads ANSWER          the ad service answers: finished, skipped, failed or notready (ads show headless too)
+          --date DATE           the reward clock starts at DATE (yyyy-MM-dd or yyyy-MM-ddTHH:mm:ss) and runs on
+          --touch               races start with the on-screen touch buttons
           --list-tracks         print the race tracks and exit
           --list-vehicles       print the vehicles and exit
         """;
@@ -140,6 +153,22 @@ public sealed class HostOptions
         if (float.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out float f) && f >= min && f <= max)
             return f;
         error = $"Option {option} needs a number from {min} to {max}, got '{value}'.";
+        return null;
+    }
+
+    private static AdAnswer? ParseAds(string? value, ref string? error)
+    {
+        foreach (AdAnswer answer in new[] { AdAnswer.Finished, AdAnswer.Skipped, AdAnswer.Failed, AdAnswer.NotReady })
+            if (string.Equals(answer.ToString(), value, StringComparison.OrdinalIgnoreCase)) return answer;
+        error = $"Option --ads needs one of finished, skipped, failed or notready, got '{value}'.";
+        return null;
+    }
+
+    private static DateTime? ParseDate(string? value, ref string? error)
+    {
+        string[] formats = { "yyyy-MM-dd", "yyyy-MM-ddTHH:mm", "yyyy-MM-ddTHH:mm:ss" };
+        if (DateTime.TryParseExact(value, formats, CultureInfo.InvariantCulture, DateTimeStyles.None, out DateTime date)) return date;
+        error = $"Option --date needs a date such as 2027-01-05 or 2027-01-05T18:30, got '{value}'.";
         return null;
     }
 

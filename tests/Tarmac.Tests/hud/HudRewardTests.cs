@@ -127,7 +127,15 @@ public class HudRewardTests
 
         public void Initialize(string gameId, bool testMode) => Initialized = (gameId, testMode);
 
+        public bool IsReady() => true;
+
         public bool IsReady(string placement) => true;
+
+        public void Show() => Shown.Add("default");
+
+        public void ShowBanner(string placement) { }
+
+        public void HideBanner() { }
 
         public void Show(string placement, Action<AdShowResult> onResult)
         {

@@ -29,9 +29,10 @@ internal sealed class MenuRig
     public IKeyValueStore Store => Engine.Store;
     public MenuManager Menu => MenuManager.instance!;
 
-    public static MenuRig Open(string scene, Action<IKeyValueStore>? stored = null, int seed = 1)
+    public static MenuRig Open(string scene, Action<IKeyValueStore>? stored = null, int seed = 1, Action<Engine>? services = null)
     {
         var engine = new Engine(seed);
+        services?.Invoke(engine);
         var device = new ScriptedInputDevice();
         engine.Input.Attach(device);
         stored?.Invoke(engine.Store);

@@ -1,0 +1,74 @@
+using Tarmac.Game;
+using Tarmac.Platform;
+
+namespace Tarmac.Tests;
+
+public class MenuAdTests
+{
+    private static (MenuRig rig, LocalAdService ads) Menu(AdAnswer answer)
+    {
+        LocalAdService? ads = null;
+        MenuRig rig = MenuRig.Open(MenuManager.CarMenu, s => s.SetInt("Currency", 500),
+            services: e => e.AddService(ads = new LocalAdService(e, answer)));
+        return (rig, ads!);
+    }
+
+    [Theory]
+    [InlineData(AdAnswer.Finished, 1500)]
+    [InlineData(AdAnswer.Skipped, 500)]
+    [InlineData(AdAnswer.Failed, 500)]
+    [InlineData(AdAnswer.NotReady, 500)]
+    public void The_buy_panel_video_pays_a_thousand_once_and_only_when_finished(AdAnswer answer, int balance)
+    {
+        var (rig, ads) = Menu(answer);
+        rig.Menu.OpenBuyPanel();
+        rig.Menu.BuyfromBuypanel();
+        rig.Menu.BuyfromBuypanel();
+        rig.Seconds(AdPlayback.RewardedSeconds + 1f);
+
+        Assert.Equal(balance, rig.Store.GetInt("Currency"));
+        Assert.Null(ads.Playing);
+        if (answer == AdAnswer.NotReady) Assert.True(rig.Engine.Log.Contains("Rewarded video is not ready at the moment! Please try again later!"));
+    }
+
+    [Theory]
+    [InlineData(AdAnswer.Finished, false)]
+    [InlineData(AdAnswer.Skipped, true)]
+    public void The_not_enough_prompt_closes_only_for_a_watched_video(AdAnswer answer, bool promptStays)
+    {
+        var (rig, _) = Menu(answer);
+        rig.Menu.promptPanel!.SetActive(true);
+        rig.Menu.CloseWatchAdPanel();
+        rig.Seconds(AdPlayback.RewardedSeconds + 1f);
+
+        Assert.Equal(promptStays, rig.Menu.promptPanel.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_menu_shows_the_top_banner_and_holds_the_garage_load_for_the_rectangle()
+    {
+        var (rig, ads) = Menu(AdAnswer.Finished);
+        rig.Seconds(0.2f);
+        Assert.Equal("banner", ads.BannerPlacement);
+
+        rig.Menu.VehicleSelect();
+        rig.Seconds(1f);
+        Assert.True(ads.RectangleShown);
+        Assert.Equal(MenuManager.CarMenu, rig.Scene);
+        rig.Seconds(MenuLoading.BannerSeconds + 1f);
+        Assert.Equal(MenuManager.VehicleMenu, rig.Scene);
+        Assert.False(ads.RectangleShown);
+    }
+
+    [Fact]
+    public void Quitting_waits_for_the_exit_ad_to_close()
+    {
+        var (rig, ads) = Menu(AdAnswer.Finished);
+        rig.Menu.ExitApp();
+        rig.Seconds(1f);
+        Assert.NotNull(ads.Playing);
+        Assert.False(rig.Engine.QuitRequested);
+        rig.Seconds(AdPlayback.VideoSeconds);
+        Assert.True(rig.Engine.QuitRequested);
+    }
+}

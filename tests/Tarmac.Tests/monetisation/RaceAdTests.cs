@@ -1,0 +1,98 @@
+using Tarmac.Game;
+using Tarmac.Platform;
+
+namespace Tarmac.Tests;
+
+public class RaceAdTests
+{
+    private static (RaceFixture race, LocalAdService ads) Race(AdAnswer answer, float playerSpeed = 60f)
+    {
+        LocalAdService? ads = null;
+        var race = new RaceFixture
+        {
+            Racers = 2,
+            Laps = 1,
+            SpeedBySlot = { [1] = playerSpeed, [2] = 30f },
+            Configure = r => r.raceRewards.Add(new RaceManager.RaceRewards { currency = 500 }),
+            BeforeLoad = r => r.Engine.AddService(ads = new LocalAdService(r.Engine, answer)),
+            Extras = (_, raceObject) => raceObject.AddComponent<NetworkInterstitial_Show>(),
+        };
+        HudRace.Start(race);
+        race.RunUntil(() => race.Race._raceState == RaceManager.RaceState.Racing, 30f);
+        return (race, ads!);
+    }
+
+    [Fact]
+    public void Pausing_shows_the_loaded_interstitial_on_unscaled_time_and_resuming_closes_it()
+    {
+        var (race, ads) = Race(AdAnswer.Player);
+        race.Run(1f);
+        race.Race.PauseRace();
+        race.Run(0.1f);
+        Assert.Equal(AdKind.Interstitial, ads.Playing?.Kind);
+        race.Run(2f);
+        Assert.True(ads.Playing!.Remaining < AdPlayback.VideoSeconds - 1.5f);
+
+        race.Race.PauseRace();
+        race.Run(0.1f);
+        Assert.Null(ads.Playing);
+        Assert.False(ads.InterstitialLoaded);
+        race.Run(1f);
+        Assert.True(ads.InterstitialLoaded);
+    }
+
+    [Fact]
+    public void Without_a_loaded_interstitial_the_pause_falls_back_to_the_video_ad_and_not_ready_shows_nothing()
+    {
+        var (race, ads) = Race(AdAnswer.Finished);
+        race.Run(1f);
+        race.Race.PauseRace();
+        race.Run(0.1f);
+        Assert.Equal(AdKind.Interstitial, ads.Playing?.Kind);
+        race.Race.PauseRace();
+        race.Race.PauseRace();
+        race.Run(0.1f);
+        Assert.Equal(AdKind.Video, ads.Playing?.Kind);
+
+        var (quiet, none) = Race(AdAnswer.NotReady);
+        quiet.Run(1f);
+        quiet.Race.PauseRace();
+        quiet.Run(0.1f);
+        Assert.Null(none.Playing);
+    }
+
+    [Fact]
+    public void The_results_bring_an_interstitial_and_the_doubling_video_pays_once_and_goes()
+    {
+        var (race, ads) = Race(AdAnswer.Finished);
+        race.RunUntil(() => race.Race._raceState == RaceManager.RaceState.Complete, 90f);
+        race.Run(0.1f);
+        Assert.Equal(AdKind.Interstitial, ads.Playing?.Kind);
+        race.Run(AdPlayback.VideoSeconds + 0.5f);
+        int paid = race.Engine.Store.GetInt("Currency");
+        RaceUI hud = race.Hud();
+        Assert.True(hud.RewardBtn!.ActiveInHierarchy);
+
+        hud.RewardVideoAd_X2();
+        race.Run(AdPlayback.RewardedSeconds + 0.5f);
+        hud.RewardVideoAd_X2();
+        race.Run(AdPlayback.RewardedSeconds + 0.5f);
+
+        Assert.Equal(paid + 500, race.Engine.Store.GetInt("Currency"));
+        Assert.False(hud.RewardBtn.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_skipped_doubling_video_pays_nothing_and_keeps_the_button()
+    {
+        var (race, _) = Race(AdAnswer.Skipped);
+        race.RunUntil(() => race.Race._raceState == RaceManager.RaceState.Complete, 90f);
+        race.Run(AdPlayback.VideoSeconds + 0.5f);
+        int paid = race.Engine.Store.GetInt("Currency");
+        race.Hud().RewardVideoAd_X2();
+        race.Run(AdPlayback.RewardedSeconds + 0.5f);
+
+        Assert.Equal(paid, race.Engine.Store.GetInt("Currency"));
+        Assert.True(race.Hud().RewardBtn!.ActiveSelf);
+    }
+}
