@@ -4,7 +4,7 @@ using Tarmac.Platform;
 
 namespace Tarmac.Bench;
 
-/// <summary>A flat proving ground, 1 km wide and 30 km long, with one car on it driven through its controller's inputs.</summary>
+/// <summary>A flat proving ground, 1 km wide and 30 km long, with one vehicle on it driven through its controller's inputs.</summary>
 internal sealed class HandlingGround
 {
     public const float StepsPerSecond = 60f;
@@ -24,20 +24,25 @@ internal sealed class HandlingGround
         });
         Engine.Scenes.Load("ProvingGround");
         SceneObject template = VehicleFactory.Build(Engine, data);
-        template.GetComponent<Car_Controller>()!.controllable = true;
+        template.GetComponent<IVehicleController>()!.controllable = true;
         SceneObject car = Engine.Instantiate(template, start + new Vector3(0f, data.Wheels.Radius, 0f),
             Rotations.Euler(0f, heading, 0f));
-        Car = car.GetComponent<Car_Controller>()!;
+        Vehicle = car.GetComponent<IVehicleController>()!;
+        Bike = car.GetComponent<Motorbike_Controller>();
         Body = car.GetComponent<RigidBody>()!;
+        Node = car.Node;
     }
 
     public Engine Engine { get; }
 
-    public Car_Controller Car { get; }
+    public IVehicleController Vehicle { get; }
+
+    /// <summary>The vehicle's motorbike controller, when it is a bike.</summary>
+    public Motorbike_Controller? Bike { get; }
 
     public RigidBody Body { get; }
 
-    public Node Node => Car.Node;
+    public Node Node { get; }
 
     public float Speed => Body.Velocity.Length();
 
@@ -45,7 +50,7 @@ internal sealed class HandlingGround
 
     public double Time => Engine.Time.ScaledTime;
 
-    /// <summary>The least the car's up axis pointed upwards over every frame run so far (1 upright, 0 on its side).</summary>
+    /// <summary>The least the body's up axis pointed upwards over every frame run so far (1 upright, 0 on its side).</summary>
     public float LowestUp => lowestUp;
 
     public void Frame()
@@ -62,9 +67,9 @@ internal sealed class HandlingGround
 
     public void Inputs(float motor, float brake = 0f, float steer = 0f, float handbrake = 0f)
     {
-        Car.motorInput = motor;
-        Car.brakeInput = brake;
-        Car.steerInput = steer;
-        Car.handbrakeInput = handbrake;
+        Vehicle.motorInput = motor;
+        Vehicle.brakeInput = brake;
+        Vehicle.steerInput = steer;
+        Vehicle.handbrakeInput = handbrake;
     }
 }

@@ -3,7 +3,7 @@ using Tarmac.Game;
 
 namespace Tarmac.Bench;
 
-/// <summary>The handling measurements of one car, each on a fresh proving ground.</summary>
+/// <summary>The handling measurements of one vehicle, each on a fresh proving ground.</summary>
 internal static class HandlingRuns
 {
     public const float MetresPerSecondToMph = 2.237f;
@@ -49,15 +49,16 @@ internal static class HandlingRuns
     /// Lateral acceleration in g on a 50 m circle: the speed target climbs in steps, and the result is the last step
     /// the car held within 3 m of the line.
     /// </summary>
-    public static (float lateralG, float lowestUp) Cornering(VehicleData data)
+    /// <remarks>A bike's lean is the mean chassis lean over that step (negative leans right, into the circle).</remarks>
+    public static (float lateralG, float lowestUp, float lean) Cornering(VehicleData data)
     {
         var g = new HandlingGround(data, Vector3.Zero);
         var driver = new CircleDriver(new Vector3(CircleRadius, 0f, 0f), CircleRadius);
         g.Run(2f);
-        float best = 0f;
+        float best = 0f, bestLean = float.NaN;
         for (float target = 8f; target < 50f; target += 0.5f)
         {
-            float worst = 0f, sum = 0f;
+            float worst = 0f, sum = 0f, lean = 0f;
             int samples = 0;
             double until = g.Time + 5.0;
             while (g.Time < until)
@@ -68,16 +69,18 @@ internal static class HandlingRuns
                 float radius = driver.RadiusOf(g);
                 worst = MathF.Max(worst, MathF.Abs(radius - CircleRadius));
                 sum += g.Speed * g.Speed / radius;
+                lean += g.Bike?.lean ?? float.NaN;
                 samples++;
             }
             if (worst > 3f || g.LowestUp < 0.7f) break;
             best = sum / samples / Gravity;
+            bestLean = lean / samples;
         }
-        return (best, g.LowestUp);
+        return (best, g.LowestUp, bestLean);
     }
 
-    /// <summary>Largest speed seen over ten seconds parked after settling.</summary>
-    public static float RestDrift(VehicleData data)
+    /// <summary>Largest speed seen over ten seconds parked after settling, and how upright it stayed.</summary>
+    public static (float speed, float lowestUp) RestDrift(VehicleData data)
     {
         var g = new HandlingGround(data, Vector3.Zero);
         g.Run(3f);
@@ -87,6 +90,6 @@ internal static class HandlingRuns
             g.Frame();
             largest = MathF.Max(largest, g.Speed);
         }
-        return largest;
+        return (largest, g.LowestUp);
     }
 }

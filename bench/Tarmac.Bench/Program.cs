@@ -24,6 +24,7 @@ public static class Program
             ["render"] = () => RenderBench.Run(quick, peer),
             ["reliability"] = () => Reliability.Run(quick),
             ["crowds"] = () => CrowdRaces.Run(quick),
+            ["bikes"] = () => BikeRaces.Run(quick),
             ["fuzz"] = () => ContentFuzz.Run(quick, Reliability.Seed),
         };
         // The render bench needs Xvfb, the reliability and crowd benches take many minutes: they run only when named.
