@@ -18,6 +18,7 @@ public static class Program
             ["frames"] = SteadyStateFrames.Run,
             ["scenes"] = SceneContents.Run,
             ["handling"] = Handling.Run,
+            ["pace"] = Pace.Run,
             ["races"] = () => Races.Run(quick),
             ["replay"] = () => ReplayBench.Run(quick),
             ["scaling"] = () => Races.Scaling(quick),

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Tarmac.Platform;
 
 namespace Tarmac.Game;
@@ -9,7 +10,33 @@ namespace Tarmac.Game;
 /// </summary>
 internal sealed class CarDrivetrain(Car_Controller car)
 {
-    private const float RollingResistance = 250f;
+    /// <summary>Coasting deceleration in m/s², plus <see cref="EngineBrakingPerSpeed"/> for every m/s: 20 mph stops in about 5 s.</summary>
+    private const float EngineBraking = 1.7f;
+    private const float EngineBrakingPerSpeed = 0.03f;
+
+    /// <summary>Below this (m/s) a coasting car stops and holds.</summary>
+    private const float HoldSpeed = 0.5f;
+
+    /// <summary>The steepest pull (m/s²) a held car resists: about a 60 % slope.</summary>
+    private const float HoldGrip = 5f;
+
+    /// <summary>Forward slip where a driven tyre starts to spin (the skid flags use the same figure).</summary>
+    private const float SpinFrom = 0.4f;
+
+    /// <summary>
+    /// Share of the sideways grip a fully spinning tyre loses at a standstill, fading out by
+    /// <see cref="SpinGripLossBelow"/> m/s: on the move the yaw assist and the slide damping keep a floored car in line.
+    /// </summary>
+    private const float SpinGripLoss = 0.75f;
+    private const float SpinGripLossBelow = 4f;
+
+    private const float YawAssistTorque = 5000f;
+
+    private CarSurfaces? surfaces;
+    private CarPin? pin;
+
+    private CarSurfaces Surfaces => surfaces ??= new CarSurfaces(car);
+    private CarPin Pin => pin ??= new CarPin(car);
 
     /// <summary>Index of the first of the two driven wheels in the FL, FR, RL, RR lists.</summary>
     private int FirstDrivenWheel => car._propulsion == Car_Controller.Propulsion.RWD ? 2 : 0;
@@ -45,19 +72,74 @@ internal sealed class CarDrivetrain(Car_Controller car)
             wheels[2].brakeTorque = car.handbrakeInput * car.handbrakeTourque;
             wheels[3].brakeTorque = car.handbrakeInput * car.handbrakeTourque;
         }
-        if (rigid != null && car.motorInput == 0f && car.brakeInput == 0f && rigid.Velocity.Length() > 1f)
-            rigid.AddForce(car.Node.Forward * (car.velocityDir.Z >= 0.01f ? -RollingResistance : RollingResistance));
+        if (rigid != null && car.motorInput == 0f && car.brakeInput == 0f && AnyWheelGrounded()) Coast(rigid);
         car.brakelightGroup?.SetActive(car.brakeInput > 0.3f);
     }
 
-    /// <summary>The driven pair's sideways stiffness is <c>traction + 1</c>; the rest of its curve stays.</summary>
+    /// <summary>
+    /// Off both pedals the engine and the tyres' rolling resistance slow the car, harder the faster it goes, until at
+    /// walking pace it stops and then holds where it stands, on a slope too, as a car left in gear does.
+    /// </summary>
+    private void Coast(RigidBody rigid)
+    {
+        Vector3 up = car.Node.Up;
+        Vector3 v = rigid.Velocity;
+        v -= up * Vector3.Dot(v, up);
+        float speed = v.Length();
+        if (speed > HoldSpeed)
+        {
+            float deceleration = EngineBraking + EngineBrakingPerSpeed * speed;
+            rigid.AddForce(-v / speed * (deceleration * rigid.Mass));
+            return;
+        }
+        Vector3 g = car.Engine.Physics.Gravity;
+        Vector3 downhill = g - up * Vector3.Dot(g, up);
+        if (downhill.Length() > HoldGrip) downhill = Vector3.Normalize(downhill) * HoldGrip;
+        rigid.AddForce(-v, ForceMode.VelocityChange);
+        rigid.AddForce(-downhill * rigid.Mass);
+    }
+
+    private bool AnyWheelGrounded()
+    {
+        List<WheelCollider> wheels = car.wheelcolliderList;
+        for (int i = 0; i < wheels.Count; i++)
+            if (wheels[i].IsGrounded) return true;
+        return false;
+    }
+
+    /// <summary>
+    /// The driven pair's sideways stiffness is <c>traction + 1</c>, less while a wheel spins on the spot: it has little
+    /// grip left to hold it sideways, so a car pinned against a wall under throttle slides round on its steering. The
+    /// rest of the curve stays. Then every wheel's grip follows the surface under it.
+    /// </summary>
     public void Traction()
     {
         List<WheelCollider> wheels = car.wheelcolliderList;
         int first = FirstDrivenWheel;
-        WheelFrictionCurve curve = wheels[first].sidewaysFriction;
-        curve.stiffness = car.traction + 1f;
-        wheels[first].sidewaysFriction = curve;
-        wheels[first + 1].sidewaysFriction = curve;
+        float nearlyStill = car.rigid == null ? 0f : Mathx.Clamp01(1f - car.rigid.Velocity.Length() / SpinGripLossBelow);
+        for (int i = first; i < first + 2; i++)
+        {
+            WheelFrictionCurve curve = wheels[i].sidewaysFriction;
+            curve.stiffness = (car.traction + 1f) * (1f - SpinGripLoss * Spin(wheels[i]) * nearlyStill);
+            wheels[i].sidewaysFriction = curve;
+        }
+        Surfaces.Apply(first);
+    }
+
+    /// <summary>
+    /// The yaw assist's torque at full throttle and lock: once moving; and stronger for a car pinned against a wall, its
+    /// driven wheels spinning on the spot, so it swings off on its steering (heavier cars press harder into the wall).
+    /// </summary>
+    public float YawAssist(float dt)
+    {
+        if (Pin.Track(FirstDrivenWheel, dt)) return CarPin.YawAssistPerKg * (car.rigid?.Mass ?? 0f);
+        return car.currentSpeed > 5f ? YawAssistTorque : 0f;
+    }
+
+    /// <summary>How hard a wheel spins: 0 up to the slip where a tyre starts to spin, 1 at full spin.</summary>
+    internal static float Spin(WheelCollider wheel)
+    {
+        if (!wheel.GetGroundHit(out WheelHit hit)) return 0f;
+        return Mathx.Clamp01((MathF.Abs(hit.forwardSlip) - SpinFrom) / (1f - SpinFrom));
     }
 }

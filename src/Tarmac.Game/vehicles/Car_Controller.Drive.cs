@@ -6,6 +6,8 @@ namespace Tarmac.Game;
 public sealed partial class Car_Controller
 {
     private const float YawAssist = 5000f;
+    /// <summary>Yaw assist of a pinned car per kilogram: heavier cars press harder into the wall.</summary>
+    private const float PinnedYawAssistPerKg = 11f;
 
     /// <summary>Throttle, brakes, steering and boosts of one physics step; nothing while the car is not controllable.</summary>
     internal void Drive()
@@ -53,8 +55,8 @@ public sealed partial class Car_Controller
         if (rigid == null || wheelcolliderList.Count < 4) return;
         AntiRollBar.Apply(rigid, wheelcolliderList[0], wheelcolliderList[1], antiRollAmount);
         bool leftDown = AntiRollBar.Apply(rigid, wheelcolliderList[2], wheelcolliderList[3], antiRollAmount);
-        bool rearDown = leftDown && wheelcolliderList[3].IsGrounded;
-        if (rearDown && currentSpeed > 5f) rigid.AddTorque(Node.Up * (steerInput * motorInput * YawAssist));
+        float assist = Drivetrain.YawAssist(Time.DeltaTime);
+        if (leftDown && wheelcolliderList[3].IsGrounded && assist > 0f) rigid.AddTorque(Node.Up * (steerInput * motorInput * assist));
     }
 
     internal Vector3 CalculateVelocityDirection() =>

@@ -17,4 +17,8 @@ public sealed class PhysicMaterialSurface
     public bool allowSkidmark;
     /// <summary>A car whose rear-right wheel stands here scores no drift points.</summary>
     public bool isPenaltySurface;
+    /// <summary>Scales the tyres' grip here (1 on the road).</summary>
+    public float grip = 1f;
+    /// <summary>Deceleration in m/s² on a car with every wheel here (0 on the road).</summary>
+    public float drag;
 }

@@ -22,7 +22,7 @@ public sealed partial class Wheels
         string name = lastMaterialName!;
         foreach (PhysicMaterialSurface s in surfaceManager!.physicMaterialSurface)
             if (s.physicMaterial == name)
-                Apply(s.surfaceType, s.skidParticle, s.skidSound, s.allowSkidmark, s.isPenaltySurface);
+                Apply(s.surfaceType, s.skidParticle, s.skidSound, s.allowSkidmark, s.isPenaltySurface, s.grip, s.drag);
     }
 
     /// <summary>Terrain entries match the dominant layer; an entry without a layer matches every other collider.</summary>
@@ -35,7 +35,7 @@ public sealed partial class Wheels
                 : null;
         foreach (TerrainSurface s in surfaceManager!.terrainSurfaceTypes)
             if (s.texture == currentTexture)
-                Apply(s.surfaceType, s.skidParticle, s.skidSound, s.allowSkidmark, s.isPenaltySurface);
+                Apply(s.surfaceType, s.skidParticle, s.skidSound, s.allowSkidmark, s.isPenaltySurface, s.grip, s.drag);
     }
 
     /// <summary>The weight of every terrain layer at the alpha-map cell under a world point.</summary>
@@ -47,8 +47,10 @@ public sealed partial class Wheels
 
     /// <summary>Later matches override earlier ones; a contact that matches nothing leaves the last surface in force.</summary>
     private void Apply(SurfaceManager.SurfaceType type, SceneObject? particle, AudioClip? sound, bool allowSkidmark,
-        bool isPenaltySurface)
+        bool isPenaltySurface, float grip, float drag)
     {
+        surfaceGrip = grip;
+        surfaceDrag = drag;
         if (skidAudioSource != null && sound != null) skidAudioSource.Clip = sound;
         if (particle != null && spawned != null && spawned.TryGetValue(particle, out ParticleEmitter? emitter))
             particleToEmit = emitter;

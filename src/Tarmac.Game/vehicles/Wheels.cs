@@ -48,6 +48,11 @@ public sealed partial class Wheels : Component
 
     public bool wheelOnPenaltySurface;
 
+    /// <summary>The grip and drag of the surface under the wheel, for the vehicle controller's physics step.</summary>
+    public float surfaceGrip = 1f;
+
+    public float surfaceDrag;
+
     /// <summary>The spawned emitter of the last matched surface.</summary>
     public ParticleEmitter? particleToEmit;
 

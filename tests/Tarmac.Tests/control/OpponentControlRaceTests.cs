@@ -17,8 +17,11 @@ public class OpponentControlRaceTests
         public float HairpinSpeed = float.MaxValue;
         public bool BrakedOnStraight;
 
-        /// <summary>Each racer's x where it crosses the middle of the back straight on its second lap.</summary>
+        /// <summary>Each racer's x where it crosses the middle of the back straight on its second lap...</summary>
         public readonly Dictionary<Statistics, float> BackStraightX = new();
+
+        /// <summary>... and a quarter of the way along it, so two lines meeting at one point are not taken for one.</summary>
+        public readonly Dictionary<Statistics, float> BackStraightQuarterX = new();
 
         public List<Statistics> Racers => Track.AllRacers;
 
@@ -53,9 +56,11 @@ public class OpponentControlRaceTests
         foreach (Statistics racer in run.Racers)
         {
             float z = racer.Node.Position.Z;
-            if (racer.lap == 2 && racer.Node.Position.X > Hairpin && lastZ.TryGetValue(racer, out float before)
-                && before >= Straight / 2f && z < Straight / 2f)
-                run.BackStraightX[racer] = racer.Node.Position.X;
+            if (racer.lap == 2 && racer.Node.Position.X > Hairpin && lastZ.TryGetValue(racer, out float before))
+            {
+                if (before >= Straight / 2f && z < Straight / 2f) run.BackStraightX[racer] = racer.Node.Position.X;
+                if (before >= Straight * 0.75f && z < Straight * 0.75f) run.BackStraightQuarterX[racer] = racer.Node.Position.X;
+            }
             lastZ[racer] = z;
         }
     }
@@ -89,8 +94,14 @@ public class OpponentControlRaceTests
     {
         RaceRun run = Race(OpponentControl.AiDifficulty.Hard, seed: 3);
 
-        List<float> lines = run.BackStraightX.Values.Order().ToList();
-        Assert.Equal(run.Racers.Count, lines.Count);
-        Assert.All(lines.Zip(lines.Skip(1)), pair => Assert.True(pair.Second - pair.First > 0.01f, string.Join(", ", lines)));
+        Assert.Equal(run.Racers.Count, run.BackStraightX.Count);
+        Assert.Equal(run.Racers.Count, run.BackStraightQuarterX.Count);
+        foreach (Statistics a in run.Racers)
+        foreach (Statistics b in run.Racers.Where(b => b != a))
+        {
+            float apart = MathF.Max(MathF.Abs(run.BackStraightX[a] - run.BackStraightX[b]),
+                MathF.Abs(run.BackStraightQuarterX[a] - run.BackStraightQuarterX[b]));
+            Assert.True(apart > 0.01f, $"{a.racerDetails.racerName} and {b.racerDetails.racerName} {apart} m apart");
+        }
     }
 }

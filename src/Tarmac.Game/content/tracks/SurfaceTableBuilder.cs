@@ -27,13 +27,13 @@ public static class SurfaceTableBuilder
                 manager.terrainSurfaceTypes.Add(new TerrainSurface
                 {
                     surfaceName = s.Key, surfaceType = s.Type, texture = s.Key, skidParticle = Template(s.Particle),
-                    skidSound = sound, allowSkidmark = s.Skidmarks, isPenaltySurface = s.Penalty,
+                    skidSound = sound, allowSkidmark = s.Skidmarks, isPenaltySurface = s.Penalty, grip = s.Grip, drag = s.Drag,
                 });
             else
                 manager.physicMaterialSurface.Add(new PhysicMaterialSurface
                 {
                     surfaceName = s.Key, surfaceType = s.Type, physicMaterial = s.Key, skidParticle = Template(s.Particle),
-                    skidSound = sound, allowSkidmark = s.Skidmarks, isPenaltySurface = s.Penalty,
+                    skidSound = sound, allowSkidmark = s.Skidmarks, isPenaltySurface = s.Penalty, grip = s.Grip, drag = s.Drag,
                 });
         }
         return manager;

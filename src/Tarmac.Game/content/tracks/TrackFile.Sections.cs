@@ -69,7 +69,7 @@ public static partial class TrackFile
 
     private static SurfaceData ReadSurface(JsonField f)
     {
-        f.AllowOnly("terrainLayer", "material", "type", "particle", "skidSound", "skidmarks", "penalty");
+        f.AllowOnly("terrainLayer", "material", "type", "particle", "skidSound", "skidmarks", "penalty", "grip", "drag");
         JsonField? layer = f.Optional("terrainLayer"), material = f.Optional("material");
         if (layer.HasValue == material.HasValue)
             throw new ContentException(f.File, f.Path, "expected exactly one of the fields terrainLayer or material");
@@ -83,7 +83,9 @@ public static partial class TrackFile
             f.Optional("particle")?.OneOf(SurfaceParticles.Names),
             f.Optional("skidSound")?.OneOf(SoundLibrary.Shared.Names),
             f.BoolOr("skidmarks", false),
-            f.BoolOr("penalty", false));
+            f.BoolOr("penalty", false),
+            f.NumberOr("grip", 1f, 0.1f, 1.5f),
+            f.NumberOr("drag", 0f, 0f, 20f));
     }
 
     private static SceneryData ReadScenery(JsonField? field)
