@@ -76,6 +76,7 @@ public static class GameHost
             ReplayAfter = options.ReplayAfter,
             ReplayFrom = options.ReplayFrom,
             ReplaySpeed = options.ReplaySpeed,
+            Touch = options.Touch,
         });
         if (options.QualityLevel is int level)
         {

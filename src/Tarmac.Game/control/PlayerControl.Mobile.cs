@@ -2,12 +2,12 @@ namespace Tarmac.Game;
 
 public sealed partial class PlayerControl
 {
-    /// <summary>Touch buttons and tilt; a missing button reads as released.</summary>
+    /// <summary>Touch buttons and tilt (see <see cref="TiltSensor"/>); a missing button reads as released.</summary>
     public void MobileControl()
     {
         MobileInput? buttons = InputManager.instance?.mobileInput;
         if (buttons == null) return;
-        float steer = mobileSteerType == MobileSteerType.TouchSteer ? TouchSteer(buttons) : Input.Acceleration.X;
+        float steer = mobileSteerType == MobileSteerType.TouchSteer ? TouchSteer(buttons) : TiltSensor.Read(Engine);
         float accel = autoAcceleration ? 1f : Value(buttons.accelerate);
         float brake = Value(buttons.brake);
         float handbrake = Value(buttons.handBrake);

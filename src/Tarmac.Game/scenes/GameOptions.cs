@@ -18,6 +18,9 @@ public sealed record GameOptions
     /// <summary>Where in the recording (0 to 1) that view starts.</summary>
     public float ReplayFrom { get; init; }
 
+    /// <summary>Races are driven from the on-screen touch buttons, shown while the race runs.</summary>
+    public bool Touch { get; init; }
+
     /// <summary>The playback speed chosen in that view: 0 pauses, negative rewinds.</summary>
     public int ReplaySpeed { get; init; } = 1;
 }

@@ -43,6 +43,7 @@ public sealed class RaceSceneAssembler
         AddSkidmarks(scene);
         MirrorSurfaces.Attach(layout.Root);
         RaceUI hud = HudBuilder.Build(scene, layout.GridSlots.Count);
+        if (options.Touch) TouchPanel.Build(hud.SceneObject);
         HudLayout.MapPanel(hud, map.targetTexture!, RaceMarkers.AddBigMapCamera(scene, layout.RouteNodes));
         SoundManager.AddWithSynthesizedSounds(scene.CreateObject("SoundManager"));
         scene.CreateObject("PlayerData").AddComponent<PlayerData>();
