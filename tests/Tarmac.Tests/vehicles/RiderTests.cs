@@ -66,12 +66,14 @@ public sealed class RiderTests
         Animator rig = rider.animator!;
         Assert.Equal(1f, rig.GetIKPositionWeight(IKGoal.LeftFoot));
         rider.enableIK = false;
-        engine.RunFrames(1, 1f / 60f);
+        vehicle.GetComponent<Motorbike_Controller>()!.controllable = true;
+        vehicle.GetComponent<Motorbike_Controller>()!.steerInput = 1f;
+        engine.RunFrames(10, 1f / 60f);
         foreach (IKGoal goal in Enum.GetValues<IKGoal>())
             Assert.Equal((0f, 0f), (rig.GetIKPositionWeight(goal), rig.GetIKRotationWeight(goal)));
         Assert.Equal(0f, rig.LookAtWeight);
         float miss = Vector3.Distance(rig.GetBoneTransform(HumanBone.LeftHand)!.Position, rider.leftHandTarget!.Position);
-        Assert.True(miss > 0.05f, "the hand went back to its rest pose");
+        Assert.True(miss > 0.05f, "the hand stayed in its rest pose while the bars turned away");
     }
 
     [Fact]

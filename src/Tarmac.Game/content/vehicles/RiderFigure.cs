@@ -38,7 +38,29 @@ internal static class RiderFigure
         ik.leftFootTarget = Target(engine, parent, "LeftFootTarget", place.LeftFoot, Quaternion.Identity);
         ik.rightFootTarget = Target(engine, parent, "RightFootTarget", place.RightFoot, Quaternion.Identity);
         ik.driverLookTarget = Target(engine, parent, "LookTarget", place.LookAt, Quaternion.Identity);
+        SitDown(rig, ik);
         return ik;
+    }
+
+    /// <summary>
+    /// Bakes the seated pose into the rest pose: hands and feet on their targets as built. A model shown without its
+    /// components running (the garage's) then sits properly, and the inverse kinematics starts from a near pose.
+    /// </summary>
+    private static void SitDown(Animator rig, IKRacer ik)
+    {
+        Reach(rig, HumanBone.LeftUpperArm, IKGoal.LeftHand, ik.leftHandTarget!);
+        Reach(rig, HumanBone.RightUpperArm, IKGoal.RightHand, ik.rightHandTarget!);
+        Reach(rig, HumanBone.LeftUpperLeg, IKGoal.LeftFoot, ik.leftFootTarget!);
+        Reach(rig, HumanBone.RightUpperLeg, IKGoal.RightFoot, ik.rightFootTarget!);
+    }
+
+    private static void Reach(Animator rig, HumanBone upper, IKGoal goal, Node target)
+    {
+        Node hips = rig.GetBoneTransform(HumanBone.Hips)!;
+        Node end = rig.GetBoneTransform(upper + 2)!;
+        TwoBoneIK.Solve(rig.GetBoneTransform(upper)!, rig.GetBoneTransform(upper + 1)!, end, target.Position,
+            hips.TransformDirection(rig.bendHints[(int)goal]), 1f);
+        end.Rotation = target.Rotation;
     }
 
     private static void AddArm(Engine engine, Animator rig, SceneObject spine, float side, HumanBone upper, Material suit, Material dark)

@@ -31,7 +31,7 @@ public static partial class VehicleFactory
         if (data.SteeringWheel is { } wheel)
         {
             parts.SteeringWheel = Part(engine, body, "SteeringWheel", meshes.SteeringWheel(wheel.Radius), paint.Details, wheel.Position).Node;
-            RiderFigure.Build(engine, body, Driver(data, wheel, parts.SteeringWheel), RiderMaterials.DriverSuit, RiderMaterials.Helmet,
+            RiderFigure.Build(engine, body, Driver(meshes.Profile, wheel, parts.SteeringWheel), RiderMaterials.DriverSuit, RiderMaterials.Helmet,
                 RiderMaterials.Dark);
         }
         if (data.NitroEmitters.Count > 0) parts.NitroGroup = AddNitro(engine, body, data.NitroEmitters);
@@ -41,20 +41,23 @@ public static partial class VehicleFactory
         return root;
     }
 
-    /// <summary>Behind the steering wheel, leaning back a little, hands at ten to two, feet on the pedals.</summary>
-    private static RiderPlacement Driver(VehicleData data, VehicleSteeringWheel wheel, Node steeringWheel)
+    /// <summary>Behind the steering wheel, leaning back, hands at ten to two, feet on the pedals above the floor.</summary>
+    private static RiderPlacement Driver(BodyProfile profile, VehicleSteeringWheel wheel, Node steeringWheel)
     {
         Vector3 w = wheel.Position;
         float grip = wheel.Radius * 0.85f;
+        float seatZ = w.Z - 0.22f, pedalZ = w.Z + 0.48f;
+        float hips = MathF.Max(w.Y - 0.58f, profile.BottomAt(seatZ) + 0.2f);
+        float feet = profile.BottomAt(pedalZ) + 0.14f;
         return new RiderPlacement(
-            new Vector3(w.X, w.Y - 0.68f, w.Z - 0.22f),
-            -25f,
+            new Vector3(w.X, hips, seatZ),
+            -30f,
             steeringWheel,
             new Vector3(-grip, grip * 0.45f, 0f),
             new Vector3(grip, grip * 0.45f, 0f),
             Rotations.Euler(-80f, 0f, 0f),
-            new Vector3(w.X - 0.12f, data.Body.GroundClearance + 0.18f, w.Z + 0.48f),
-            new Vector3(w.X + 0.12f, data.Body.GroundClearance + 0.18f, w.Z + 0.48f),
+            new Vector3(w.X - 0.12f, feet, pedalZ),
+            new Vector3(w.X + 0.12f, feet, pedalZ),
             new Vector3(w.X, w.Y + 0.15f, w.Z + 5f));
     }
 
