@@ -3,7 +3,7 @@ using Tarmac.Platform;
 
 namespace Tarmac.Game;
 
-/// <summary>Settings: player name, master volume, graphics level, steering mode and auto-acceleration.</summary>
+/// <summary>Settings: player name, master volume, graphics level, steering mode, auto-acceleration, touch controls and ads.</summary>
 public static class SettingsPanel
 {
     /// <summary>Long enough for a nickname, short enough for the race's standings and name tags.</summary>
@@ -15,7 +15,7 @@ public static class SettingsPanel
     {
         SceneObject panel = MenuLook.Screen(root, "Settings Panel");
         menu.settingsPanel = panel;
-        Panel card = MenuLook.CardAt(panel, "Settings Card", new Vector2(0.5f, 0f), new Vector2(0f, 100f), new Vector2(Width, 440f));
+        Panel card = MenuLook.CardAt(panel, "Settings Card", new Vector2(0.5f, 0f), new Vector2(0f, 100f), new Vector2(Width, 560f));
         card.color = new Color(0.06f, 0.07f, 0.1f, 0.96f);
         SceneObject c = card.SceneObject;
         Row(c, "Player name", 24f);
@@ -36,10 +36,16 @@ public static class SettingsPanel
         Row(c, "Auto-acceleration", 280f);
         menu.mobileAutoAcceleration = Ui.CreateToggle(c, "Auto Acceleration", "On");
         menu.mobileAutoAcceleration.Layout.Place(MenuLook.Corner, new Vector2(300f, 284f), new Vector2(140f, 36f));
-        Button back = MenuLook.Action(c, "Back Button", "DONE", new Vector2((Width - 230f) * 0.5f, 360f), new Vector2(230f, 56f), menu.Settings,
+        Row(c, "Touch controls", 344f);
+        SettingControlsRow.Build(c, new Vector2(300f, 346f));
+        Row(c, "Show ads", 408f);
+        Toggle ads = Ui.CreateToggle(c, "Show Ads", "On", isOn: true);
+        ads.Layout.Place(MenuLook.Corner, new Vector2(300f, 412f), new Vector2(140f, 36f));
+        ads.SceneObject.AddComponent<AdsToggle>();
+        Button back = MenuLook.Action(c, "Back Button", "DONE", new Vector2((Width - 230f) * 0.5f, 480f), new Vector2(230f, 56f), menu.Settings,
             primary: true);
         MenuFocus.On(panel, menu.playerName);
-        back.selectOnUp = menu.mobileAutoAcceleration;
+        back.selectOnUp = ads;
     }
 
     private static void Row(SceneObject card, string caption, float y) =>
