@@ -51,6 +51,7 @@ public sealed partial class Wheels
     {
         surfaceGrip = grip;
         surfaceDrag = drag;
+        offRoad = type == SurfaceManager.SurfaceType.OffRoad;
         if (skidAudioSource != null && sound != null) skidAudioSource.Clip = sound;
         if (particle != null && spawned != null && spawned.TryGetValue(particle, out ParticleEmitter? emitter))
             particleToEmit = emitter;

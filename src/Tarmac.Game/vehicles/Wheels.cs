@@ -8,11 +8,18 @@ namespace Tarmac.Game;
 /// wheel stands on, and turns slipping into the surface's smoke, skid sound and skid marks. The vehicle controller
 /// sets <see cref="shouldEmit"/>; without a <see cref="SurfaceManager"/> in the scene the wheel shows no effects.
 /// </summary>
-[RuntimeState(nameof(rigid), nameof(grounded), nameof(spawned))]
+[RuntimeState(nameof(rigid), nameof(grounded), nameof(spawned), nameof(particlesDue), nameof(offRoad))]
 public sealed partial class Wheels : Component
 {
     private const float OffRoadSpeed = 5f;
     private const float SkidIntensity = 0.5f;
+
+    /// <summary>Particles a second from a fully slipping tyre; a spinning one throws them all only from this speed (m/s).</summary>
+    private const float ParticlesPerSecond = 24f;
+    private const float FullSmokeSpeed = 12f;
+
+    /// <summary>Sideways slip (radians) of a slide that throws every particle.</summary>
+    private const float SlideForFullSmoke = 0.5f;
 
     /// <summary>The scene's surface table, found at start.</summary>
     public SurfaceManager? surfaceManager;
@@ -63,6 +70,8 @@ public sealed partial class Wheels : Component
 
     private RigidBody? rigid;
     private bool grounded;
+    private float particlesDue;
+    private bool offRoad;
     private Dictionary<SceneObject, ParticleEmitter>? spawned;
 
     /// <summary>Called by the vehicle controller's set-up; needs no surface table.</summary>
@@ -115,13 +124,17 @@ public sealed partial class Wheels : Component
         splatPrototypes = terrain?.layerNames ?? Array.Empty<string>();
     }
 
-    /// <summary>Slipping on the ground throws a particle, lays a mark ahead of the contact and sets the skid volume.</summary>
+    /// <summary>
+    /// Slipping on the ground throws particles, lays a mark ahead of the contact and sets the skid volume. Particles
+    /// come at a rate in game time, not one a frame, and a tyre spinning while the car is still slow (pulling away,
+    /// after a respawn too) throws few of them, so the smoke does not hide the car; a slide throws them all.
+    /// </summary>
     internal void Emit()
     {
         if (shouldEmit && grounded)
         {
-            particleToEmit?.Emit(1);
             Vector3 velocity = rigid?.Velocity ?? Vector3.Zero;
+            ThrowParticles(velocity.Length());
             // The mark lands under the wheel after the next step.
             Vector3 point = wheelHit.point + velocity * Time.StepLength;
             if (skidmarks != null)
@@ -132,6 +145,21 @@ public sealed partial class Wheels : Component
         }
         lastSkid = -1;
         if (skidAudioSource != null) skidAudioSource.Volume -= Time.DeltaTime;
+    }
+
+    private void ThrowParticles(float speed)
+    {
+        if (particleToEmit == null) return;
+        float pace = Mathx.Clamp01(speed / FullSmokeSpeed);
+        float spin = Mathx.Clamp01(MathF.Abs(wheelHit.forwardSlip)) * pace;
+        float slide = Mathx.Clamp01(MathF.Abs(wheelHit.sidewaysSlip) / SlideForFullSmoke);
+        // Off the road the wheels throw dirt with the speed, slipping or not.
+        float share = offRoad ? pace : MathF.Max(spin, slide);
+        particlesDue += ParticlesPerSecond * share * Time.DeltaTime;
+        int count = (int)particlesDue;
+        if (count == 0) return;
+        particlesDue -= count;
+        particleToEmit.Emit(count);
     }
 
     private void SpawnParticle(SceneObject? template)

@@ -68,6 +68,31 @@ public class WheelsTests
     }
 
     [Fact]
+    public void PullingAwayWithSpinningWheelsSmokesLittleAndASlideSmokesFully()
+    {
+        SceneObject? smoke = null;
+        CarRig rig = OnGravel(manager =>
+        {
+            smoke = manager.Engine.CreateTemplate("SkidSmoke");
+            smoke.AddComponent<ParticleEmitter>().lifetime = 10f;
+            manager.physicMaterialSurface[0].skidParticle = smoke;
+        });
+        var rear = rig.Car.wheelsComponent[2];
+        rig.Steps(10);
+        rig.Inputs(motor: 1f);
+        rig.Seconds(1f);
+        rig.Car.RL_WheelCollider!.GetGroundHit(out WheelHit launch);
+        int pullingAway = rear.particleToEmit!.ParticleCount;
+        Assert.True(MathF.Abs(launch.forwardSlip) >= rig.Car.forwardSlipLimit, "the rear wheels did not spin");
+        Assert.InRange(pullingAway, 0, 8);
+
+        rig.Inputs();
+        rig.Body.Velocity = rig.Node.Right * 15f;
+        rig.Seconds(0.5f);
+        Assert.True(rear.particleToEmit.ParticleCount - pullingAway >= 10);
+    }
+
+    [Fact]
     public void TheSkidSoundFadesOutInOneSecondOnceSlippingStops()
     {
         CarRig rig = OnGravel();
