@@ -35,6 +35,8 @@ public static partial class HudLayout
         picture.raycastTarget = false;
         Button open = MenuButton(frame.SceneObject, "Big Map Button", "MAP", new Vector2(MapPanelSize - 76f, 10f), new Vector2(66f, 34f),
             () => ui.ShowBigMap(true));
+        // Pointer only: with the keyboard focus on it, Return (the respawn key) would open the map as well.
+        open.navigation = NavigationMode.None;
         SetFont(open, 16f);
         return frame.SceneObject;
     }
