@@ -6,7 +6,8 @@ namespace Tarmac.Game;
 /// <summary>
 /// "RiderShowcase": the stored player vehicle (the command line's --vehicle) on a wide flat pad, driven round a
 /// steady right-hand circle with a camera riding alongside ahead of it, so its driver or rider, the lean of a bike
-/// and the hands on the bars or wheel can be looked at (a car from its driver's seat).
+/// and the hands on the bars or wheel can be looked at (a car from its driver's seat). With the stored flag
+/// "ShowcaseGhost" set, a see-through ghost then rides the recording.
 /// </summary>
 public static class RiderShowcaseScene
 {
@@ -33,8 +34,15 @@ public static class RiderShowcaseScene
         SceneObject? template = scene.Engine.Resources.LoadTemplate(VehicleContent.ResourcePrefix + (stored.Length > 0 ? stored : "Superbike"));
         if (template == null) return;
         SceneObject vehicle = scene.Engine.Instantiate(template, new Vector3(0f, 0.5f, 0f), Quaternion.Identity, null, scene);
+        // The racer template's player input would fight the showcase's own driving.
+        if (vehicle.GetComponent<PlayerControl>() is { } player) player.Enabled = false;
         var driver = vehicle.AddComponent<ShowcaseCircleDriver>();
         driver.view = camera.Node;
+        if (scene.Engine.Store.GetInt("ShowcaseGhost") == 1)
+        {
+            vehicle.AddComponent<GhostVehicle>();
+            vehicle.AddComponent<ShowcaseGhost>();
+        }
         // A car's driver sits inside the closed cabin: look from the driver's seat, down at the hands on the wheel.
         if (vehicle.GetComponent<Car_Controller>() != null)
             driver.cockpit = vehicle.GetComponentsInChildren<ChildCameraPosition>()

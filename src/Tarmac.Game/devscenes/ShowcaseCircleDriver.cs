@@ -18,6 +18,9 @@ public sealed class ShowcaseCircleDriver : Component
     /// <summary>The driver's-eye viewpoint to look from instead, when set.</summary>
     public Node? cockpit;
 
+    /// <summary>The vehicle the camera rides beside, when not this one (a ghost of it).</summary>
+    public Node? followed;
+
     public Vector3 viewOffset = new(-1.7f, 1.5f, 2.3f);
 
     private IVehicleController? vehicle;
@@ -42,8 +45,9 @@ public sealed class ShowcaseCircleDriver : Component
             view.SetPositionAndRotation(cockpit.Position, cockpit.Rotation * Rotations.Euler(25f, 0f, 0f));
             return;
         }
-        Quaternion yaw = Rotations.Euler(0f, Node.EulerAngles.Y, 0f);
-        view.Position = Node.Position + Vector3.Transform(viewOffset, yaw);
-        view.LookAt(Node.Position + new Vector3(0f, 0.5f, 0f));
+        Node target = followed is { SceneObject.IsDestroyed: false } ? followed : Node;
+        Quaternion yaw = Rotations.Euler(0f, target.EulerAngles.Y, 0f);
+        view.Position = target.Position + Vector3.Transform(viewOffset, yaw);
+        view.LookAt(target.Position + new Vector3(0f, 0.5f, 0f));
     }
 }

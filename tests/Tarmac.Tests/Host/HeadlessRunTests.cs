@@ -65,6 +65,20 @@ public sealed class HeadlessRunTests : IDisposable
         Assert.Equal(0, (int)report["log"]!["exceptions"]! + (int)report["log"]!["errors"]!);
     }
 
+    [Theory]
+    [InlineData("Superbike")]
+    [InlineData("GT")]
+    public void The_rider_showcase_drives_the_vehicle_round_and_sends_its_ghost_after_it_without_complaint(string vehicle)
+    {
+        var store = new KeyValueStore(Path.Combine(folder, "prefs.json"), new Log());
+        store.SetInt("ShowcaseGhost", 1);
+        store.Flush();
+        var (code, report) = Run("--headless", "--scene", "RiderShowcase", "--vehicle", vehicle, "--seconds", "8");
+        Assert.Equal(0, code);
+        Assert.Equal("RiderShowcase", (string)report!["scene"]!);
+        Assert.Equal(0, (int)report["log"]!["exceptions"]! + (int)report["log"]!["errors"]!);
+    }
+
     [Fact]
     public void With_no_scene_or_race_the_game_opens_the_splash_then_the_main_menu()
     {
