@@ -142,7 +142,7 @@ public sealed partial class MenuManager : Component, IReportedMenu
 
     protected override void OnUpdate()
     {
-        flow.ReadKeys();
+        if (Engine.GetService<LocalAdService>()?.TakesInput != true) flow.ReadKeys();
         RotateVehicle();
         LerpStats();
         PlayerData.LoadCurrency(Engine);

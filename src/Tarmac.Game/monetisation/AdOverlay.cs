@@ -5,7 +5,8 @@ namespace Tarmac.Game;
 
 /// <summary>
 /// Draws the local ad service's ads over every scene (it is kept across loads) and runs the service's clock on
-/// unscaled time, so an ad plays on while a race is paused. The full-screen ad catches every pointer below it.
+/// unscaled time, so an ad plays on while a race is paused. The full-screen ad catches every pointer below it, and
+/// Escape, Enter or the pad's A and B close it once it may be closed.
 /// </summary>
 public sealed class AdOverlay : Component
 {
@@ -43,6 +44,7 @@ public sealed class AdOverlay : Component
 
     protected override void OnUpdate()
     {
+        if (service.Playing is { CanClose: true } && (Input.GetButtonDown("Cancel") || Input.GetButtonDown("Submit"))) service.Close();
         service.Tick(Engine.Time.UnscaledDeltaTime);
         ShowBanner();
         ShowRectangle(Engine.Time.UnscaledDeltaTime);

@@ -19,6 +19,7 @@ public sealed class LocalAdService : IVideoAdService, IAdNetwork, IEngineService
     private readonly Engine engine;
     private AdOverlay? overlay;
     private float interstitialLoading = -1f;
+    private int closedFrame = -1;
 
     public LocalAdService(Engine engine, AdAnswer answer = AdAnswer.Player)
     {
@@ -38,6 +39,12 @@ public sealed class LocalAdService : IVideoAdService, IAdNetwork, IEngineService
     public bool InterstitialLoaded { get; private set; }
 
     public bool AdsOff => engine.Store.GetInt(AdsOffKey) == 1;
+
+    /// <summary>
+    /// An ad is on screen, or closed during this frame: the keys of this frame were the ad's, so the screen
+    /// below should not act on them.
+    /// </summary>
+    public bool TakesInput => Playing != null || closedFrame == engine.Time.FrameCount;
 
     /// <summary>Puts the panels on screen the first time a scene starts the service.</summary>
     public void Initialize(string gameId, bool testMode)
@@ -115,6 +122,7 @@ public sealed class LocalAdService : IVideoAdService, IAdNetwork, IEngineService
         Playing = new AdPlayback(kind, Answer, result =>
         {
             Playing = null;
+            closedFrame = engine.Time.FrameCount;
             onResult?.Invoke(result);
         });
     }

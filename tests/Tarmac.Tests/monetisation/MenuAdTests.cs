@@ -71,4 +71,19 @@ public class MenuAdTests
         rig.Seconds(AdPlayback.VideoSeconds);
         Assert.True(rig.Engine.QuitRequested);
     }
+
+    [Fact]
+    public void Escape_closes_a_finished_ad_and_the_menu_below_does_not_take_it_as_back()
+    {
+        var (rig, ads) = Menu(AdAnswer.Player);
+        ads.Show();
+        rig.Tap(KeyCode.Escape);
+        Assert.NotNull(ads.Playing);
+        rig.Seconds(AdPlayback.VideoSeconds);
+        rig.Tap(KeyCode.Escape);
+
+        Assert.Null(ads.Playing);
+        Assert.False(rig.Engine.QuitRequested);
+        Assert.Equal(MenuManager.State.Main, rig.Menu.state);
+    }
 }
