@@ -5,7 +5,8 @@ namespace Tarmac.Game;
 
 /// <summary>
 /// The splash screen's timer: a second after the splash starts it shows the loading panel and loads the main menu
-/// over frames, with the bar following the load's real progress until the menu switches in.
+/// over frames, with the bar following the load's real progress until the menu switches in. The menu's building
+/// starts at once and goes on while the splash shows, so the second of splash is not also spent waiting for it.
 /// </summary>
 public sealed class MainLoadingTimmer : Component
 {
@@ -26,6 +27,8 @@ public sealed class MainLoadingTimmer : Component
 
     private IEnumerator WaitThenLoad()
     {
+        async = Engine.Scenes.LoadAsync(MenuScene);
+        if (async != null) async.AllowSwitch = false;
         yield return Wait.Seconds(delay);
         StartRoutine(LoadMenu());
     }
@@ -33,8 +36,8 @@ public sealed class MainLoadingTimmer : Component
     private IEnumerator LoadMenu()
     {
         loadingPanel?.SetActive(true);
-        if (loadingBar != null) loadingBar.fillAmount = 0f;
-        async = Engine.Scenes.LoadAsync(MenuScene);
+        if (loadingBar != null) loadingBar.fillAmount = async?.Progress ?? 0f;
+        if (async != null) async.AllowSwitch = true;
         while (async is { IsDone: false })
         {
             if (loadingBar != null) loadingBar.fillAmount = async.Progress;

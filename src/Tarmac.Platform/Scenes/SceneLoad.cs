@@ -22,6 +22,12 @@ public sealed class SceneLoad
 
     public bool IsBuilt { get; private set; }
 
+    /// <summary>
+    /// While false the scene builds but waits to switch in: a splash can build the next scene during its own
+    /// showing and switch the moment it is over.
+    /// </summary>
+    public bool AllowSwitch { get; set; } = true;
+
     /// <summary>Runs one step of the builder; returns true once it has finished.</summary>
     internal bool Advance()
     {

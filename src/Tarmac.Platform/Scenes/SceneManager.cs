@@ -117,7 +117,7 @@ public sealed class SceneManager
 
     private void SwitchIfReady()
     {
-        if (pending is not { IsBuilt: true }) return;
+        if (pending is not { IsBuilt: true, AllowSwitch: true }) return;
         SceneLoad load = pending;
         pending = null;
         engine.DestroySceneNow(ActiveScene);

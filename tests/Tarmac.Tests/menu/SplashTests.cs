@@ -8,7 +8,7 @@ public sealed class SplashTests
     private const float Dt = 1f / 60f;
 
     [Fact]
-    public void The_splash_waits_a_second_then_loads_the_main_menu_with_the_bar_following_the_load()
+    public void The_splash_shows_a_second_while_the_main_menu_builds_behind_it_then_switches_at_once()
     {
         var engine = new Engine(1);
         SplashScene.Register(engine);
@@ -17,20 +17,41 @@ public sealed class SplashTests
         MainLoadingTimmer timer = engine.FindObjectsOfType<MainLoadingTimmer>().Single();
 
         engine.RunFrames(59, Dt);
-        Assert.Null(timer.async);
+        Assert.Equal(SplashScene.Name, engine.Scenes.ActiveSceneName);
+        Assert.True(timer.async!.IsBuilt);
         Assert.False(timer.loadingPanel!.ActiveSelf);
 
-        var fills = new List<float>();
-        while (engine.Scenes.ActiveSceneName == SplashScene.Name && fills.Count < 30)
+        int frames = 0;
+        while (engine.Scenes.ActiveSceneName == SplashScene.Name && frames < 30)
         {
             engine.RunFrame(Dt);
-            if (timer.async != null) fills.Add(timer.loadingBar!.fillAmount);
+            frames++;
         }
 
         Assert.Equal(MainLoadingTimmer.MenuScene, engine.Scenes.ActiveSceneName);
-        Assert.Equal(new[] { 0f, 0.25f, 0.5f, 0.75f, 0.99f }, fills);
-        Assert.True(timer.loadingPanel.ActiveSelf);
+        Assert.InRange(frames, 1, 2);
+        Assert.Equal(1f, timer.loadingBar!.fillAmount);
         Assert.Equal(0, engine.Log.Errors);
+    }
+
+    [Fact]
+    public void A_load_held_back_builds_but_switches_in_only_when_let_go()
+    {
+        var engine = new Engine(1);
+        engine.Scenes.Register("First", _ => { });
+        engine.Scenes.Register("Next", MenuInFourStages);
+        Assert.True(engine.Scenes.Load("First"));
+        SceneLoad load = engine.Scenes.LoadAsync("Next")!;
+        load.AllowSwitch = false;
+
+        engine.RunFrames(10, Dt);
+        Assert.True(load.IsBuilt);
+        Assert.Equal("First", engine.Scenes.ActiveSceneName);
+
+        load.AllowSwitch = true;
+        engine.RunFrame(Dt);
+        Assert.True(load.IsDone);
+        Assert.Equal("Next", engine.Scenes.ActiveSceneName);
     }
 
     private static IEnumerable<float> MenuInFourStages(Scene scene)
