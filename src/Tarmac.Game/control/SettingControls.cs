@@ -11,6 +11,9 @@ public sealed class SettingControls : Component
     public Button? ArrowControl, TiltControl, JoystickControl;
     public UiImage? ArrowControl_S, ArrowControl_NS, TiltControl_S, TiltControl_NS, JoystickControl_S, JoystickControl_NS;
 
+    /// <summary>The settings screen's own touch and tilt toggles over the same stored word, kept in step.</summary>
+    public Toggle? touchToggle, tiltToggle;
+
     protected override void OnStart() => ShowMode();
 
     protected override void OnUpdate() => ShowMode();
@@ -28,6 +31,10 @@ public sealed class SettingControls : Component
         Mark(ArrowControl_S, ArrowControl_NS, mode == TouchControlSettings.Arrows);
         Mark(TiltControl_S, TiltControl_NS, mode == TouchControlSettings.Tilt);
         Mark(JoystickControl_S, JoystickControl_NS, mode == TouchControlSettings.Joystick);
+        if (touchToggle != null && touchToggle.IsOn != (mode == TouchControlSettings.Arrows))
+            touchToggle.SetIsOnWithoutNotify(mode == TouchControlSettings.Arrows);
+        if (tiltToggle != null && tiltToggle.IsOn != (mode != TouchControlSettings.Arrows))
+            tiltToggle.SetIsOnWithoutNotify(mode != TouchControlSettings.Arrows);
     }
 
     private static void Mark(UiImage? selected, UiImage? notSelected, bool on)

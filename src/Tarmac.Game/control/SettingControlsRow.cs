@@ -9,11 +9,13 @@ public static class SettingControlsRow
     private static readonly Color Selected = new(0.86f, 0.42f, 0.06f, 1f);
     private static readonly Color NotSelected = new(0.15f, 0.17f, 0.22f, 0.96f);
 
-    public static SettingControls Build(SceneObject card, Vector2 position)
+    public static SettingControls Build(SceneObject card, Vector2 position, MenuManager menu)
     {
         SceneObject row = Ui.Child(card, "Touch Controls");
         row.AddComponent<RectLayout>().Place(MenuLook.Corner, position, new Vector2(310f, 40f));
         SettingControls controls = row.AddComponent<SettingControls>();
+        controls.touchToggle = menu.mobileTouchSteer;
+        controls.tiltToggle = menu.mobileTiltSteer;
         (controls.ArrowControl, controls.ArrowControl_S, controls.ArrowControl_NS) = Choice(row, "ArrowControl", "ARROWS", 0f, controls.ArrowClick);
         (controls.TiltControl, controls.TiltControl_S, controls.TiltControl_NS) = Choice(row, "TiltControl", "TILT", 105f, controls.TiltClick);
         (controls.JoystickControl, controls.JoystickControl_S, controls.JoystickControl_NS) =

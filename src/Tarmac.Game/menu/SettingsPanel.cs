@@ -37,7 +37,7 @@ public static class SettingsPanel
         menu.mobileAutoAcceleration = Ui.CreateToggle(c, "Auto Acceleration", "On");
         menu.mobileAutoAcceleration.Layout.Place(MenuLook.Corner, new Vector2(300f, 284f), new Vector2(140f, 36f));
         Row(c, "Touch controls", 344f);
-        SettingControlsRow.Build(c, new Vector2(300f, 346f));
+        SettingControlsRow.Build(c, new Vector2(300f, 346f), menu);
         Row(c, "Show ads", 408f);
         Toggle ads = Ui.CreateToggle(c, "Show Ads", "On", isOn: true);
         ads.Layout.Place(MenuLook.Corner, new Vector2(300f, 412f), new Vector2(140f, 36f));

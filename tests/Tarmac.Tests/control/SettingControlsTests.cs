@@ -26,6 +26,8 @@ public class SettingControlsTests
             Assert.Equal(source, rig.Store.GetString(TiltSensor.SourceKey));
             UiImage?[] faces = { controls.ArrowControl_S, controls.TiltControl_S, controls.JoystickControl_S };
             Assert.Equal(new[] { selected() }, faces.Where(f => f!.SceneObject.ActiveSelf));
+            Assert.Equal(type == "Tilt", rig.Menu.mobileTiltSteer!.IsOn);
+            Assert.Equal(type == "Touch", rig.Menu.mobileTouchSteer!.IsOn);
         }
 
         TouchControlSettings.SetMode(rig.Store, 3);
