@@ -20,9 +20,15 @@ internal sealed class HudPanels
         hud.racePanel?.SetActive(state == RaceManager.RaceState.Racing);
         hud.pausePanel?.SetActive(state == RaceManager.RaceState.Paused);
         hud.raceCompletePanel?.SetActive(state == RaceManager.RaceState.Complete);
-        if (state == RaceManager.RaceState.Complete) offer.ShowButton();
+        if (state == RaceManager.RaceState.Complete) ShowResults(offer);
         hud.failRacePanel?.SetActive(state == RaceManager.RaceState.KnockedOut);
         hud.replayPanel?.SetActive(state == RaceManager.RaceState.Replay);
+    }
+
+    private void ShowResults(RewardOffer offer)
+    {
+        offer.ShowButton();
+        ResultsLayout.FitResultsTable(hud, RankManager.instance?.totalRacers ?? hud.raceResults.Count);
     }
 
     public void ConfigureFor(RaceManager race)

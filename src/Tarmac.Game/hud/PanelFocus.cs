@@ -4,7 +4,8 @@ namespace Tarmac.Game;
 
 /// <summary>
 /// Gives a panel's first button the keyboard and gamepad focus each time the panel shows, so Enter or the pad's A
-/// acts on it at once and the arrows move on from it.
+/// acts on it at once and the arrows move on from it; its outline shows, as on the menus, so the player sees what
+/// Enter will press.
 /// </summary>
 public sealed class PanelFocus : Component
 {
@@ -14,6 +15,6 @@ public sealed class PanelFocus : Component
     {
         if (first == null) return;
         Engine.UI.FirstSelected = first;
-        Engine.UI.Select(first);
+        Engine.UI.SelectWithOutline(first);
     }
 }

@@ -9,6 +9,13 @@ namespace Tarmac.Game;
 public static class ResultsLayout
 {
     private const float ResultsWidth = 940f;
+    private const float CanvasHeight = 720f;
+    private const float TableTop = 116f;
+    private const float TableChrome = 64f + 12f;
+    private const float RewardsWidth = 640f, RewardsHeight = 150f, RewardsBottom = 100f;
+
+    /// <summary>The table ends this far above the rewards box however many rows the grid holds.</summary>
+    private const float TableRoom = CanvasHeight - RewardsBottom - RewardsHeight - 8f - TableTop - TableChrome;
 
     /// <summary>
     /// The end of the race: the mission banner on top, the results table (or the drift results), the reward lines,
@@ -52,9 +59,9 @@ public static class ResultsLayout
 
     private static void ResultsTable(RaceUI hud, SceneObject root, int racers)
     {
-        float rowHeight = TableRowHeight(racers, 34f, 300f);
-        float height = 64f + racers * rowHeight + 12f;
-        Panel box = Anchored(root, "Race Results Panel", new Vector2(0.5f, 0f), new Vector2(0f, 116f), new Vector2(ResultsWidth, height), Backing);
+        float rowHeight = TableRowHeight(racers, 34f, TableRoom);
+        Panel box = Anchored(root, "Race Results Panel", new Vector2(0.5f, 0f), new Vector2(0f, TableTop),
+            new Vector2(ResultsWidth, TableChrome + racers * rowHeight), Backing);
         box.Layout.pivot = new Vector2(0.5f, 0f);
         hud.raceResultsPanel = box.SceneObject;
         var columns = new[] { ("POS", 30f, 60f), ("DRIVER", 100f, 300f), ("VEHICLE", 410f, 190f), ("BEST LAP", 610f, 140f), ("TOTAL TIME", 770f, 160f) };
@@ -72,6 +79,16 @@ public static class ResultsLayout
                 totalTime = Cell(row, "Total Time", columns[4], rowHeight, font),
             }));
         }
+    }
+
+    /// <summary>The table shrinks to the racers of this race, so a short grid leaves no empty box under its rows.</summary>
+    public static void FitResultsTable(RaceUI hud, int racers)
+    {
+        RectLayout? box = hud.raceResultsPanel?.GetComponent<RectLayout>();
+        int rows = hud.raceResults.Count;
+        if (box == null || rows == 0) return;
+        float rowHeight = TableRowHeight(rows, 34f, TableRoom);
+        box.sizeDelta = new Vector2(ResultsWidth, TableChrome + Math.Clamp(racers, 1, rows) * rowHeight);
     }
 
     /// <summary>The medal (only the won one shows) beside the drift totals.</summary>
@@ -103,8 +120,8 @@ public static class ResultsLayout
     /// <summary>What the race paid, and the button that pays it again for a watched video.</summary>
     private static void RewardsBox(RaceUI hud, SceneObject root)
     {
-        const float width = 640f, height = 150f;
-        Panel box = Anchored(root, "Rewards", new Vector2(0.5f, 1f), new Vector2(0f, -100f), new Vector2(width, height), Backing);
+        const float width = RewardsWidth, height = RewardsHeight;
+        Panel box = Anchored(root, "Rewards", new Vector2(0.5f, 1f), new Vector2(0f, -RewardsBottom), new Vector2(width, height), Backing);
         box.Layout.pivot = new Vector2(0.5f, 1f);
         SceneObject o = box.SceneObject;
         Label caption = Text(o, "Rewards Caption", "REWARD", 16f, new Vector2(20f, 8f), new Vector2(200f, 22f));

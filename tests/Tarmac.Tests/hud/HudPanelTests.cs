@@ -32,6 +32,7 @@ public class HudPanelTests
         race.Race.PauseRace();
         Assert.Equal(new[] { "Pause Panel" }, ShownPanels(hud));
         Assert.Equal("Resume Button", race.Engine.UI.Selected?.Name);
+        Assert.True(race.Engine.UI.FocusVisible, "the focused button shows its outline before any key is pressed");
 
         race.Tap(KeyCode.Return);
         Assert.Equal(RaceManager.RaceState.Racing, race.Race._raceState);
@@ -73,6 +74,7 @@ public class HudPanelTests
         Assert.Equal("KNOCKED OUT", hud.failTitle!.text);
         Assert.Equal("You were knocked out of the race.", hud.failReason!.text);
         Assert.Equal("Restart Button", race.Engine.UI.Selected?.Name);
+        Assert.True(race.Engine.UI.FocusVisible);
     }
 
     [Fact]

@@ -46,6 +46,24 @@ public class HudResultsTests
         Assert.DoesNotContain(hud.raceResults.Take(4), r => r.totalTime!.text == "Running...");
     }
 
+    [Theory]
+    [InlineData(3, 10)]
+    [InlineData(8, 8)]
+    [InlineData(10, 10)]
+    public void The_results_table_ends_under_its_last_racer_and_clear_of_the_rewards_box(int racers, int slots)
+    {
+        var race = HudRace.Start(new RaceFixture { Racers = racers, GridSlots = slots }, rows: slots);
+        race.Run(0.1f);
+        race.Race.SwitchRaceState(RaceManager.RaceState.Complete);
+        race.Engine.UI.Layout();
+
+        ScreenRect table = Rect(race, "Race Results Panel"), rewards = Rect(race, "Rewards"), last = Rect(race, "Result Row " + racers);
+        Assert.True(table.Bottom < rewards.Y, $"the table {table} runs into the rewards box {rewards}");
+        Assert.InRange(table.Bottom - last.Bottom, 0f, 24f);
+    }
+
+    private static ScreenRect Rect(RaceFixture race, string name) => race.Engine.Find(name)!.GetComponent<RectLayout>()!.PixelRect;
+
     [Fact]
     public void A_speed_trap_lists_each_racer_with_its_summed_trap_speeds()
     {
