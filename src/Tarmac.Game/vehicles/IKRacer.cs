@@ -50,7 +50,7 @@ public sealed class IKRacer : Component, IAnimatorIK
 
     protected override void OnUpdate()
     {
-        Node.LocalPosition = seatPosition;
+        if (Node.LocalPosition != seatPosition) Node.LocalPosition = seatPosition;
         HeadLook();
     }
 
@@ -90,10 +90,13 @@ public sealed class IKRacer : Component, IAnimatorIK
         }
     }
 
-    /// <summary>After the pose: the fingers take the reference hands' rotations, joint by joint, as far as both hands have joints.</summary>
+    /// <summary>
+    /// After the pose: the fingers take the reference hands' rotations, joint by joint, as far as both hands have
+    /// joints (not while the rig keeps its last pose far from the view).
+    /// </summary>
     protected override void OnAfterUpdate()
     {
-        if (animator == null || leftHandRef == null || rightHandRef == null) return;
+        if (animator is not { Posed: true } || leftHandRef == null || rightHandRef == null) return;
         CopyFingers(animator.GetBoneTransform(HumanBone.LeftHand), leftHandRef);
         CopyFingers(animator.GetBoneTransform(HumanBone.RightHand), rightHandRef);
     }

@@ -6,7 +6,9 @@ namespace Tarmac.Platform;
 /// A humanoid rig of nodes with inverse-kinematics goals. Once a frame, in the inverse-kinematics pass, the rig goes
 /// back to its rest pose, the <see cref="IAnimatorIK"/> components beside it set goals and weights, and each limb
 /// with a weight is bent onto its goal by <see cref="TwoBoneIK"/> (then its end turned to the goal's rotation), and
-/// the head turned towards the look-at point. Weights stay as last set, as the goals do.
+/// the head turned towards the look-at point. Weights stay as last set, as the goals do. A rig farther than
+/// <see cref="solveDistance"/> from every camera that draws to the screen keeps its last pose: nobody can tell at that
+/// size, and a field of figures costs nothing far from the view (with no such camera, as in tests, it always solves).
 /// </summary>
 [RuntimeState(nameof(handlers), nameof(restPose))]
 public sealed class Animator : Component
@@ -18,6 +20,8 @@ public sealed class Animator : Component
 
     /// <summary>Where each limb's middle joint points when the limb is straight, in the hips' frame, by <see cref="IKGoal"/>.</summary>
     public Vector3[] bendHints = { Vector3.UnitZ, Vector3.UnitZ, -Vector3.UnitZ, -Vector3.UnitZ };
+
+    public float solveDistance = 25f;
 
     private readonly Goal[] goals = new Goal[4];
     private Vector3 lookAtPosition;
@@ -53,6 +57,9 @@ public sealed class Animator : Component
 
     public float LookAtWeight => lookAtWeight;
 
+    /// <summary>Whether the last inverse-kinematics pass posed the rig (false while it is too far from every view).</summary>
+    public bool Posed { get; private set; }
+
     protected internal override void OnStart()
     {
         handlers = SceneObject.GetComponents<IAnimatorIK>().ToArray();
@@ -62,15 +69,31 @@ public sealed class Animator : Component
 
     protected internal override void OnInverseKinematics(int layer)
     {
-        if (restPose == null || handlers == null) return;
+        Posed = restPose != null && handlers != null && NearAView();
+        if (!Posed) return;
         for (int i = 0; i < bones.Length; i++)
-            if (bones[i] is { } bone) bone.LocalRotation = restPose[i];
-        for (int i = 0; i < handlers.Length; i++) handlers[i].OnAnimatorIK(layer);
+            if (bones[i] is { } bone) bone.LocalRotation = restPose![i];
+        for (int i = 0; i < handlers!.Length; i++) handlers[i].OnAnimatorIK(layer);
         Reach(IKGoal.LeftFoot, HumanBone.LeftUpperLeg);
         Reach(IKGoal.RightFoot, HumanBone.RightUpperLeg);
         Reach(IKGoal.LeftHand, HumanBone.LeftUpperArm);
         Reach(IKGoal.RightHand, HumanBone.RightUpperArm);
         Look();
+    }
+
+    private bool NearAView()
+    {
+        IReadOnlyList<Camera> cameras = Engine.Rendering.Cameras;
+        Vector3 here = Node.Position;
+        bool anyView = false;
+        for (int i = 0; i < cameras.Count; i++)
+        {
+            Camera camera = cameras[i];
+            if (camera.targetTexture != null || !camera.IsActiveAndEnabled) continue;
+            anyView = true;
+            if (Vector3.DistanceSquared(camera.Node.Position, here) <= solveDistance * solveDistance) return true;
+        }
+        return !anyView;
     }
 
     /// <summary>The upper bone, the one after it and the one after that form the limb (upper, lower, end).</summary>
