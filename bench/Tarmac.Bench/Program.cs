@@ -27,6 +27,7 @@ public static class Program
             ["crowds"] = () => CrowdRaces.Run(quick),
             ["bikes"] = () => BikeRaces.Run(quick),
             ["fuzz"] = () => ContentFuzz.Run(quick, Reliability.Seed),
+            ["freedrive"] = () => FreeDriveBench.Run(quick),
         };
         // The render bench needs Xvfb, the reliability and crowd benches take many minutes: they run only when named.
         IEnumerable<string> chosen = args.Length == 0 ? scenarios.Keys.Where(k => k is not ("render" or "reliability" or "crowds" or "fuzz")) : args;

@@ -19,7 +19,7 @@ public static class GameScenes
         IReadOnlyList<TrackData> tracks = TrackScenes.Register(engine, new RaceSceneAssembler(options ?? new GameOptions()).Stages,
             report: errors.Report);
         ContentCrossCheck.Opponents(tracks, vehicles, errors.Report);
-        TownScenes.Register(engine, new FreeDriveAssembler(options ?? new GameOptions()).Stages, report: errors.Report);
+        TownScenes.Register(engine, new FreeDriveAssembler(options ?? new GameOptions(), vehicles).Stages, report: errors.Report);
         MenuScenes.Register(engine);
         StoredSettings.Apply(engine);
         return errors;

@@ -12,10 +12,13 @@ public sealed class FreeDriveAssembler
     public const string DefaultVehicle = "Hatch";
 
     private readonly GameOptions options;
+    private readonly IReadOnlyList<VehicleData> trafficModels;
 
-    public FreeDriveAssembler(GameOptions options)
+    /// <param name="vehicles">The game's vehicles: the cars among them drive as traffic.</param>
+    public FreeDriveAssembler(GameOptions options, IReadOnlyList<VehicleData> vehicles)
     {
         this.options = options;
+        trafficModels = vehicles.Where(v => v.Kind is CarKind).ToArray();
     }
 
     /// <summary>The player's template first (its first load builds the model), then the rest of the scene.</summary>
@@ -41,8 +44,18 @@ public sealed class FreeDriveAssembler
         scene.CreateObject("PlayerData").AddComponent<PlayerData>();
         scene.CreateObject("FreeDrive").AddComponent<FreeDrive>().network = layout.Network;
         if (options.Autopilot) scene.CreateObject("Autopilot").AddComponent<Autopilot>();
-        SceneObject traffic = scene.CreateObject("Traffic");
-        scene.CreateObject("TrafficLoading").AddComponent<Trafic_Loading>().Traffic = traffic;
+        AddTraffic(scene, layout);
+    }
+
+    /// <summary>The switch before the traffic it switches, so the traffic never starts when it is to stay off.</summary>
+    private void AddTraffic(Scene scene, TownLayout layout)
+    {
+        SceneObject root = scene.CreateObject("Traffic");
+        scene.CreateObject("TrafficLoading").AddComponent<Trafic_Loading>().Traffic = root;
+        var traffic = root.AddComponent<TrafficSystem>();
+        traffic.network = layout.Network;
+        traffic.models = trafficModels;
+        traffic.playerStart = layout.SpawnpointContainer.Node.GetChild(0);
     }
 
     private static void AddRaceControl(Scene scene, TownLayout layout)

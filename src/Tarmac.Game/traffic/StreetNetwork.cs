@@ -64,8 +64,9 @@ public sealed class StreetNetwork
         var flat = new Vector3(position.X, 0f, position.Z);
         // Enough to pick the lane running the right way over the other lane of the same street.
         float headingWeight = Grid.StreetWidth * Grid.StreetWidth;
-        foreach (Lane lane in lanes)
+        for (int i = 0; i < lanes.Count; i++)
         {
+            Lane lane = lanes[i];
             float along = lane.Project(flat);
             float score = Vector3.DistanceSquared(lane.At(along), flat) - headingWeight * Vector3.Dot(lane.Direction, heading);
             if (score >= bestScore) continue;

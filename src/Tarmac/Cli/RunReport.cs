@@ -42,6 +42,7 @@ public static class RunReport
             },
         };
         RaceReport.Fill(report, engine);
+        TrafficReport.Fill(report, engine);
         ReplayReport.Fill(report, engine, stats.WallSeconds);
         return report;
     }

@@ -21,6 +21,7 @@ public sealed class TownFileTests
     [InlineData("\"kind\": \"ramp\"", "\"kind\": \"loop\"", "stunt.pieces[0].kind")]
     [InlineData("\"x\": 330", "\"x\": 100", "stunt.x")]
     [InlineData("\"seed\": 21", "\"seeds\": 21", "seeds")]
+    [InlineData("[4, 3], [0, 3]", "[4, 3], [1, 2]", "route[3]")]
     public void A_broken_field_is_named_in_the_error(string from, string to, string field)
     {
         string broken = Shipped.Replace(from, to);

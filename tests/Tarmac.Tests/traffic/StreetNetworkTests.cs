@@ -48,19 +48,21 @@ public sealed class StreetNetworkTests
     }
 
     [Fact]
-    public void The_route_is_one_lap_of_the_outer_lanes_with_no_gap_longer_than_the_node_spacing()
+    public void The_route_is_one_lap_in_the_lanes_with_no_gap_longer_than_the_node_spacing()
     {
         var network = new StreetNetwork(Grid);
-        List<Vector3> points = TownRoute.Points(network);
+        (int, int)[] turns = { (0, 0), (3, 0), (3, 1), (1, 1), (1, 2), (0, 2) };
+        List<Vector3> points = TownRoute.Points(network, turns);
+        Assert.Equal(3 + 1 + 2 + 1 + 1 + 2, TownRoute.Junctions(network, turns).Count);
         for (int i = 0; i < points.Count; i++)
         {
             float gap = Vector3.Distance(points[i], points[(i + 1) % points.Count]);
             Assert.InRange(gap, 1f, 10f);
             Vector3 p = points[i];
-            bool outer = p.X < 0f || p.Z < 0f || p.X > Grid.Width || p.Z > Grid.Depth;
             bool inJunction = network.Junctions.Any(j => MathF.Abs(j.Centre.X - p.X) <= network.JunctionHalfSize + 0.01f
                                                          && MathF.Abs(j.Centre.Z - p.Z) <= network.JunctionHalfSize + 0.01f);
-            Assert.True(outer || inJunction, $"point {p} is not in an outer lane");
+            bool inLane = network.Lanes.Any(l => Vector3.Distance(l.At(l.Project(p)), p) < 0.01f);
+            Assert.True(inLane || inJunction, $"point {p} is off the lanes");
         }
     }
 }

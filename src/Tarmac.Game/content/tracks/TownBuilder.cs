@@ -14,6 +14,9 @@ public static class TownBuilder
     private const float WallHeight = 1.6f;
     private const float WallThickness = 1f;
 
+    /// <summary>The player starts this many route nodes into the first street: clear of the junction behind.</summary>
+    private const int StartNode = 3;
+
     public static TownLayout Build(Scene scene, TownData data)
     {
         StreetGrid grid = data.Streets;
@@ -32,7 +35,7 @@ public static class TownBuilder
         SurfaceTableBuilder.Build(scene, top, SurfaceDefaults.Table, materials.Particle);
         Light sun = AtmosphereBuilder.Build(scene, top, data.Atmosphere, materials.Clouds);
         var nodes = new List<SceneObject>();
-        SceneObject path = TownRoute.Build(scene, top, network, nodes);
+        SceneObject path = TownRoute.Build(scene, top, network, data.Route, nodes);
         return new TownLayout
         {
             Data = data,
@@ -40,10 +43,10 @@ public static class TownBuilder
             Root = root,
             PathContainer = path,
             RouteNodes = nodes,
-            SpawnpointContainer = Spawn(scene, top, nodes[0].Node),
+            SpawnpointContainer = Spawn(scene, top, nodes[StartNode].Node),
             CheckpointContainer = Marker<CheckpointContainer>(scene, top, "CheckpointContainer"),
             CameraPositions = scene.CreateObject("CameraPositions", top),
-            StartView = StartView(scene, top, nodes[0].Node),
+            StartView = StartView(scene, top, nodes[StartNode].Node),
             Props = props,
             Sun = sun,
         };

@@ -1,5 +1,8 @@
 namespace Tarmac.Game;
 
-/// <summary>A free-drive town as read from its file (content/tracks/town/*.json).</summary>
+/// <summary>
+/// A free-drive town as read from its file (content/tracks/town/*.json). <see cref="Route"/> lists the junctions
+/// (column, row) where the lap round the town turns, in driving order.
+/// </summary>
 public sealed record TownData(string File, string Name, string SceneName, int Seed, StreetGrid Streets,
-    TownBuildings Buildings, StuntArea Stunt, AtmosphereData Atmosphere);
+    IReadOnlyList<(int Column, int Row)> Route, TownBuildings Buildings, StuntArea Stunt, AtmosphereData Atmosphere);

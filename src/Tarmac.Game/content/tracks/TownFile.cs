@@ -29,7 +29,7 @@ public static class TownFile
     public static TownData Parse(string json, string file)
     {
         JsonField root = JsonField.Parse(file, json);
-        root.AllowOnly("name", "sceneName", "seed", "streets", "buildings", "stunt", "atmosphere");
+        root.AllowOnly("name", "sceneName", "seed", "streets", "route", "buildings", "stunt", "atmosphere");
         StreetGrid streets = ReadStreets(root.Required("streets"));
         return new TownData(
             file,
@@ -37,6 +37,7 @@ public static class TownFile
             root.Required("sceneName").NonEmptyString(),
             root.IntOr("seed", 1),
             streets,
+            ReadRoute(root.Required("route"), streets),
             ReadBuildings(root.Optional("buildings")),
             ReadStunt(root.Required("stunt"), streets),
             TrackFile.ReadAtmosphere(root.Optional("atmosphere"), TrackMood.Neutral));
@@ -52,6 +53,26 @@ public static class TownFile
             f.NumberOr("laneWidth", 4f, 3f, 6f),
             f.NumberOr("sidewalk", 3.5f, 1.5f, 8f),
             f.NumberOr("curbHeight", 0.15f, 0f, 0.3f));
+    }
+
+    /// <summary>Junctions on the grid, each in line with the one before it (and the last with the first), none twice in a row.</summary>
+    private static IReadOnlyList<(int, int)> ReadRoute(JsonField f, StreetGrid streets)
+    {
+        IReadOnlyList<JsonField> items = f.Items(minCount: 4);
+        var route = new (int, int)[items.Count];
+        for (int i = 0; i < items.Count; i++)
+        {
+            IReadOnlyList<JsonField> pair = items[i].Items(minCount: 2);
+            if (pair.Count != 2) throw items[i].Fail("a [column, row] pair");
+            route[i] = (pair[0].Int(0, streets.Columns), pair[1].Int(0, streets.Rows));
+        }
+        for (int i = 0; i < route.Length; i++)
+        {
+            (int c0, int r0) = route[i];
+            (int c1, int r1) = route[(i + 1) % route.Length];
+            if ((c0 == c1) == (r0 == r1)) throw items[(i + 1) % route.Length].Fail($"a junction in line with [{c0}, {r0}] and not the same");
+        }
+        return route;
     }
 
     private static TownBuildings ReadBuildings(JsonField? field)

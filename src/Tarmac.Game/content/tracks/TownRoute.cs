@@ -4,29 +4,31 @@ using Tarmac.Platform;
 namespace Tarmac.Game;
 
 /// <summary>
-/// The town's route nodes: one lap of the outer streets in their right-hand lanes, through the corner junctions on
-/// the turn paths traffic takes. The player's respawn, the autopilot and the map follow it.
+/// The town's route nodes: one lap of the town's streets as its file lays it out, in the right-hand lanes, through
+/// the junctions on the turn paths traffic takes. The autopilot and the map follow it.
 /// </summary>
 public static class TownRoute
 {
     private const float Spacing = 8f;
 
-    /// <summary>The junctions round the edge of the grid, in driving order.</summary>
-    public static List<int> Ring(StreetNetwork network)
+    /// <summary>Every junction the lap passes, in driving order: the turning points with the runs between them filled in.</summary>
+    public static List<int> Junctions(StreetNetwork network, IReadOnlyList<(int Column, int Row)> turns)
     {
-        StreetGrid g = network.Grid;
         var ring = new List<int>();
-        for (int i = 0; i < g.Columns; i++) ring.Add(network.Index(i, 0));
-        for (int j = 0; j < g.Rows; j++) ring.Add(network.Index(g.Columns, j));
-        for (int i = g.Columns; i > 0; i--) ring.Add(network.Index(i, g.Rows));
-        for (int j = g.Rows; j > 0; j--) ring.Add(network.Index(0, j));
+        for (int k = 0; k < turns.Count; k++)
+        {
+            (int c, int r) = turns[k];
+            (int c1, int r1) = turns[(k + 1) % turns.Count];
+            int dc = Math.Sign(c1 - c), dr = Math.Sign(r1 - r);
+            for (; c != c1 || r != r1; c += dc, r += dr) ring.Add(network.Index(c, r));
+        }
         return ring;
     }
 
     /// <summary>Points of the lap, about <see cref="Spacing"/> apart, starting at the first lane's start.</summary>
-    public static List<Vector3> Points(StreetNetwork network)
+    public static List<Vector3> Points(StreetNetwork network, IReadOnlyList<(int Column, int Row)> turns)
     {
-        List<int> ring = Ring(network);
+        List<int> ring = Junctions(network, turns);
         var lanes = new List<Lane>();
         for (int k = 0; k < ring.Count; k++) lanes.Add(network.LaneBetween(ring[k], ring[(k + 1) % ring.Count])!);
         var points = new List<Vector3>();
@@ -42,10 +44,11 @@ public static class TownRoute
         return points;
     }
 
-    public static SceneObject Build(Scene scene, Node parent, StreetNetwork network, List<SceneObject> nodes)
+    public static SceneObject Build(Scene scene, Node parent, StreetNetwork network, IReadOnlyList<(int Column, int Row)> turns,
+        List<SceneObject> nodes)
     {
         SceneObject container = scene.CreateObject("PathContainer", parent);
-        List<Vector3> points = Points(network);
+        List<Vector3> points = Points(network, turns);
         for (int i = 0; i < points.Count; i++)
         {
             SceneObject node = scene.CreateObject($"Node_{i:000}", container.Node);
