@@ -6,7 +6,7 @@ namespace Tarmac.Game;
 /// <summary>
 /// What every vehicle controller shares with the rest of the game: the drivers (player input, AI, replay, ghost)
 /// write the inputs, the race code opens the <see cref="controllable"/> gate, and the HUD, AI, race rules, cameras
-/// and replay read the published state. A car implements it and a motorbike will too, so none of them needs to
+/// and replay read the published state. A car and a motorbike implement it, so none of them needs to
 /// know which kind of vehicle it drives. The members carry the controllers' own field names.
 /// </summary>
 public interface IVehicleController

@@ -148,6 +148,20 @@ public sealed class MotorbikeControllerTests
     }
 
     [Fact]
+    public void The_ai_fires_a_bikes_nitro_in_a_nitro_zone_even_with_something_ahead()
+    {
+        BikeRig rig = BikeRig.Create(configure: template => template.AddComponent<OpponentControl>());
+        OpponentControl ai = rig.Root.GetComponent<OpponentControl>()!;
+        Assert.Same(rig.Bike, ai.bike_controller);
+        ai.somethingFront = true;
+        Routine burst = ai.StartRoutine(ai.UseNitro(1f));
+        Assert.True(rig.Bike.usingNitro);
+        rig.Seconds(1.2f);
+        Assert.False(burst.IsRunning);
+        Assert.False(rig.Bike.usingNitro);
+    }
+
+    [Fact]
     public void Two_gears_are_enough_the_bike_stays_in_first_and_the_file_rejects_fewer()
     {
         float[] gears = Gearbox.BuildThresholds(150f, 2);
