@@ -53,7 +53,7 @@ internal sealed class RaceReadouts
     public void OpenLaps()
     {
         HudText.Set(Labels.rank, PositionText());
-        HudText.Set(Labels.lap, lapText.Number("LAPS", Player.lap));
+        HudText.Set(Labels.lap, lapText.Number("LAP ", Player.lap));
         HudText.SetClock(Labels.currentLapTime, "CURRENT : ", Player.lapTimeCounter);
         HudText.SetClock(Labels.totalTime, "", Player.totalTimeCounter);
         HudText.Set(Labels.previousLapTime, PrevLapTime());

@@ -53,10 +53,10 @@ internal sealed class MenuScreens
             case MenuManager.State.StuntMode:
                 if (m.TrafficCarsText != null) m.TrafficCarsText.text = MenuText.Plain(m.TrafficCarsCount);
                 if (m.PadestriansText != null) m.PadestriansText.text = MenuText.Plain(m.PadestriansCount);
-                Title("SETTINGS");
+                Title("FREE DRIVE");
                 break;
             case MenuManager.State.RaceModeSelect:
-                Title("RaceModeSelect");
+                Title("RACE MODES");
                 break;
         }
         if (!m.PromptOpen) PanelOf(s)?.GetComponent<MenuFocus>()?.Refocus();

@@ -9,7 +9,7 @@ public class HudReadoutTests
     [InlineData(RaceManager.RaceType.Circuit, 4, 3, "POS {0}/4", "LAPS 1/3", "CURRENT : 00:00:00", true, "Last --:--:--")]
     [InlineData(RaceManager.RaceType.SpeedTrap, 4, 3, "POS {0}/4", "LAPS 1/3", "CURRENT : 00:00:00", true, "Last --:--:--")]
     [InlineData(RaceManager.RaceType.LapKnockout, 4, 3, "POS {0}/4", "LAPS 1/3", "CURRENT : 00:00:00", true, "Last --:--:--")]
-    [InlineData(RaceManager.RaceType.TimeTrial, 1, 3, "POS {0}/1", "LAPS1", "CURRENT : 00:00:00", true, "Last --:--:--")]
+    [InlineData(RaceManager.RaceType.TimeTrial, 1, 3, "POS {0}/1", "LAP 1", "CURRENT : 00:00:00", true, "Last --:--:--")]
     [InlineData(RaceManager.RaceType.Checkpoints, 3, 2, "POS {0}/3", "CP 0/10", "TIME : 00:10:00", false, "")]
     [InlineData(RaceManager.RaceType.Elimination, 3, 3, "POS {0}/3", "LAPS 1/3", "TIME : 00:30:00", true, "Last --:--:--")]
     [InlineData(RaceManager.RaceType.Drift, 1, 3, "", "1/3", "00:00:00", true, "Last --:--:--")]

@@ -39,6 +39,28 @@ public sealed class MenuNavigationTests
     }
 
     [Theory]
+    [InlineData(State.GameMode, "GAME MODE")]
+    [InlineData(State.RaceModeSelect, "RACE MODES")]
+    [InlineData(State.StuntMode, "FREE DRIVE")]
+    [InlineData(State.TrackSelect, "TRACK SELECT")]
+    public void Each_mode_screen_is_titled_for_the_player_not_by_its_state_or_another_screen(State state, string title)
+    {
+        var rig = MenuRig.Open("ModeSelectionMenu");
+        Action open = state switch
+        {
+            State.RaceModeSelect => rig.Menu.RaceModeSelectBtn,
+            State.StuntMode => rig.Menu.StuntModeSelect,
+            State.TrackSelect => rig.Menu.TrackSelect,
+            _ => () => { },
+        };
+        open();
+        rig.Frames(1);
+
+        Assert.Equal(state, rig.Menu.state);
+        Assert.Equal(title, rig.Menu.menuState!.text);
+    }
+
+    [Theory]
     [InlineData("ModeSelectionMenu", State.GameMode, "VehicleMenu")]
     [InlineData("VehicleMenu", State.VehicleSelect, "CarMenu")]
     public void Back_from_the_first_screen_of_a_menu_scene_loads_the_scene_before(string scene, State from, string loads)
