@@ -5,8 +5,6 @@ namespace Tarmac.Game;
 
 public sealed partial class Motorbike_Controller
 {
-    private const float ReverseLimit = 10f;
-
     /// <summary>Throttle, steering, brakes and boosts of one physics step; nothing while the bike is not controllable.</summary>
     internal void Ride()
     {
@@ -17,7 +15,7 @@ public sealed partial class Motorbike_Controller
         Brake();
         SteerHelper();
         Traction();
-        DecideReverse();
+        Drivetrain.DecideReverse();
         if (currentSpeed < speedLimit && motorInput > 0f) rigid?.AddForce(Node.Forward * boost);
         if (enableSlipstream) Slipstream();
         if (enableNitro) Nitro();
@@ -69,19 +67,4 @@ public sealed partial class Motorbike_Controller
 
     private bool IsPlayedBack() =>
         ReplayManager.instance is { replayState: ReplayManager.ReplayState.Playing } || ghost is { play: true };
-
-    /// <summary>A brake pressed while stopped or rolling back drives the bike backwards, limited to 10.</summary>
-    private void DecideReverse()
-    {
-        if (brakeInput > 0f && velocityDir.Z <= 0.01f)
-        {
-            reversing = true;
-            speedLimit = ReverseLimit;
-        }
-        else
-        {
-            reversing = false;
-            speedLimit = topSpeed;
-        }
-    }
 }

@@ -18,7 +18,6 @@ public sealed partial class Motorbike_Controller : Component
     }
 
     public SpeedUnit _speedUnit = SpeedUnit.MPH;
-
     public Node? frontWheelTransform;
     public Node? rearWheelTransform;
 
@@ -35,7 +34,6 @@ public sealed partial class Motorbike_Controller : Component
     public List<Wheels> wheelsComponent = new();
 
     public float forwardSlipLimit = 0.4f;
-
     public float sidewaySlipLimit = 0.35f;
 
     /// <summary>Rear-wheel motor torque at full throttle.</summary>
@@ -95,11 +93,8 @@ public sealed partial class Motorbike_Controller : Component
     public float lean;
 
     public AudioSource? engineAudioSource;
-
     public AudioSource? nitroAudioSource;
-
     public AudioClip? engineSound;
-
     public AudioClip? nitroSound;
 
     public List<AudioClip> crashSounds = new();
@@ -111,9 +106,7 @@ public sealed partial class Motorbike_Controller : Component
     public bool reversing;
 
     public bool enableSlipstream;
-
     public bool enableNitro;
-
     public bool usingNitro;
 
     /// <summary>Always false: a motorbike is never held to a penalty surface.</summary>
@@ -141,7 +134,6 @@ public sealed partial class Motorbike_Controller : Component
     public float topspeedCache;
 
     public float slipstreamRayHeight;
-
     public float slipstreamRayLength = 20f;
 
     /// <summary>Forward acceleration (m/s²) while in a slipstream.</summary>
@@ -151,14 +143,12 @@ public sealed partial class Motorbike_Controller : Component
     public float nitroStrength = 5f;
 
     public float nitroRegenerationRate = 0.1f;
-
     public float nitroDepletionRate = 0.25f;
 
     /// <summary>Remaining nitro, 0..1.</summary>
     public float nitroCapacity = 1f;
 
     public float nitroAddedSpeed = 20f;
-
     public float nitroTopSpeed;
 
     /// <summary>Holds the nitro flame emitters as direct children.</summary>
