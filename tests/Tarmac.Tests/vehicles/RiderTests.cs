@@ -77,6 +77,28 @@ public sealed class RiderTests
     }
 
     [Fact]
+    public void A_rider_far_from_every_screen_camera_keeps_its_last_pose_and_is_posed_again_near_one()
+    {
+        var (engine, vehicle) = Park("Roadster");
+        IKRacer rider = vehicle.GetComponentInChildren<IKRacer>()!;
+        SceneObject view = engine.Scenes.ActiveScene!.CreateObject("View");
+        view.AddComponent<Camera>();
+        view.Node.Position = vehicle.Node.Position + new Vector3(0f, 2f, 300f);
+        var bike = vehicle.GetComponent<Motorbike_Controller>()!;
+        bike.controllable = true;
+        bike.steerInput = 1f;
+        engine.RunFrames(10, 1f / 60f);
+        Node hand = rider.animator!.GetBoneTransform(HumanBone.RightHand)!;
+        Assert.False(rider.animator.Posed);
+        Assert.True(Vector3.Distance(hand.Position, rider.rightHandTarget!.Position) > 0.05f, "the far rider kept its pose");
+
+        view.Node.Position = vehicle.Node.Position + new Vector3(0f, 2f, 6f);
+        engine.RunFrames(2, 1f / 60f);
+        Assert.True(rider.animator.Posed);
+        Assert.True(Vector3.Distance(hand.Position, rider.rightHandTarget.Position) < 0.03f);
+    }
+
+    [Fact]
     public void A_reference_hand_with_fewer_joints_curls_what_it_has_and_never_throws()
     {
         var (engine, vehicle) = Park("Roadster");
