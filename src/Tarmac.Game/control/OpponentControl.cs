@@ -166,6 +166,9 @@ public sealed partial class OpponentControl : Component
         NavigateAI();
     }
 
+    /// <summary>How this track's bends are taken: the share of top speed kept at full caution, and the angle of full caution.</summary>
+    public void SetCornering((float speed, float angle) cornering) => (cautionSpeed, cautionAngle) = cornering;
+
     /// <summary>Applies a preset; Custom keeps the vehicle's own tuning and even the stored difficulty.</summary>
     public void SetDifficulty(AiDifficulty _difficulty)
     {

@@ -18,6 +18,9 @@ public sealed partial class RaceManager : Component
     }
 
     public OpponentControl.AiDifficulty aiDifficulty = OpponentControl.AiDifficulty.Custom;
+
+    /// <summary>How every AI driver takes this track's bends: the caution speed share and angle (the track's data).</summary>
+    public (float speed, float angle) aiCornering = (0.3f, 45f);
     public RaceType _raceType = RaceType.Circuit;
     public RaceState _raceState = RaceState.StartingGrid;
     public PlayerSpawnPosition _playerSpawnPosition = PlayerSpawnPosition.Randomized;

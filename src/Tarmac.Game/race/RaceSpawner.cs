@@ -143,6 +143,7 @@ internal sealed class RaceSpawner
         }
         if (race.showRacerPointers && race.opponentPointer != null) AttachPointer(race.opponentPointer, racer);
         racer.GetComponent<OpponentControl>()?.SetDifficulty(race.aiDifficulty);
+        racer.GetComponent<OpponentControl>()?.SetCornering(race.aiCornering);
     }
 
     /// <summary>

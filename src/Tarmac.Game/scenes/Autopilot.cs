@@ -24,6 +24,7 @@ public sealed class Autopilot : Component
         {
             racer.GetComponent<VehicleAiTuning>()?.ApplyTo(driver);
             driver.SetDifficulty(difficulty);
+            if (RaceManager.instance is { } race) driver.SetCornering(race.aiCornering);
         }
     }
 }

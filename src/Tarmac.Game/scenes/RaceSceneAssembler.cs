@@ -140,6 +140,7 @@ public sealed class RaceSceneAssembler
         race.totalLaps = defaults.Laps;
         race.totalRacers = defaults.AiCount + 1;
         race.initialCheckpointTime = defaults.InitialCheckpointTime;
+        race.aiCornering = (defaults.AiCautionSpeed, defaults.AiCautionAngle);
     }
 
     /// <summary>The templates the race will clone: the stored player vehicle, the track's own and the opponents'.</summary>

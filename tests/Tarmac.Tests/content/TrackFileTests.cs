@@ -22,6 +22,16 @@ public sealed class TrackFileTests
         Assert.Null(t.BrakeZones);
     }
 
+    [Theory]
+    [InlineData("race.laps", "2", 0.3f, 45f)]
+    [InlineData("race.aiCautionSpeed", "0.5", 0.5f, 45f)]
+    [InlineData("race.aiCautionAngle", "60", 0.3f, 60f)]
+    public void The_race_block_may_say_how_the_AI_takes_the_tracks_bends(string path, string value, float speed, float angle)
+    {
+        TrackData t = TrackFile.Parse(TrackJson.With(path, value), TrackJson.File);
+        Assert.Equal((speed, angle), (t.Race.AiCautionSpeed, t.Race.AiCautionAngle));
+    }
+
     [Fact]
     public void Only_the_winner_unlocks_the_next_track_and_vehicle()
     {

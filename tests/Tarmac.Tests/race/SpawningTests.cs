@@ -163,4 +163,14 @@ public class SpawningTests
         marker.AddComponent(component);
         return marker;
     }
+
+    [Fact]
+    public void Every_spawned_AI_driver_takes_the_bends_as_the_track_says()
+    {
+        var race = new RaceFixture { Racers = 4, Configure = r => r.aiCornering = (0.5f, 60f) }.Start();
+        race.Run(0.5f);
+        var drivers = race.AllRacers.Where(r => !r.SceneObject.CompareTag("Player")).Select(r => r.GetComponent<OpponentControl>()!).ToList();
+        Assert.Equal(3, drivers.Count);
+        Assert.All(drivers, d => Assert.Equal((0.5f, 60f), (d.cautionSpeed, d.cautionAngle)));
+    }
 }

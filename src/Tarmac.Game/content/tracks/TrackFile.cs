@@ -84,14 +84,17 @@ public static partial class TrackFile
 
     private static RaceDefaults ReadRace(JsonField f, GridData grid)
     {
-        f.AllowOnly("type", "laps", "aiCount", "aiDifficulty", "initialCheckpointTime", "checkpointPace");
+        f.AllowOnly("type", "laps", "aiCount", "aiDifficulty", "initialCheckpointTime", "checkpointPace", "aiCautionSpeed",
+            "aiCautionAngle");
         return new RaceDefaults(
             f.Required("type").OneOf(RaceDefaults.RaceTypes),
             f.IntOr("laps", 3, 1, 1000),
             f.IntOr("aiCount", 4, 0, grid.Slots - 1),
             f.Optional("aiDifficulty")?.OneOf(RaceDefaults.AiDifficulties) ?? "Meduim",
             f.NumberOr("initialCheckpointTime", 25f, 1f, 600f),
-            f.NumberOr("checkpointPace", 14f, 3f, 80f));
+            f.NumberOr("checkpointPace", 14f, 3f, 80f),
+            f.NumberOr("aiCautionSpeed", 0.3f, 0.1f, 1f),
+            f.NumberOr("aiCautionAngle", 45f, 10f, 180f));
     }
 
     private static GridData ReadGrid(JsonField? field)
