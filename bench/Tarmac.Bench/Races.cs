@@ -15,6 +15,10 @@ public static class Races
     private static readonly int[] QuickFields = { 1, 8, 32 };
     private const string ScalingTrack = "Track_Harbour";
 
+    /// <summary>Every track's fastest lap (the Hard circuit race's best) must lie in this range, in seconds.</summary>
+    private const double FastestLapFrom = 60.0;
+    private const double FastestLapTo = 120.0;
+
     public static IEnumerable<string> Run(bool quick)
     {
         List<string> tracks = quick
@@ -37,11 +41,16 @@ public static class Races
             yield return RaceTable.Row(RaceRun.Run(new RaceSetup(track, "TimeTrial", 0, laps, "Hard", quick ? 120f : 300f, false)));
         }
         yield return "";
-        yield return "best AI lap by difficulty (Circuit)";
-        yield return $"{"track",-16} {"Easy s",8} {"Hard s",8}  Hard faster";
+        // Quick mode's single lap is a standing start, so only the full run's flying laps are held to the range.
+        yield return "best AI lap by difficulty (Circuit), and the fastest racer's lap (Hard), which must be 60 to 120 s (full run)";
+        yield return $"{"track",-16} {"Easy s",8} {"Hard s",8}  Hard faster  {"fastest s",9}  in 60..120";
         foreach (var (track, easy, hard) in difficulty)
+        {
+            bool inRange = hard.BestLap is >= FastestLapFrom and <= FastestLapTo;
+            if (!inRange && !quick) BenchVerdict.Loss($"{track}: the fastest lap is {hard.BestLap:F2} s, outside 60..120 s");
             yield return string.Create(CultureInfo.InvariantCulture,
-                $"{track,-16} {easy.BestAiLap,8:F2} {hard.BestAiLap,8:F2}  {(hard.BestAiLap < easy.BestAiLap ? "yes" : "NO")}");
+                $"{track,-16} {easy.BestAiLap,8:F2} {hard.BestAiLap,8:F2}  {(hard.BestAiLap < easy.BestAiLap ? "yes" : "NO"),-11}  {hard.BestLap,9:F2}  {(inRange ? "yes" : "NO")}");
+        }
         yield return "";
         foreach (string line in Scaling(quick)) yield return line;
     }
