@@ -9,7 +9,8 @@ namespace Tarmac.Bench;
 /// The window's frame time under Xvfb (software GL) on every track, at 1280x720 and 640x480, at every quality level.
 /// Each run is an 8-racer autopilot race with seed 1 and a fixed frame time, so the chase camera flies the same path
 /// every time; frames are drawn as fast as the machine can. Quick mode keeps Harbour at 1280x720. With "peer" the
-/// open-source kart racer's legacy renderer runs first at 1280x720 with 8 karts, pinned as this bench is.
+/// open-source kart racer's legacy renderer runs first and last at 1280x720 with 8 karts, pinned as this bench is
+/// (the machine's load drifts; the two show by how much).
 /// </summary>
 public static class RenderBench
 {
@@ -30,6 +31,7 @@ public static class RenderBench
             foreach (string size in quick ? Sizes[..1] : Sizes)
                 foreach (string level in levels)
                     yield return Row(track, size, level);
+        if (peer) yield return PeerRun.Row();
     }
 
     public const string Header =
