@@ -159,7 +159,12 @@ public sealed class PedestrianCrowd
     {
         Vector3 middle = (network.Start(edge) + network.End(edge)) * 0.5f;
         for (int i = 0; i < cars.Count; i++)
-            if (Coming(cars[i].Node.Position, cars[i].PathDirection * cars[i].Speed, middle)) return false;
+        {
+            TrafficCar car = cars[i];
+            // A car standing without its turn stays behind the line; one with the junction to itself may move off.
+            if (!car.granted && car.Speed < 0.5f) continue;
+            if (Coming(car.Node.Position, car.PathDirection * MathF.Max(car.Speed, 1f), middle)) return false;
+        }
         return !player.Present || !Coming(player.Position, player.Velocity, middle);
     }
 
@@ -167,7 +172,7 @@ public sealed class PedestrianCrowd
     {
         Vector3 d = Flat(crossing - carPosition);
         float dist = d.Length(), speed = Flat(velocity).Length();
-        if (dist < 7f) return speed > 0.5f;
+        if (dist < 9f) return speed > 0.5f;
         return dist < 30f && speed > 1f && Vector3.Dot(d, velocity) > 0.5f * dist * speed;
     }
 

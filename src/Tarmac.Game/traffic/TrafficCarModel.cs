@@ -16,7 +16,7 @@ public sealed class TrafficCarModel
         new(0.12f, 0.25f, 0.55f), new(0.86f, 0.72f, 0.3f), new(0.2f, 0.42f, 0.3f),
     };
 
-    private const float Floor = 0.07f;
+    private const float Floor = 0f;
 
     private readonly IReadOnlyList<VehicleData> models;
     private readonly Dictionary<int, VehicleMeshes> meshes = new();
@@ -37,7 +37,7 @@ public sealed class TrafficCarModel
         body.IsKinematic = true;
         body.Constraints = RigidBodyConstraints.FreezeRotationX | RigidBodyConstraints.FreezeRotationZ;
         (Vector3 min, Vector3 max) = Extent(look.HullPoints());
-        // A box from just above the ground to the roof: with no wheels under it, the body itself rests on the road.
+        // A box from the ground to the roof: with no wheels under it, the body itself rests on the road.
         var box = root.AddComponent<BoxCollider>();
         box.center = new Vector3((min.X + max.X) * 0.5f, (Floor + max.Y) * 0.5f, (min.Z + max.Z) * 0.5f);
         box.size = new Vector3(max.X - min.X, max.Y - Floor, max.Z - min.Z);

@@ -113,13 +113,17 @@ public sealed class TrafficDriver
         car.next == null || System.Numerics.Vector3.Dot(car.lane!.Direction, car.next.Direction) > 0.9f;
 
     /// <summary>
-    /// First of its lane (a car knocked about and standing there never asked for its turn), and room at the start of
-    /// the lane the car turns into, the player's car not standing there, for it to stand clear of the junction.
+    /// First of its lane (a car knocked about and standing there never asked for its turn), nobody on the crossings
+    /// it will pass, and room at the start of the lane it turns into, the player's car not standing there, for it to
+    /// stand clear of the junction.
     /// </summary>
     private bool MayEnter(TrafficCar car)
     {
         Lane exit = car.next!;
         float need = car.halfLength * 2f + ExitRoom;
+        float crossing = network.Grid.Sidewalk;
+        if (sensors.PersonOnRoadNear(car.lane!.End + car.lane.Direction * (crossing * 0.5f), crossing + 1f)
+            || sensors.PersonOnRoadNear(exit.Start - exit.Direction * (crossing * 0.5f), crossing + 1f)) return false;
         if (sensors.PlayerOnLane(exit, -PlayerProbe.HalfLength, need + PlayerProbe.HalfLength))
         {
             TurnElsewhere(car);

@@ -92,6 +92,17 @@ public sealed class TrafficSensors
         return true;
     }
 
+    /// <summary>Whether someone stands on the road within <paramref name="radius"/> of <paramref name="point"/>.</summary>
+    public bool PersonOnRoadNear(Vector3 point, float radius)
+    {
+        for (int i = 0; i < people.Count; i++)
+        {
+            Vector3 d = people[i].Node.Position - point;
+            if (people[i].OnRoad && d.X * d.X + d.Z * d.Z < radius * radius) return true;
+        }
+        return false;
+    }
+
     /// <summary>Whether the player's car stands on <paramref name="lane"/> between the two distances along it.</summary>
     public bool PlayerOnLane(Lane lane, float from, float to)
     {
