@@ -23,10 +23,12 @@ public sealed partial class OpponentControl
         if (target == null) return;
         ChooseSpeed();
         offsetTargetPos = target.Position + target.Right * SteeringOffset();
-        float wander = Noise(accelerationFluctationRate);
+        // The throttle noise of the easier presets grows in with the speed: every driver pulls away cleanly off the
+        // line and out of slow bends, and an easy one loses its time on the straights.
+        float wander = accelerationWander * Mathx.Clamp01(currentSpeed / (topSpeed * WanderFullFrom));
         throttleSensitvity = requiredSpeed < currentSpeed ? brakeSensitivity : accelerationSensitivity;
         throttle = Mathx.Clamp((requiredSpeed - currentSpeed) * throttleSensitvity, -1f, 1f)
-                   * (1f - accelerationWander + wander * accelerationWander);
+                   * (1f - wander + Noise(accelerationFluctationRate) * wander);
         steerVector = Node.InverseTransformPoint(offsetTargetPos);
         targetAngle = MathF.Atan2(steerVector.X, steerVector.Z) * Mathx.Rad2Deg;
         newSteer = Mathx.Clamp(targetAngle * steerSensitivity, -1f, 1f);
@@ -54,6 +56,9 @@ public sealed partial class OpponentControl
         vehicle.steerInput = steer;
         vehicle.handbrakeInput = 0f;
     }
+
+    /// <summary>Share of top speed from which the throttle noise is at its full strength.</summary>
+    private const float WanderFullFrom = 0.5f;
 
     /// <summary>A bend ahead or a spin cuts the target from top speed down to the caution share of it.</summary>
     private void ChooseSpeed()

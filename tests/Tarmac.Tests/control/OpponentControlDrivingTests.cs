@@ -84,24 +84,31 @@ public class OpponentControlDrivingTests
     }
 
     [Fact]
-    public void Throttle_noise_only_ever_weakens_the_command()
+    public void Throttle_noise_only_ever_weakens_the_command_and_grows_in_with_the_speed()
     {
         var (engine, driver) = AiTrack.Alone();
         engine.RunFrames(2, Dt);
         driver.accelerationWander = 0.6f;
         driver.stats!.target!.SetPositionAndRotation(new Vector3(0f, 0f, 20f), Quaternion.Identity);
-        var seen = new List<float>();
-        for (int i = 0; i < 300; i++)
+        List<float> Throttles(float speed)
         {
-            engine.RunFrame(Dt);
-            driver.topSpeed = 80f;
-            driver.currentSpeed = 0f;
-            driver.NavigateAI();
-            seen.Add(driver.car_controller!.motorInput);
+            var seen = new List<float>();
+            for (int i = 0; i < 90; i++)
+            {
+                engine.RunFrame(Dt);
+                driver.topSpeed = 80f;
+                driver.currentSpeed = speed;
+                driver.NavigateAI();
+                seen.Add(driver.car_controller!.motorInput);
+            }
+            return seen;
         }
 
-        Assert.All(seen, m => Assert.InRange(m, 0.4f, 1f));
-        Assert.True(seen.Max() - seen.Min() > 0.05f, "the noise never moved the throttle");
+        // From half the top speed on the noise has its full strength; pulling away the throttle is clean.
+        List<float> atSpeed = Throttles(40f);
+        Assert.All(atSpeed, m => Assert.InRange(m, 0.4f, 1f));
+        Assert.True(atSpeed.Max() - atSpeed.Min() > 0.05f, "the noise never moved the throttle");
+        Assert.All(Throttles(0f), m => Assert.Equal(1f, m));
     }
 
     [Fact]
