@@ -23,6 +23,7 @@ public static class HostilePrefs
         new("a 17 MiB file", MakeHuge, "untouched"),
         new("a file without read permission", MakeUnreadable, "untouched"),
         new("a store another game holds", MakeStore, "Another Tarmac"),
+        new("a text file", MakeText, "untouched"),
     ];
 
     public static IEnumerable<string> Run()
@@ -98,6 +99,13 @@ public static class HostilePrefs
     {
         string path = MakeStore(folder);
         if (!OperatingSystem.IsWindows()) File.SetUnixFileMode(path, UnixFileMode.None);
+        return path;
+    }
+
+    private static string MakeText(string folder)
+    {
+        string path = Path.Combine(folder, "notes.txt");
+        File.WriteAllText(path, "shopping list\nmilk\n");
         return path;
     }
 

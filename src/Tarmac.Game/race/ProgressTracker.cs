@@ -58,6 +58,21 @@ public sealed class ProgressTracker : Component
         if (target != null) Engine.Destroy(target.SceneObject);
     }
 
+    /// <summary>
+    /// Puts the racer's distance at a route node of its current lap, as when it is respawned there. Without this a
+    /// racer that had been pushed onto a stretch of road passing close by kept that stretch's distance and was
+    /// steered back towards it after every respawn.
+    /// </summary>
+    public void PlaceAt(Node node)
+    {
+        if (circuit is not { IsCached: true }) return;
+        int index = Array.IndexOf(circuit.Waypoints, node);
+        if (index < 0) return;
+        int lapsDone = Math.Max(0, (_statistics?.lap ?? 1) - 1);
+        progressDistance = lapsDone * (double)circuit.Length + circuit.distances![index];
+        lastPosition = node.Position;
+    }
+
     protected override void OnUpdate()
     {
         RaceManager? race = RaceManager.instance;

@@ -46,9 +46,10 @@ public sealed partial class RaceManager
     public IEnumerator Respawn(SceneObject racer, Node node, float ignoreCollisionTime)
     {
         RacerPlacement.PlaceAtRest(racer, node.Position + Vector3.UnitY * RespawnHeight, node.Rotation);
+        ProgressTracker? tracker = racer.GetComponent<ProgressTracker>();
+        tracker?.PlaceAt(node);
         ChangeLayer(racer, "IgnoreCollision");
         yield return Wait.Seconds(ignoreCollisionTime);
-        ProgressTracker? tracker = racer.GetComponent<ProgressTracker>();
         for (float extra = 0f; tracker != null && extra < MaxExtraGhostSeconds
                                && RespawnClearance.Overlaps(racer.Node.Position, tracker); extra += ClearanceCheckSeconds)
             yield return Wait.Seconds(ClearanceCheckSeconds);

@@ -155,6 +155,25 @@ public class StatisticsTests
     }
 
     [Fact]
+    public void A_respawned_racer_takes_the_distance_of_its_node_whatever_stretch_it_had_strayed_to()
+    {
+        var race = new RaceFixture { Racers = 2, Laps = 3, DefaultSpeed = 40f }.Start();
+        race.RunUntil(() => race.Race.raceStarted, 8f);
+        race.Run(1f);
+        Statistics player = race.Player;
+        ProgressTracker tracker = player.GetComponent<ProgressTracker>()!;
+        player.lap = 2;
+        tracker.progressDistance = 17.0;
+        Node node = race.Circuit.Waypoints[6];
+
+        race.Race.RespawnRacer(player.SceneObject, node, 3f);
+        race.Run(RaceFixture.FrameSeconds);
+
+        double expected = race.Circuit.Length + race.Circuit.distances![6];
+        Assert.InRange(tracker.progressDistance, expected - 2.0, expected + 2.0);
+    }
+
+    [Fact]
     public void A_car_on_its_roof_for_five_seconds_respawns_above_the_node_before_the_last_one_it_reached()
     {
         var race = new RaceFixture { Racers = 2, DefaultSpeed = 40f }.Start();
