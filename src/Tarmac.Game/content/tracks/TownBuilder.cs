@@ -33,6 +33,7 @@ public static class TownBuilder
         AddProps(scene, top, props, materials);
         RoadBuilder.Solid(scene, top, "StuntArea", Stunts(data.Stunt), materials.Asphalt, TrackMaterialNames.Asphalt);
         SurfaceTableBuilder.Build(scene, top, SurfaceDefaults.Table, materials.Particle);
+        AddSpeedZone(scene, top, grid, data.AiSpeed);
         Light sun = AtmosphereBuilder.Build(scene, top, data.Atmosphere, materials.Clouds);
         var nodes = new List<SceneObject>();
         SceneObject path = TownRoute.Build(scene, top, network, data.Route, nodes);
@@ -61,6 +62,19 @@ public static class TownBuilder
         var min = new Vector2(MathF.Min(0f, s.X) - edge, MathF.Min(0f, s.Z) - edge);
         var max = new Vector2(MathF.Max(g.Width, s.X + s.Width) + edge, MathF.Max(g.Depth, s.Z + s.Depth) + edge);
         return (min, max);
+    }
+
+    /// <summary>The streets as one brake zone: an AI driver (the autopilot) keeps to town speed; the stunt area is outside it.</summary>
+    private static void AddSpeedZone(Scene scene, Node parent, StreetGrid grid, float speed)
+    {
+        SceneObject o = scene.CreateObject("TownSpeedZone", parent);
+        o.Layer = Layers.IgnoreRaycast;
+        o.Node.Position = new Vector3(grid.Width * 0.5f, 0f, grid.Depth * 0.5f);
+        BoxCollider box = o.AddComponent<BoxCollider>();
+        box.isTrigger = true;
+        box.center = new Vector3(0f, 4f, 0f);
+        box.size = new Vector3(grid.Width + grid.StreetWidth * 2f, 10f, grid.Depth + grid.StreetWidth * 2f);
+        o.AddComponent<Brakezone>().targetSpeed = speed;
     }
 
     private static Mesh Ground(Vector2 min, Vector2 max)

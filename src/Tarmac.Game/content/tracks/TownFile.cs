@@ -29,7 +29,7 @@ public static class TownFile
     public static TownData Parse(string json, string file)
     {
         JsonField root = JsonField.Parse(file, json);
-        root.AllowOnly("name", "sceneName", "seed", "streets", "route", "buildings", "stunt", "atmosphere");
+        root.AllowOnly("name", "sceneName", "seed", "streets", "route", "aiSpeed", "buildings", "stunt", "atmosphere");
         StreetGrid streets = ReadStreets(root.Required("streets"));
         return new TownData(
             file,
@@ -38,6 +38,7 @@ public static class TownFile
             root.IntOr("seed", 1),
             streets,
             ReadRoute(root.Required("route"), streets),
+            root.NumberOr("aiSpeed", 28f, 5f, 200f),
             ReadBuildings(root.Optional("buildings")),
             ReadStunt(root.Required("stunt"), streets),
             TrackFile.ReadAtmosphere(root.Optional("atmosphere"), TrackMood.Neutral));
