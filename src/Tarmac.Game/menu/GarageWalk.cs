@@ -21,6 +21,7 @@ public static class GarageWalk
             Park(scene, catalogue.Vehicles[i].ResourceName, i * MathF.Tau / catalogue.Vehicles.Count);
         AddWalker(scene, MathF.PI + MathF.PI / Math.Max(1, catalogue.Vehicles.Count));
         AddHint(scene);
+        AddAds(scene);
     }
 
     private static void AddFloorCollider(Scene scene)
@@ -75,6 +76,14 @@ public static class GarageWalk
         camera.nearClipPlane = 0.05f;
         camera.farClipPlane = 120f;
         camera.clearFlags = CameraClearFlags.Skybox;
+    }
+
+    /// <summary>The network's banner on top and an interstitial as the walk starts (with --ads or a window's player).</summary>
+    private static void AddAds(Scene scene)
+    {
+        SceneObject o = scene.CreateObject("Walk Ads");
+        o.AddComponent<newad>();
+        o.AddComponent<Interstitial_Show>();
     }
 
     private static void AddHint(Scene scene)

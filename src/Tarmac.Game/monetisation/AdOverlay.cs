@@ -53,7 +53,7 @@ public sealed class AdOverlay : Component
 
     private void ShowBanner()
     {
-        bool on = service.BannerPlacement != null;
+        bool on = service.BannerPlacement != null || service.TopBannerShown;
         if (banner.ActiveSelf != on) banner.SetActive(on);
     }
 
@@ -111,7 +111,7 @@ public sealed class AdOverlay : Component
         MarkAsAd(banner);
         bannerText = MenuLook.Caption(banner, "Banner Text", HouseAds[0], 15f, new Vector2(44f, 0f), new Vector2(270f, 52f));
         bannerText.wrap = true;
-        Button close = MenuLook.Action(banner, "Banner Close", "x", new Vector2(314f, 4f), new Vector2(22f, 22f), service.HideBanner, fontSize: 14f);
+        Button close = MenuLook.Action(banner, "Banner Close", "x", new Vector2(314f, 4f), new Vector2(22f, 22f), service.CloseBanner, fontSize: 14f);
         close.navigation = NavigationMode.None;
         banner.SetActive(false);
     }

@@ -36,6 +36,12 @@ public sealed class LocalAdService : IVideoAdService, IAdNetwork, IEngineService
 
     public bool RectangleShown { get; private set; }
 
+    public bool TopBannerShown { get; private set; }
+
+    public event Action<NetworkAdEvent>? TopBannerEvent;
+
+    public event Action<NetworkAdEvent>? InterstitialEvent;
+
     public bool InterstitialLoaded { get; private set; }
 
     public bool AdsOff => engine.Store.GetInt(AdsOffKey) == 1;
@@ -83,6 +89,24 @@ public sealed class LocalAdService : IVideoAdService, IAdNetwork, IEngineService
 
     public void HideBanner() => BannerPlacement = null;
 
+    /// <summary>House banners load at once; with ads off or nothing to offer the load fails.</summary>
+    public void LoadTopBanner()
+    {
+        TopBannerShown = Answer != AdAnswer.NotReady && !AdsOff;
+        TopBannerEvent?.Invoke(TopBannerShown ? NetworkAdEvent.Loaded : NetworkAdEvent.FailedToLoad);
+    }
+
+    public void DestroyTopBanner() => TopBannerShown = false;
+
+    /// <summary>The banner's close button: it takes down whichever banner is at the top.</summary>
+    public void CloseBanner()
+    {
+        HideBanner();
+        if (!TopBannerShown) return;
+        TopBannerShown = false;
+        TopBannerEvent?.Invoke(NetworkAdEvent.Closed);
+    }
+
     public void ShowRectangle() => RectangleShown = Answer != AdAnswer.NotReady && !AdsOff;
 
     public void HideRectangle() => RectangleShown = false;
@@ -98,7 +122,8 @@ public sealed class LocalAdService : IVideoAdService, IAdNetwork, IEngineService
     {
         if (!InterstitialLoaded || AdsOff || Playing != null) return;
         InterstitialLoaded = false;
-        Play(AdKind.Interstitial, null);
+        InterstitialEvent?.Invoke(NetworkAdEvent.Opening);
+        Play(AdKind.Interstitial, _ => InterstitialEvent?.Invoke(NetworkAdEvent.Closed));
     }
 
     /// <summary>The close or skip button of the full-screen ad.</summary>
@@ -110,10 +135,16 @@ public sealed class LocalAdService : IVideoAdService, IAdNetwork, IEngineService
         if (interstitialLoading >= 0f)
         {
             interstitialLoading -= unscaledSeconds;
-            if (interstitialLoading < 0f) InterstitialLoaded = Answer != AdAnswer.NotReady;
+            if (interstitialLoading < 0f) FinishInterstitialLoad();
         }
         Playing?.Advance(unscaledSeconds);
         if (Playing is { Ended: true }) Playing = null;
+    }
+
+    private void FinishInterstitialLoad()
+    {
+        InterstitialLoaded = Answer != AdAnswer.NotReady;
+        InterstitialEvent?.Invoke(InterstitialLoaded ? NetworkAdEvent.Loaded : NetworkAdEvent.FailedToLoad);
     }
 
     private void Play(AdKind kind, Action<AdShowResult>? onResult)

@@ -2,7 +2,10 @@ using Tarmac.Platform;
 
 namespace Tarmac.Game;
 
-/// <summary>The ads every menu scene carries: the top banner, the loading rectangle and the timed ad.</summary>
+/// <summary>
+/// The ads every menu scene carries (the top banner, the loading rectangle and the timed ad) and the listeners
+/// that hear of the reward panel's claims.
+/// </summary>
 public static class MenuAds
 {
     public static void Add(Scene scene)
@@ -11,5 +14,7 @@ public static class MenuAds
         o.AddComponent<VideoBanner>();
         o.AddComponent<BannerRect>();
         o.AddComponent<CountDownAds>();
+        o.AddComponent<IntegrationDailyRewards>();
+        o.AddComponent<IntegrationTimedRewards>();
     }
 }

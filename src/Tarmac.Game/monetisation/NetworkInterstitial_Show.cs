@@ -21,14 +21,19 @@ public sealed class NetworkInterstitial_Show : Component
 
     protected override void OnCreate() => instance = this;
 
+    private IAdNetwork? network;
+
     protected override void OnStart()
     {
+        network = Engine.GetService<IAdNetwork>();
+        if (network != null) network.InterstitialEvent += LogEvent;
         RequestInterstitial();
         Engine.GetService<IVideoAdService>()?.Initialize(videoAdsID, testMode);
     }
 
     protected override void OnDestroy()
     {
+        if (network != null) network.InterstitialEvent -= LogEvent;
         if (instance == this) instance = null;
     }
 
@@ -53,4 +58,6 @@ public sealed class NetworkInterstitial_Show : Component
         IVideoAdService? video = Engine.GetService<IVideoAdService>();
         if (video != null && video.IsReady()) video.Show();
     }
+
+    private void LogEvent(NetworkAdEvent e) => NetworkAdLog.Write(Engine.Log, e);
 }
