@@ -6,7 +6,9 @@ namespace Tarmac.Game;
 /// <summary>
 /// Draws the local ad service's ads over every scene (it is kept across loads) and runs the service's clock on
 /// unscaled time, so an ad plays on while a race is paused. The full-screen ad catches every pointer below it, and
-/// Escape, Enter or the pad's A and B close it once it may be closed.
+/// Escape, Enter or the pad's A and B close it once it may be closed. While it shows, keys and the pad reach only
+/// its own button, never the screen under it (a pause panel a player would otherwise work blind); the focus below
+/// comes back when it closes.
 /// </summary>
 public sealed class AdOverlay : Component
 {
@@ -26,6 +28,8 @@ public sealed class AdOverlay : Component
     private UiImage progress = null!;
     private Button closeButton = null!;
     private AdPlayback? shown;
+    private Selectable? focusBelow;
+    private bool focusBelowShown;
     private float rectangleShownFor;
     private int adNumber;
     private int lastSecond = -1;
@@ -49,6 +53,7 @@ public sealed class AdOverlay : Component
         ShowBanner();
         ShowRectangle(Engine.Time.UnscaledDeltaTime);
         ShowFull();
+        HoldFocus(service.TakesInput);
     }
 
     private void ShowBanner()
@@ -95,6 +100,27 @@ public sealed class AdOverlay : Component
         adNumber++;
         title.text = playing.Kind == AdKind.RewardedVideo ? "REWARDED VIDEO" : "ADVERTISEMENT";
         body.text = playing.Failing ? "The video could not be loaded." : HouseAds[adNumber % HouseAds.Length];
+    }
+
+    /// <summary>Held from the ad's first frame to the frame after it closed, so the key that closed it presses nothing below.</summary>
+    private void HoldFocus(bool on)
+    {
+        UiSystem ui = Engine.UI;
+        if (on == (ui.ModalRoot == full)) return;
+        if (on)
+        {
+            focusBelow = ui.Selected;
+            focusBelowShown = ui.FocusVisible;
+            ui.ModalRoot = full;
+            return;
+        }
+        ui.ModalRoot = null;
+        if (focusBelow is { IsInteractable: true } below)
+        {
+            if (focusBelowShown) ui.SelectWithOutline(below);
+            else ui.Select(below);
+        }
+        focusBelow = null;
     }
 
     private static string Countdown(AdPlayback playing, int left) => playing switch

@@ -26,7 +26,7 @@ internal sealed class UiFocusNavigator
     public void Apply(UiSystem ui, UiPass pass, InputSystem input, UiNavigation nav)
     {
         Selectable? selected = ui.Selected;
-        if (selected != null && (!selected.IsInteractable || !pass.Selectables.Contains(selected)))
+        if (selected != null && (!selected.IsInteractable || !pass.Selectables.Contains(selected) || !InScope(ui, selected)))
         {
             ui.Select(null, fromKeys: false);
             selected = null;
@@ -54,17 +54,19 @@ internal sealed class UiFocusNavigator
         }
         ui.ShowFocus();
         if (selected.OnMove(move)) return;
-        Selectable? next = Neighbour(pass, selected, move);
+        Selectable? next = Neighbour(ui, pass, selected, move);
         if (next != null) ui.Select(next, fromKeys: true);
     }
 
-    private static bool Navigable(Selectable s) => s.navigation != NavigationMode.None && s.IsInteractable;
+    private static bool Navigable(UiSystem ui, Selectable s) => s.navigation != NavigationMode.None && s.IsInteractable && InScope(ui, s);
+
+    private static bool InScope(UiSystem ui, Selectable s) => ui.ModalRoot is not { } root || s.Node.IsChildOf(root.Node);
 
     private static Selectable? First(UiSystem ui, UiPass pass)
     {
-        if (ui.FirstSelected is { } preferred && Navigable(preferred) && pass.Selectables.Contains(preferred)) return preferred;
+        if (ui.FirstSelected is { } preferred && Navigable(ui, preferred) && pass.Selectables.Contains(preferred)) return preferred;
         foreach (Selectable s in pass.Selectables)
-            if (Navigable(s)) return s;
+            if (Navigable(ui, s)) return s;
         return null;
     }
 
@@ -76,13 +78,13 @@ internal sealed class UiFocusNavigator
         for (int k = 1; k <= all.Count; k++)
         {
             int i = ((start + step * k) % all.Count + all.Count) % all.Count;
-            if (Navigable(all[i])) return all[i];
+            if (Navigable(ui, all[i])) return all[i];
         }
         return from ?? First(ui, pass);
     }
 
     /// <summary>The explicit neighbour, or the closest navigable widget whose centre lies that way.</summary>
-    private static Selectable? Neighbour(UiPass pass, Selectable from, MoveDirection move)
+    private static Selectable? Neighbour(UiSystem ui, UiPass pass, Selectable from, MoveDirection move)
     {
         if (from.navigation == NavigationMode.Explicit)
         {
@@ -93,7 +95,7 @@ internal sealed class UiFocusNavigator
                 MoveDirection.Left => from.selectOnLeft,
                 _ => from.selectOnRight,
             };
-            return target != null && Navigable(target) ? target : null;
+            return target != null && Navigable(ui, target) ? target : null;
         }
         Vector2 dir = move switch
         {
@@ -107,7 +109,7 @@ internal sealed class UiFocusNavigator
         float bestScore = 0f;
         foreach (Selectable s in pass.Selectables)
         {
-            if (s == from || !Navigable(s)) continue;
+            if (s == from || !Navigable(ui, s)) continue;
             Vector2 v = s.ScreenRect.Center - origin;
             float along = Vector2.Dot(v, dir);
             if (along <= 0f) continue;

@@ -43,6 +43,12 @@ public sealed class UiSystem
 
     public Dropdown? OpenDropdown { get; private set; }
 
+    /// <summary>
+    /// While set, keys and the pad move to and press only widgets under this object (a dialog over the screen), so
+    /// the screen below cannot be worked blind.
+    /// </summary>
+    public SceneObject? ModalRoot { get; set; }
+
     /// <summary>True while a text field is being typed into or a list is open: game key shortcuts should wait.</summary>
     public bool IsCapturingKeys => Selected is { CapturesKeys: true };
 

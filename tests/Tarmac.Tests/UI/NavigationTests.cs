@@ -43,6 +43,35 @@ public sealed class NavigationTests
         Assert.True(bed.UI.FocusVisible);
     }
 
+    [Fact]
+    public void A_modal_root_keeps_the_arrows_and_enter_inside_it_and_letting_go_frees_the_screen_again()
+    {
+        var (bed, buttons) = Menu();
+        SceneObject dialog = Ui.Child(bed.Root, "Dialog");
+        dialog.AddComponent<RectLayout>().Place(Vector2.Zero, new Vector2(500f, 500f), new Vector2(300f, 100f));
+        Button ok = Ui.CreateButton(dialog, "Ok", "OK");
+        ok.Layout.Place(Vector2.Zero, Vector2.Zero, new Vector2(200f, 50f));
+        int garage = 0, confirmed = 0;
+        buttons[1].Click += () => garage++;
+        ok.Click += () => confirmed++;
+        bed.Tap(KeyCode.DownArrow);
+        bed.Tap(KeyCode.DownArrow);
+        Assert.Equal("Garage", Focused(bed));
+
+        bed.UI.ModalRoot = dialog;
+        bed.Tap(KeyCode.Return);
+        Assert.Equal(0, garage);
+        bed.Tap(KeyCode.UpArrow);
+        Assert.Equal("Ok", Focused(bed));
+        bed.Tap(KeyCode.Tab);
+        bed.Tap(KeyCode.Return);
+        Assert.Equal((0, 1), (garage, confirmed));
+
+        bed.UI.ModalRoot = null;
+        bed.Tap(KeyCode.UpArrow);
+        Assert.NotEqual("Ok", Focused(bed));
+    }
+
     [Theory]
     [InlineData(new[] { KeyCode.DownArrow }, "Play")]
     [InlineData(new[] { KeyCode.DownArrow, KeyCode.DownArrow }, "Garage")]

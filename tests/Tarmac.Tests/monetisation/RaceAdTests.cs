@@ -42,6 +42,31 @@ public class RaceAdTests
     }
 
     [Fact]
+    public void Keys_pressed_over_the_pause_ad_never_reach_the_pause_panel_under_it_and_its_focus_comes_back_after()
+    {
+        var (race, ads) = Race(AdAnswer.Player);
+        race.Run(1f);
+        race.Race.PauseRace();
+        race.Run(0.1f);
+        Assert.NotNull(ads.Playing);
+
+        race.Tap(KeyCode.DownArrow);
+        race.Tap(KeyCode.Return);
+        Assert.Equal(RaceManager.RaceState.Paused, race.Race._raceState);
+        Assert.NotEqual("Restart Button", race.Engine.UI.Selected?.Name);
+
+        race.Run(AdPlayback.VideoSeconds);
+        race.Tap(KeyCode.Return);
+        Assert.Null(ads.Playing);
+        Assert.Equal(RaceManager.RaceState.Paused, race.Race._raceState);
+        Assert.Equal("Resume Button", race.Engine.UI.Selected?.Name);
+        Assert.True(race.Engine.UI.FocusVisible);
+
+        race.Tap(KeyCode.Return);
+        Assert.Equal(RaceManager.RaceState.Racing, race.Race._raceState);
+    }
+
+    [Fact]
     public void Without_a_loaded_interstitial_the_pause_falls_back_to_the_video_ad_and_not_ready_shows_nothing()
     {
         var (race, ads) = Race(AdAnswer.Finished);
