@@ -153,7 +153,7 @@ public sealed class AdOverlay : Component
         text.wrap = true;
         rectangleCount = MenuLook.Caption(rectangle, "Rectangle Countdown", "", 16f, new Vector2(20f, 200f), new Vector2(260f, 30f),
             TextAlignment.MiddleCenter, MenuLook.Muted);
-        Button close = MenuLook.Action(rectangle, "Rectangle Close", "x", new Vector2(272f, 6f), new Vector2(22f, 22f), service.HideRectangle,
+        Button close = MenuLook.Action(rectangle, "Rectangle Close", "x", new Vector2(272f, 6f), new Vector2(22f, 22f), service.CloseRectangle,
             fontSize: 14f);
         close.navigation = NavigationMode.None;
         rectangle.SetActive(false);

@@ -18,7 +18,12 @@ public interface IAdNetwork
     /// <summary>Loaded or failed when a load ends, opening when shown, closed when it leaves the screen.</summary>
     event Action<NetworkAdEvent>? InterstitialEvent;
 
+    /// <summary>Loads the medium rectangle, which shows once loaded; raises <see cref="RectangleEvent"/> with the outcome.</summary>
     void ShowRectangle();
+
+    bool RectangleShown { get; }
+
+    event Action<NetworkAdEvent>? RectangleEvent;
 
     void HideRectangle();
 

@@ -42,6 +42,8 @@ public sealed class LocalAdService : IVideoAdService, IAdNetwork, IEngineService
 
     public event Action<NetworkAdEvent>? InterstitialEvent;
 
+    public event Action<NetworkAdEvent>? RectangleEvent;
+
     public bool InterstitialLoaded { get; private set; }
 
     public bool AdsOff => engine.Store.GetInt(AdsOffKey) == 1;
@@ -107,9 +109,21 @@ public sealed class LocalAdService : IVideoAdService, IAdNetwork, IEngineService
         TopBannerEvent?.Invoke(NetworkAdEvent.Closed);
     }
 
-    public void ShowRectangle() => RectangleShown = Answer != AdAnswer.NotReady && !AdsOff;
+    public void ShowRectangle()
+    {
+        RectangleShown = Answer != AdAnswer.NotReady && !AdsOff;
+        RectangleEvent?.Invoke(RectangleShown ? NetworkAdEvent.Loaded : NetworkAdEvent.FailedToLoad);
+    }
 
     public void HideRectangle() => RectangleShown = false;
+
+    /// <summary>The rectangle's close button.</summary>
+    public void CloseRectangle()
+    {
+        if (!RectangleShown) return;
+        RectangleShown = false;
+        RectangleEvent?.Invoke(NetworkAdEvent.Closed);
+    }
 
     public void LoadInterstitial()
     {

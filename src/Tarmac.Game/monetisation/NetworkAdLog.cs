@@ -18,4 +18,13 @@ public static class NetworkAdLog
         NetworkAdEvent.Opening => Opened,
         _ => Closed,
     });
+
+    /// <summary>The one of a banner's four handlers that hears of <paramref name="e"/>.</summary>
+    public static Action? Pick(NetworkAdEvent e, Action? loaded, Action? failed, Action? opening, Action? closed) => e switch
+    {
+        NetworkAdEvent.Loaded => loaded,
+        NetworkAdEvent.FailedToLoad => failed,
+        NetworkAdEvent.Opening => opening,
+        _ => closed,
+    };
 }

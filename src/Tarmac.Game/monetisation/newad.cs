@@ -71,12 +71,6 @@ public sealed class newad : Component
     private void Handle(NetworkAdEvent e)
     {
         NetworkAdLog.Write(Engine.Log, e, NetworkAdLog.BannerLoaded);
-        (e switch
-        {
-            NetworkAdEvent.Loaded => OnAdLoadedEvent,
-            NetworkAdEvent.FailedToLoad => OnAdFailedToLoadEvent,
-            NetworkAdEvent.Opening => OnAdOpeningEvent,
-            _ => OnAdClosedEvent,
-        })?.Invoke();
+        NetworkAdLog.Pick(e, OnAdLoadedEvent, OnAdFailedToLoadEvent, OnAdOpeningEvent, OnAdClosedEvent)?.Invoke();
     }
 }

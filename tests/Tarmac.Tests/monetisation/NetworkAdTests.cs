@@ -100,6 +100,44 @@ public class NetworkAdTests
         Assert.True(engine.Log.Contains(NetworkAdLog.FailedToLoad));
     }
 
+    [Theory]
+    [InlineData(AdAnswer.Finished, true, NetworkAdLog.Loaded)]
+    [InlineData(AdAnswer.NotReady, false, NetworkAdLog.FailedToLoad)]
+    public void The_rectangle_reports_its_load_and_its_close_button_to_the_scene(AdAnswer answer, bool shown, string logged)
+    {
+        var (engine, ads) = Scene(answer, o => o.AddComponent<BannerRect>());
+        var heard = new List<string>();
+        BannerRect rect = BannerRect.Instance!;
+        rect.OnAdLoadedEvent += () => heard.Add("loaded");
+        rect.OnAdFailedToLoadEvent += () => heard.Add("failed");
+        rect.OnAdClosedEvent += () => heard.Add("closed");
+
+        Assert.Equal(shown, rect.ShowBannerRectangle());
+        ads.CloseRectangle();
+        ads.CloseRectangle();
+
+        Assert.Equal(shown ? new[] { "loaded", "closed" } : new[] { "failed" }, heard);
+        Assert.True(engine.Log.Contains(logged));
+        Assert.False(ads.RectangleShown);
+    }
+
+    [Fact]
+    public void The_service_banner_waits_for_the_full_screen_ad_and_then_shows()
+    {
+        var (engine, ads) = Scene(AdAnswer.Finished, o =>
+        {
+            o.AddComponent<Interstitial_Show>();
+            o.AddComponent<VideoBanner>();
+        });
+        Assert.NotNull(ads.Playing);
+        Assert.Null(ads.BannerPlacement);
+        engine.RunFrames((int)(AdPlayback.VideoSeconds * 60) - 10);
+        Assert.Null(ads.BannerPlacement);
+        engine.RunFrames((int)(VideoBanner.PollSeconds * 60) + 20);
+        Assert.Null(ads.Playing);
+        Assert.Equal("banner", ads.BannerPlacement);
+    }
+
     private static (Engine engine, LocalRewardService rewards, SceneObject listeners) Rewards(string storePath)
     {
         var engine = new Engine(1, new KeyValueStore(storePath, new Log()));
