@@ -32,6 +32,7 @@ internal sealed class MenuLoading
 
     private IEnumerator Load(string scene)
     {
+        HoldKeys();
         if (m.loadingBar != null) m.loadingBar.fillAmount = 0f;
         if (m.loadingText != null) m.loadingText.text = "LOADING " + Destination(scene).ToUpperInvariant();
         if (ShowsBanner(scene))
@@ -54,6 +55,16 @@ internal sealed class MenuLoading
         if (scene == MenuManager.CarMenu) BannerRect.Instance?.HideBannerRectangle();
     }
 
+    /// <summary>
+    /// Nothing under the loading panel keeps the focus or takes keys while the load runs (its outline would hang over
+    /// the panel, and Enter would press a screen the player cannot see); the panel goes with the old scene.
+    /// </summary>
+    private void HoldKeys()
+    {
+        m.Engine.UI.Select(null);
+        if (m.loadingPanel != null) m.Engine.UI.ModalRoot = m.loadingPanel;
+    }
+
     private bool ShowsBanner(string scene) =>
         scene is MenuManager.VehicleMenu or MenuManager.CarMenu && m.loadingPanel != null
         && BannerRect.Instance?.ShowBannerRectangle() == true;
@@ -73,6 +84,7 @@ internal sealed class MenuLoading
     private void Fail(string scene)
     {
         Target = null;
+        m.Engine.UI.ModalRoot = null;
         m.state = MenuManager.State.Main;
         m.UpdateUI();
         if (m.notice != null) m.notice.text = "Could not load " + scene + ".";

@@ -60,7 +60,8 @@ internal sealed class UiFocusNavigator
 
     private static bool Navigable(UiSystem ui, Selectable s) => s.navigation != NavigationMode.None && s.IsInteractable && InScope(ui, s);
 
-    private static bool InScope(UiSystem ui, Selectable s) => ui.ModalRoot is not { } root || s.Node.IsChildOf(root.Node);
+    private static bool InScope(UiSystem ui, Selectable s) => 
+        ui.ModalRoot is not { IsDestroyed: false, ActiveInHierarchy: true } root || s.Node.IsChildOf(root.Node);
 
     private static Selectable? First(UiSystem ui, UiPass pass)
     {

@@ -45,7 +45,7 @@ public sealed class UiSystem
 
     /// <summary>
     /// While set, keys and the pad move to and press only widgets under this object (a dialog over the screen), so
-    /// the screen below cannot be worked blind.
+    /// the screen below cannot be worked blind. A root that is hidden or gone holds nothing.
     /// </summary>
     public SceneObject? ModalRoot { get; set; }
 

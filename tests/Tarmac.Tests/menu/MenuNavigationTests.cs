@@ -60,6 +60,25 @@ public sealed class MenuNavigationTests
         Assert.Equal(title, rig.Menu.menuState!.text);
     }
 
+    [Fact]
+    public void While_a_menu_scene_loads_no_hidden_widget_keeps_the_focus_or_takes_the_keys()
+    {
+        var rig = MenuRig.Open("CarMenu");
+        rig.Menu.VehicleSelect();
+        rig.Frames(1);
+        Assert.Null(rig.Engine.UI.Selected);
+
+        rig.Tap(KeyCode.DownArrow);
+        rig.Tap(KeyCode.Return);
+        Assert.Null(rig.Engine.UI.Selected);
+        Assert.Equal("CarMenu", rig.Scene);
+
+        rig.Seconds(1f);
+        Assert.Equal("VehicleMenu", rig.Scene);
+        Assert.NotNull(rig.Engine.UI.Selected);
+        Assert.True(rig.Engine.UI.FocusVisible);
+    }
+
     [Theory]
     [InlineData("ModeSelectionMenu", State.GameMode, "VehicleMenu")]
     [InlineData("VehicleMenu", State.VehicleSelect, "CarMenu")]
