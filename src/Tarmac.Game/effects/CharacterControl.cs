@@ -4,15 +4,19 @@ using Tarmac.Platform;
 namespace Tarmac.Game;
 
 /// <summary>
-/// A first-person walker: the mouse turns the body about the world's up axis and tilts the child "Camera" up and
-/// down (at most 70 degrees either way), the movement axes walk it, left Shift runs. The tilt is kept within its
-/// limits as it accumulates, so pulling the mouse back brings the view back at once.
+/// A first-person walker: the mouse or the pad's right stick turns the body about the world's up axis and tilts the
+/// child "Camera" up and down (at most 70 degrees either way), the movement axes walk it, left Shift or a click of
+/// the left stick runs. The tilt is kept within its limits as it accumulates, so pulling back brings the view back at
+/// once.
 /// </summary>
 [RuntimeState(nameof(cam), nameof(charController))]
 public sealed class CharacterControl : Component
 {
     public const float MaxPitch = 70f;
     public const float RunFactor = 1.6f;
+
+    /// <summary>How fast the right stick held all the way turns or tilts the view, in degrees a second.</summary>
+    public const float StickDegreesPerSecond = 120f;
 
     public float speed = 10f;
     public float sensitivity = 100f;
@@ -40,8 +44,9 @@ public sealed class CharacterControl : Component
 
     private void Look()
     {
-        float turn = Input.GetAxisRaw("Mouse X") * sensitivity * Time.DeltaTime;
-        float tilt = Input.GetAxisRaw("Mouse Y") * sensitivity * Time.DeltaTime;
+        float dt = Time.DeltaTime;
+        float turn = (Input.GetAxisRaw("Mouse X") * sensitivity + Input.GetAxis("RightAnalogHorizontal") * StickDegreesPerSecond) * dt;
+        float tilt = (Input.GetAxisRaw("Mouse Y") * sensitivity + Input.GetAxis("RightAnalogVertical") * StickDegreesPerSecond) * dt;
         xRotation = Mathx.Clamp(xRotation - tilt, -MaxPitch, MaxPitch);
         if (cam != null) cam.LocalRotation = Rotations.Euler(xRotation, 0f, 0f);
         Node.RotateAround(Vector3.UnitY, turn);
@@ -52,7 +57,8 @@ public sealed class CharacterControl : Component
         if (charController == null) return;
         Vector3 direction = Node.Right * Input.GetAxis("Horizontal") + Node.Forward * Input.GetAxis("Vertical");
         if (direction.LengthSquared() > 1f) direction = Vector3.Normalize(direction);
-        float pace = Input.GetKey(KeyCode.LeftShift) ? speed * RunFactor : speed;
+        bool run = Input.GetKey(KeyCode.LeftShift) || Input.GetKey(GamepadButtons.Key(GamepadButton.LeftStick));
+        float pace = run ? speed * RunFactor : speed;
         charController.SimpleMove(direction * pace);
     }
 }

@@ -89,8 +89,8 @@ public static class GarageWalk
     private static void AddHint(Scene scene)
     {
         SceneObject canvas = Ui.CreateCanvas(scene, "Walk Canvas").SceneObject;
-        Label hint = MenuLook.Caption(canvas, "Hint", "Mouse to look  -  arrows or WASD to walk  -  Shift to run  -  Esc to go back",
-            18f, new Vector2(40f, 670f), new Vector2(900f, 30f), color: MenuLook.Muted);
+        Label hint = MenuLook.Caption(canvas, "Hint", "Mouse or right stick to look  -  arrows, WASD or left stick to walk  -  Shift or stick click to run  -  Esc or B to go back",
+            18f, new Vector2(40f, 670f), new Vector2(1200f, 30f), color: MenuLook.Muted);
         hint.SceneObject.AddComponent<TextAlpha>().fadeSpeed = 0.8f;
     }
 }

@@ -73,4 +73,26 @@ public sealed class WalkerTests
         engine.RunFrame(Dt);
         Assert.True(look.xRotation < CharacterControl.MaxPitch);
     }
+
+    [Fact]
+    public void The_pad_alone_turns_tilts_and_runs()
+    {
+        (Engine engine, ScriptedInputDevice input, SceneObject walker) = Room();
+        CharacterControl look = walker.GetComponent<CharacterControl>()!;
+        input.SetAxis(GamepadAxis.RightX, 1f).SetAxis(GamepadAxis.RightY, -1f);
+        engine.RunFrames(30, Dt);
+        input.SetAxis(GamepadAxis.RightX, 0f).SetAxis(GamepadAxis.RightY, 0f);
+        engine.RunFrames(5, Dt);
+        Assert.NotEqual(0f, walker.Node.Forward.X, 1);
+        Assert.True(look.xRotation > 20f, $"pitch {look.xRotation}");
+
+        (Engine walking, ScriptedInputDevice a, SceneObject walker1) = Room();
+        (Engine running, ScriptedInputDevice b, SceneObject walker2) = Room();
+        a.SetAxis(GamepadAxis.LeftX, 1f);
+        b.SetAxis(GamepadAxis.LeftX, 1f).Press(GamepadButton.LeftStick);
+        walking.RunFrames(60, Dt);
+        running.RunFrames(60, Dt);
+        float walked = walker1.Node.Position.X, ran = walker2.Node.Position.X;
+        Assert.True(ran > walked * 1.4f && walked > 2f, $"walked {walked} m, ran {ran} m");
+    }
 }
