@@ -38,6 +38,8 @@ public sealed class CharacterControl : Component
 
     protected override void OnUpdate()
     {
+        // An ad over the screen takes the keys and sticks; the walker waits behind it.
+        if (Engine.GetService<LocalAdService>()?.TakesInput == true) return;
         Look();
         Walk();
     }

@@ -95,4 +95,23 @@ public sealed class WalkerTests
         float walked = walker1.Node.Position.X, ran = walker2.Node.Position.X;
         Assert.True(ran > walked * 1.4f && walked > 2f, $"walked {walked} m, ran {ran} m");
     }
+
+    [Fact]
+    public void The_walker_stands_still_behind_an_ad_and_walks_once_it_closes()
+    {
+        (Engine engine, ScriptedInputDevice input, SceneObject walker) = Room();
+        var ads = new LocalAdService(engine, AdAnswer.Player);
+        engine.AddService(ads);
+        ads.Show();
+        input.Press(KeyCode.UpArrow).SetAxis(GamepadAxis.RightX, 1f);
+        engine.RunFrames(30, Dt);
+        Assert.Equal(0f, walker.Node.Position.Z, 3);
+        Assert.Equal(1f, walker.Node.Forward.Z, 3);
+
+        ads.Tick(AdPlayback.VideoSeconds + 1f);
+        ads.Close();
+        Assert.Null(ads.Playing);
+        engine.RunFrames(30, Dt);
+        Assert.NotEqual(0f, walker.Node.Position.Z, 1);
+    }
 }
