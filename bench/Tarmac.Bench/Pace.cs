@@ -22,11 +22,24 @@ public static class Pace
         foreach (CatalogueVehicle v in Catalogue.Load().Vehicles.OrderBy(v => v.Price))
         {
             float lap = BestLap(v.ResourceName);
-            string verdict = float.IsInfinity(previous) ? "" : lap < previous ? "yes" : "NO";
-            if (verdict == "NO") BenchVerdict.Loss($"{v.ResourceName} ({v.Price}) laps no faster than the cheaper vehicle before it");
-            previous = lap;
+            string verdict = Verdict(v, lap, previous);
+            // A vehicle without a lap is flagged on its own; the next one is still held to the last real lap.
+            if (!float.IsNaN(lap)) previous = lap;
             yield return string.Create(CultureInfo.InvariantCulture, $"{v.ResourceName,-10} {v.Price,7} {lap,12:F2}  {verdict}");
         }
+    }
+
+    private static string Verdict(CatalogueVehicle v, float lap, float previous)
+    {
+        if (float.IsNaN(lap))
+        {
+            BenchVerdict.Loss($"{v.ResourceName} ({v.Price}) never finished a lap");
+            return "NO LAP";
+        }
+        if (float.IsInfinity(previous)) return "";
+        if (lap < previous) return "yes";
+        BenchVerdict.Loss($"{v.ResourceName} ({v.Price}) laps no faster than the cheaper vehicle before it");
+        return "NO";
     }
 
     /// <summary>The best lap of a vehicle alone on the reference track (NaN when it never finished one).</summary>
