@@ -10,7 +10,7 @@ namespace Tarmac.Game;
 /// follows the game's graphics level (Medium, High, Ultra); at Low, and for cameras that draw into a texture (the
 /// map, another mirror), nothing is reflected.
 /// </summary>
-[RuntimeState(nameof(m_ReflectionCameras), nameof(m_ReflectionTexture), nameof(m_OldReflectionTextureSize), nameof(id))]
+[RuntimeState(nameof(m_ReflectionCameras), nameof(m_ReflectionTexture), nameof(m_OldReflectionTextureSize), nameof(id), nameof(lastViewer))]
 public sealed class Reflection : Component
 {
     public enum ReflectionQuality
@@ -44,6 +44,9 @@ public sealed class Reflection : Component
 
     private int id;
 
+    /// <summary>The camera the texture's reflection was last drawn for.</summary>
+    private Camera? lastViewer;
+
     public static int TextureSizeFor(ReflectionQuality quality) => quality switch
     {
         ReflectionQuality.Medium => 512,
@@ -62,6 +65,7 @@ public sealed class Reflection : Component
         if (camera.targetTexture != null) return;
         MeshRenderer? renderer = GetComponent<MeshRenderer>();
         if (renderer is not { IsActiveAndEnabled: true } || renderer.Material == null) return;
+        if (HoldsReflectionFor(camera)) return;
         s_InsideRendering = true;
         try
         {
@@ -79,6 +83,7 @@ public sealed class Reflection : Component
         m_ReflectionTexture?.Release();
         m_ReflectionTexture = null;
         m_OldReflectionTextureSize = 0;
+        lastViewer = null;
         foreach (Camera reflection in m_ReflectionCameras.Values)
             if (!reflection.SceneObject.IsDestroyed) Engine.Destroy(reflection.SceneObject);
         m_ReflectionCameras.Clear();
@@ -147,8 +152,21 @@ public sealed class Reflection : Component
 
     public static float sgn(float a) => a > 0f ? 1f : a < 0f ? -1f : 0f;
 
+    /// <summary>
+    /// Whether the texture still holds a recent enough reflection for <paramref name="camera"/>: at levels that
+    /// draw it every few frames, on the frames between, unless another camera drew into it since. The draws fall
+    /// one frame before the frames the first texture view (the minimap) is due, so the two costs take turns.
+    /// </summary>
+    private bool HoldsReflectionFor(Camera camera)
+    {
+        int interval = Engine.Rendering.Quality.Current.reflectionInterval;
+        if (interval <= 1 || lastViewer != camera || m_ReflectionTexture == null) return false;
+        return (Engine.Time.FrameCount + 1) % interval != 0;
+    }
+
     private void RenderReflection(Camera camera, MeshRenderer renderer)
     {
+        lastViewer = camera;
         CreateMirrorObjects(camera, out Camera reflection);
         Vector3 p = Node.Position, n = Node.Up;
         UpdateCameraModes(camera, reflection);

@@ -46,4 +46,9 @@ public sealed class QualityLevel
     public int particleBudget = 1000;
     /// <summary>Whether mirrors render their reflection; without it a mirror shows its plain colour.</summary>
     public bool reflections = true;
+    /// <summary>
+    /// Mirrors draw their reflection every this many frames for the same viewing camera; between, the surface shows
+    /// the last one (a mirror draws the whole scene again, the largest single cost of a harbour frame).
+    /// </summary>
+    public int reflectionInterval = 1;
 }

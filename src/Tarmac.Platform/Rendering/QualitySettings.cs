@@ -21,14 +21,14 @@ public sealed class QualitySettings
             name = "Medium", renderScale = 0.75f, antiAliasing = AntiAliasing.None, anisotropicFiltering = 0, blendMipmaps = false,
             shadows = ShadowQuality.Map, shadowMapSize = 1024, shadowDistance = 45f, softShadows = false,
             drawDistance = 450f, minViewSize = 0.008f,
-            textureViewInterval = 2, textureViewReach = 0.4f, particleBudget = 256, reflections = true,
+            textureViewInterval = 2, textureViewReach = 0.4f, particleBudget = 256, reflections = true, reflectionInterval = 2,
         },
         new()
         {
             name = "High", renderScale = 1f, antiAliasing = AntiAliasing.Fxaa, softwareAntiAliasing = AntiAliasing.None, anisotropicFiltering = 4,
             shadows = ShadowQuality.Map, shadowMapSize = 1024, shadowDistance = 60f, softShadows = true,
             drawDistance = 800f, minViewSize = 0.005f,
-            textureViewInterval = 1, textureViewReach = 0.4f, particleBudget = 1000, reflections = true,
+            textureViewInterval = 1, textureViewReach = 0.4f, particleBudget = 1000, reflections = true, reflectionInterval = 2,
         },
         new()
         {

@@ -55,6 +55,27 @@ public sealed class ReflectionTests
         Assert.DoesNotContain("Sea", reflections[0].Opaque);
     }
 
+    [Theory]
+    [InlineData(1, false, 3)]
+    [InlineData(2, false, 3)]
+    [InlineData(3, false, 6)]
+    [InlineData(2, true, 12)]
+    public void Medium_and_high_reflect_every_other_frame_for_one_camera_but_never_show_another_cameras_view(int level, bool twoCameras, int drawn)
+    {
+        var (engine, backend, water, _, second) = Harbour();
+        second.Enabled = twoCameras;
+        engine.Rendering.Quality.SetLevel(level);
+        engine.Rendering.RenderFrame();
+        backend.Passes.Clear();
+        for (int frame = 0; frame < 6; frame++)
+        {
+            engine.RunFrame(1f / 60f);
+            engine.Rendering.RenderFrame();
+            Assert.Same(water.m_ReflectionTexture, water.GetComponent<MeshRenderer>()!.Material!.GetTexture(Shader.ReflectionTexProperty));
+        }
+        Assert.Equal(drawn, Reflections(backend).Count);
+    }
+
     [Fact]
     public void A_new_level_replaces_the_texture_and_keeps_one_reflection_camera_per_viewing_camera()
     {
