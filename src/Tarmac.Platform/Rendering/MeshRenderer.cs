@@ -9,6 +9,12 @@ public sealed class MeshRenderer : Component
     public Material[] materials = Array.Empty<Material>();
     /// <summary>Whether the object gets a blob shadow under it (when the quality level draws shadows).</summary>
     public bool castShadows = true;
+    /// <summary>
+    /// Coarser meshes for drawing far away: lodMeshes[i] is drawn from lodDistances[i] (metres from the eye to
+    /// the bounds, rising) on. They share the first mesh's sub-meshes and bounds; colliders never see them.
+    /// </summary>
+    public Mesh[] lodMeshes = Array.Empty<Mesh>();
+    public float[] lodDistances = Array.Empty<float>();
 
     internal int RegistryIndex = -1;
 
@@ -21,6 +27,15 @@ public sealed class MeshRenderer : Component
 
     /// <summary>The mesh's bounds moved into the world.</summary>
     public Bounds WorldBounds => mesh == null ? new Bounds(Node.Position, default) : mesh.Bounds.Transform(Node.LocalToWorld);
+
+    /// <summary>The mesh to draw at <paramref name="distance"/> from the eye.</summary>
+    public Mesh? MeshAt(float distance)
+    {
+        Mesh? drawn = mesh;
+        int n = Math.Min(lodMeshes.Length, lodDistances.Length);
+        for (int i = 0; i < n && distance >= lodDistances[i]; i++) drawn = lodMeshes[i];
+        return drawn;
+    }
 
     public Material? MaterialFor(int subMesh) =>
         materials.Length == 0 ? null : materials[Math.Min(subMesh, materials.Length - 1)];

@@ -42,6 +42,11 @@ public sealed class QualityLevel
     public int textureViewInterval = 1;
     /// <summary>Perspective views into render textures (mirrors) draw out to this fraction of the draw distance.</summary>
     public float textureViewReach = 1f;
+    /// <summary>
+    /// Distances to objects are multiplied by this when their level of detail is chosen: above 1 the coarser
+    /// meshes come nearer.
+    /// </summary>
+    public float lodDistanceScale = 1f;
     /// <summary>Live particles per emitter at most.</summary>
     public int particleBudget = 1000;
     /// <summary>Whether mirrors render their reflection; without it a mirror shows its plain colour.</summary>

@@ -14,14 +14,14 @@ public sealed class QualitySettings
             name = "Low", renderScale = 0.5f, antiAliasing = AntiAliasing.None, anisotropicFiltering = 0, blendMipmaps = false,
             shadows = ShadowQuality.Blob, shadowCasters = 8,
             drawDistance = 250f, minViewSize = 0.012f,
-            textureViewInterval = 3, textureViewReach = 0.3f, particleBudget = 64, reflections = false,
+            textureViewInterval = 3, textureViewReach = 0.3f, lodDistanceScale = 1.5f, particleBudget = 64, reflections = false,
         },
         new()
         {
             name = "Medium", renderScale = 0.75f, antiAliasing = AntiAliasing.None, anisotropicFiltering = 0, blendMipmaps = false,
             shadows = ShadowQuality.Map, shadowMapSize = 1024, shadowDistance = 45f, softShadows = false,
             drawDistance = 450f, minViewSize = 0.008f,
-            textureViewInterval = 2, textureViewReach = 0.4f, particleBudget = 256, reflections = true, reflectionInterval = 2,
+            textureViewInterval = 2, textureViewReach = 0.4f, lodDistanceScale = 1.25f, particleBudget = 256, reflections = true, reflectionInterval = 2,
         },
         new()
         {
@@ -35,7 +35,7 @@ public sealed class QualitySettings
             name = "Ultra", renderScale = 1f, antiAliasing = AntiAliasing.Fxaa, softwareAntiAliasing = AntiAliasing.Fxaa, anisotropicFiltering = 8,
             shadows = ShadowQuality.Map, shadowMapSize = 2048, shadowDistance = 100f, softShadows = true,
             drawDistance = 1500f, minViewSize = 0.0025f,
-            textureViewInterval = 1, textureViewReach = 0.6f, particleBudget = 4000, reflections = true,
+            textureViewInterval = 1, textureViewReach = 0.6f, lodDistanceScale = 0.7f, particleBudget = 4000, reflections = true,
         },
     };
 

@@ -212,11 +212,12 @@ public sealed class RenderSystem
             if (sqr > maxSqr || TooSmall(b, camera.orthographic ? OrthoSqr(camera) : sqr, minSize)
                 || !frustum.Intersects(b)) continue;
             float distance = Vector3.Distance(eye, b.Center);
-            int subMeshes = r.mesh.SubMeshCount;
+            Mesh drawn = r.MeshAt(MathF.Sqrt(sqr) * q.lodDistanceScale)!;
+            int subMeshes = drawn.SubMeshCount;
             for (int s = 0; s < subMeshes; s++)
             {
                 Material? m = r.MaterialFor(s);
-                if (m != null) pass.Add(new DrawItem(DrawKind.Mesh, r, m, s, distance));
+                if (m != null) pass.Add(new DrawItem(DrawKind.Mesh, r, m, s, distance, drawn));
             }
         }
         for (int i = 0; i < emitters.Count; i++)

@@ -48,7 +48,7 @@ internal sealed class MeshDrawer
     {
         var renderer = (MeshRenderer)item.Source;
         Material material = item.Material!;
-        GpuMesh? mesh = resources.Mesh(renderer.mesh!);
+        GpuMesh? mesh = resources.Mesh(item.Mesh ?? renderer.mesh!);
         if (mesh == null) return 0;
         GpuProgram program = byShader[material.Shader.Id] ?? lit;
         if (program == lit) program = passLit;

@@ -28,6 +28,37 @@ public class DrawLessTests
         Assert.True(drawn.Contains("Part") == part && drawn.Contains("Building") == building, what);
     }
 
+    // A 4 m box whose near face is the given distance away; coarser meshes from 30 m and 90 m.
+    [Theory]
+    [InlineData(2, 10f, "Fine")]
+    [InlineData(2, 50f, "Mid")]
+    [InlineData(2, 100f, "Coarse")]
+    [InlineData(0, 50f, "Mid")]
+    [InlineData(0, 70f, "Coarse")]
+    [InlineData(3, 100f, "Mid")]
+    public void A_mesh_with_coarser_levels_is_drawn_at_the_one_its_distance_and_the_graphics_level_pick(int level, float distance, string drawn)
+    {
+        var (engine, backend) = RenderScenes.Live(s =>
+        {
+            RenderScenes.Camera(s);
+            MeshRenderer hill = RenderScenes.Cube(s, "Hill", new Vector3(0, 0, distance + 2f), size: 4f);
+            hill.mesh!.Name = "Fine";
+            hill.lodMeshes = new[] { Named(Primitives.Box(new Vector3(4f)), "Mid"), Named(Primitives.Box(new Vector3(4f)), "Coarse") };
+            hill.lodDistances = new[] { 30f, 90f };
+        });
+        engine.Rendering.Quality.SetLevel(level);
+
+        engine.Rendering.RenderFrame();
+
+        Assert.Equal(drawn, Assert.Single(Assert.Single(backend.Passes).OpaqueMeshes));
+    }
+
+    private static Mesh Named(Mesh mesh, string name)
+    {
+        mesh.Name = name;
+        return mesh;
+    }
+
     [Fact]
     public void At_Low_a_texture_view_draws_every_third_frame_and_a_render_on_demand_is_not_held_back()
     {

@@ -7,7 +7,7 @@ namespace Tarmac.Tests;
 internal sealed record PassRecord(
     Camera Camera, RenderTexture? Target, bool InvertCulling, Matrix4x4 View, Matrix4x4 Projection,
     List<string> Opaque, List<string> Transparent, List<float> TransparentDistances, List<Vector4> Blobs,
-    List<string> ShadowCasters);
+    List<string> ShadowCasters, List<string> OpaqueMeshes);
 
 /// <summary>A backend that draws nothing and remembers every pass it was given.</summary>
 internal sealed class RecordingBackend : IRenderBackend
@@ -18,7 +18,8 @@ internal sealed class RecordingBackend : IRenderBackend
         Passes.Add(new PassRecord(pass.Camera, pass.Target, pass.InvertCulling, pass.View, pass.Projection,
             pass.Opaque.Select(Label).ToList(), pass.Transparent.Select(Label).ToList(),
             pass.Transparent.Select(i => i.Distance).ToList(), pass.ShadowBlobs.ToArray().ToList(),
-            pass.SunShadow?.Casters.Select(Label).ToList() ?? new List<string>()));
+            pass.SunShadow?.Casters.Select(Label).ToList() ?? new List<string>(),
+            pass.Opaque.Select(i => i.Mesh?.Name ?? "").ToList()));
 
     private static string Label(DrawItem item) => item.Source.Name;
 }
