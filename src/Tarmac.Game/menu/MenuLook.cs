@@ -38,6 +38,16 @@ public static class MenuLook
         return card;
     }
 
+    /// <summary>A dialog: the screen dimmed under a centred, nearly opaque card; returns the dimmed screen and the card.</summary>
+    public static (SceneObject screen, SceneObject card) Dialog(SceneObject root, string screenName, string cardName, Vector2 size)
+    {
+        Panel screen = Ui.CreatePanel(root, screenName);
+        screen.color = new Color(0f, 0f, 0f, 0.6f);
+        Panel card = CardAt(screen.SceneObject, cardName, new Vector2(0.5f, 0.5f), Vector2.Zero, size);
+        card.color = new Color(0.08f, 0.09f, 0.12f, 0.98f);
+        return (screen.SceneObject, card.SceneObject);
+    }
+
     public static Label Caption(SceneObject parent, string name, string text, float fontSize, Vector2 position, Vector2 size,
         TextAlignment alignment = TextAlignment.MiddleLeft, Color? color = null)
     {

@@ -10,12 +10,8 @@ public static class PromptPanel
 
     public static void Build(SceneObject root, MenuManager menu)
     {
-        Panel screen = Ui.CreatePanel(root, "Prompt Panel");
-        screen.color = new Color(0f, 0f, 0f, 0.6f);
-        menu.promptPanel = screen.SceneObject;
-        Panel card = MenuLook.CardAt(screen.SceneObject, "Prompt", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(Width, 280f));
-        card.color = new Color(0.08f, 0.09f, 0.12f, 0.98f);
-        SceneObject c = card.SceneObject;
+        (SceneObject screen, SceneObject c) = MenuLook.Dialog(root, "Prompt Panel", "Prompt", new Vector2(Width, 280f));
+        menu.promptPanel = screen;
         MenuLook.Block(c, "Prompt Stripe", MenuLook.Accent, Vector2.Zero, new Vector2(Width, 5f));
         menu.promptTitle = MenuLook.Caption(c, "Prompt Title", "", 32f, new Vector2(0f, 22f), new Vector2(Width, 46f), TextAlignment.MiddleCenter,
             MenuLook.Accent);
@@ -30,7 +26,7 @@ public static class PromptPanel
         // Offered only when the balance is short, in the place of the hidden accept button.
         menu.watchad = MenuLook.Action(c, "Watch Ad Button", "WATCH VIDEO", buttons[0].Layout.AnchoredPosition, size, menu.CloseWatchAdPanel,
             primary: true);
-        screen.SceneObject.AddComponent<PromptFocus>().menu = menu;
-        screen.SceneObject.SetActive(false);
+        screen.AddComponent<PromptFocus>().menu = menu;
+        screen.SetActive(false);
     }
 }

@@ -10,12 +10,8 @@ public static class CoinsPanel
 
     public static void Build(SceneObject root, MenuManager menu)
     {
-        Panel screen = Ui.CreatePanel(root, "Buy Panel");
-        screen.color = new Color(0f, 0f, 0f, 0.6f);
-        menu.BuyPanel = screen.SceneObject;
-        Panel card = MenuLook.CardAt(screen.SceneObject, "Coins", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(Width, 280f));
-        card.color = new Color(0.08f, 0.09f, 0.12f, 0.98f);
-        SceneObject c = card.SceneObject;
+        (SceneObject screen, SceneObject c) = MenuLook.Dialog(root, "Buy Panel", "Coins", new Vector2(Width, 280f));
+        menu.BuyPanel = screen;
         MenuLook.Caption(c, "Coins Title", "FREE COINS", 32f, new Vector2(0f, 22f), new Vector2(Width, 46f), TextAlignment.MiddleCenter,
             MenuLook.Accent);
         MenuLook.Caption(c, "Coins Text", $"Watch a short video to the end and get {MenuVideoReward.Reward:N0} $.", 22f, new Vector2(40f, 84f),
@@ -23,7 +19,7 @@ public static class CoinsPanel
         Button[] buttons = MenuLook.ActionRow(c, Width, 196f, new Vector2(220f, 54f),
             ("Watch Video Button", "WATCH VIDEO", menu.BuyfromBuypanel, true),
             ("Close Coins Button", "CLOSE", menu.CloseBuyPanel, false));
-        MenuFocus.On(screen.SceneObject, buttons);
-        screen.SceneObject.SetActive(false);
+        MenuFocus.On(screen, buttons);
+        screen.SetActive(false);
     }
 }

@@ -25,23 +25,19 @@ public sealed class RewardPanelView : Component
 
     public static RewardPanelView Build(SceneObject root, MenuManager menu, LocalRewardService? service)
     {
-        Panel screen = Ui.CreatePanel(root, "Reward Panel");
-        screen.color = new Color(0f, 0f, 0f, 0.6f);
-        menu.RewardPanel = screen.SceneObject;
-        RewardPanelView view = screen.SceneObject.AddComponent<RewardPanelView>();
+        (SceneObject screen, SceneObject c) = MenuLook.Dialog(root, "Reward Panel", "Rewards", new Vector2(Width, 470f));
+        menu.RewardPanel = screen;
+        RewardPanelView view = screen.AddComponent<RewardPanelView>();
         view.service = service;
-        Panel card = MenuLook.CardAt(screen.SceneObject, "Rewards", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(Width, 470f));
-        card.color = new Color(0.08f, 0.09f, 0.12f, 0.98f);
-        SceneObject c = card.SceneObject;
         MenuLook.Caption(c, "Rewards Title", "DAILY REWARDS", 32f, new Vector2(0f, 18f), new Vector2(Width, 46f), TextAlignment.MiddleCenter,
             MenuLook.Accent);
         if (service != null) view.BuildClaims(c, service);
         else MenuLook.Caption(c, "Rewards Unavailable", "Rewards are not available.", 22f, new Vector2(0f, 200f), new Vector2(Width, 40f),
             TextAlignment.MiddleCenter);
         Button close = MenuLook.Action(c, "Rewards Close", "CLOSE", new Vector2(Width / 2f - 100f, 396f), new Vector2(200f, 54f),
-            () => screen.SceneObject.SetActive(false));
-        MenuFocus.On(screen.SceneObject, view.service != null ? view.dailyClaim : close, close);
-        screen.SceneObject.SetActive(false);
+            () => screen.SetActive(false));
+        MenuFocus.On(screen, view.service != null ? view.dailyClaim : close, close);
+        screen.SetActive(false);
         return view;
     }
 

@@ -71,10 +71,13 @@ public sealed class PlayerData : Component
     public static int Balance(IKeyValueStore store, Log? log)
     {
         if (!store.HasKey(CurrencyKey)) return startingCurrency;
+        // The everyday case in one read: the frame update asks this every frame.
+        int stored = store.GetInt(CurrencyKey, int.MinValue);
+        if (stored != int.MinValue) return stored;
         const string notText = "\0";
         string text = store.GetString(CurrencyKey, notText);
         float number = store.GetFloat(CurrencyKey, float.NaN);
-        if (text == notText && float.IsNaN(number)) return store.GetInt(CurrencyKey);
+        if (text == notText && float.IsNaN(number)) return stored;
         if (float.IsFinite(number)) return (int)Math.Clamp(Math.Round(number), int.MinValue, int.MaxValue);
         if (int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out int parsed)) return parsed;
         log?.Warning($"The stored \"{CurrencyKey}\" holds \"{text}\", which is not a number; it counts as 0.");

@@ -99,8 +99,7 @@ public sealed class WaypointCircuit : Component
 
     public float WithinLap(double dist)
     {
-        if (Length == 0f) Length = distances![numPoints];
-        double lap = Length;
+        double lap = LapLength();
         return (float)(dist - Math.Floor(dist / lap) * lap);
     }
 
@@ -115,8 +114,7 @@ public sealed class WaypointCircuit : Component
     {
         float[] d = distances!;
         Vector3[] p = points!;
-        if (Length == 0f) Length = d[numPoints];
-        dist = Mathx.Repeat(dist, Length);
+        dist = Mathx.Repeat(dist, LapLength());
         int point = sorted ? FirstAtOrPast(d, dist) : FirstAtOrPastInOrder(d, dist);
         p1n = (point - 1 + numPoints) % numPoints;
         p2n = point;
@@ -129,6 +127,13 @@ public sealed class WaypointCircuit : Component
         P2 = p[p2n];
         P3 = p[p3n];
         return CatmullRom(P0, P1, P2, P3, i);
+    }
+
+    /// <summary>The lap's length, taken from the cached distances the first time it is asked.</summary>
+    private float LapLength()
+    {
+        if (Length == 0f) Length = distances![numPoints];
+        return Length;
     }
 
     /// <summary>The uniform Catmull-Rom curve through p1 (i = 0) and p2 (i = 1).</summary>

@@ -42,19 +42,8 @@ public sealed partial class Car_Controller
         currentGear = 1;
     }
 
-    internal void SetupAudio()
-    {
-        if (engineAudioSource != null)
-        {
-            VehicleSounds.PrepareLoop(engineAudioSource, engineSound);
-            engineAudioSource.Play();
-        }
-        if (nitroAudioSource != null)
-        {
-            VehicleSounds.PrepareLoop(nitroAudioSource, nitroSound);
-            nitroAudioSource.Stop();
-        }
-    }
+    internal void SetupAudio() =>
+        VehicleSounds.PrepareEngineAndNitro(engineAudioSource, engineSound, nitroAudioSource, nitroSound);
 
     internal void SetupMisc()
     {

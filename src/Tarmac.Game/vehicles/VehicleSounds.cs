@@ -17,6 +17,21 @@ internal static class VehicleSounds
         source.MinDistance = 3f;
     }
 
+    /// <summary>At set-up: the engine loop starts playing, the nitro loop stands ready and silent.</summary>
+    public static void PrepareEngineAndNitro(AudioSource? engine, AudioClip? engineSound, AudioSource? nitro, AudioClip? nitroSound)
+    {
+        if (engine != null)
+        {
+            PrepareLoop(engine, engineSound);
+            engine.Play();
+        }
+        if (nitro != null)
+        {
+            PrepareLoop(nitro, nitroSound);
+            nitro.Stop();
+        }
+    }
+
     /// <summary>The pitch climbs towards 2 as the speed nears the gear's threshold and drops after each upshift; the volume follows the throttle.</summary>
     public static void FollowEngine(AudioSource engine, float speed, float threshold, float throttle)
     {

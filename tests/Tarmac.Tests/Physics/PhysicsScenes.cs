@@ -35,6 +35,30 @@ internal static class PhysicsScenes
         body.Mass = 10f;
         return body;
     }
+
+    /// <summary>
+    /// A car driving off through a stack of crates on flat ground, then a hash of its pose and the crates' places, bit
+    /// for bit: the same hash means the same simulation. <paramref name="setUp"/> runs on the engine before anything moves.
+    /// </summary>
+    public static long DriveThroughCratesAndHash(int crates, int drivingFrames, Action<Engine>? setUp = null)
+    {
+        var (engine, car) = TestVehicle.OnFlatGround(seed: 7);
+        setUp?.Invoke(engine);
+        var boxes = new List<RigidBody>();
+        for (int i = 0; i < crates; i++)
+            boxes.Add(DynamicBox(engine.Scenes.ActiveScene, "Crate" + i, new Vector3(0.3f * i, 0.6f + 1.1f * i, 12f)));
+        engine.RunFrames(30, Dt);
+        car.Throttle(500f);
+        car.Steer(10f);
+        engine.RunFrames(drivingFrames, Dt);
+        long hash = 17;
+        foreach (float v in new[] { car.Position.X, car.Position.Y, car.Position.Z, car.Body.Rotation.Y, car.Body.Velocity.Z })
+            hash = hash * 31 + BitConverter.SingleToInt32Bits(v);
+        foreach (RigidBody crate in boxes)
+            hash = hash * 31 + BitConverter.SingleToInt32Bits(crate.Position.X + crate.Position.Y + crate.Position.Z);
+        Assert.True(car.Position.Z > 5f, "the car drove off");
+        return hash;
+    }
 }
 
 /// <summary>Writes every trigger and collision call it receives.</summary>

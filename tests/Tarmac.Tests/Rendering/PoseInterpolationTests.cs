@@ -35,23 +35,6 @@ public class PoseInterpolationTests
         Assert.Equal(Run(interpolate: false), Run(interpolate: true));
     }
 
-    private static long Run(bool interpolate)
-    {
-        var (engine, car) = TestVehicle.OnFlatGround(seed: 7);
-        engine.Rendering.InterpolatePoses = interpolate;
-        var crates = new List<RigidBody>();
-        for (int i = 0; i < 4; i++)
-            crates.Add(DynamicBox(engine.Scenes.ActiveScene, "Crate" + i, new Vector3(0.3f * i, 0.6f + 1.1f * i, 12f)));
-        engine.RunFrames(30, Dt);
-        car.Throttle(500f);
-        car.Steer(10f);
-        engine.RunFrames(240, Dt);
-        long hash = 17;
-        foreach (float v in new[] { car.Position.X, car.Position.Y, car.Position.Z, car.Body.Rotation.Y, car.Body.Velocity.Z })
-            hash = hash * 31 + BitConverter.SingleToInt32Bits(v);
-        foreach (RigidBody crate in crates)
-            hash = hash * 31 + BitConverter.SingleToInt32Bits(crate.Position.X + crate.Position.Y + crate.Position.Z);
-        Assert.True(car.Position.Z > 5f, "the car drove off");
-        return hash;
-    }
+    private static long Run(bool interpolate) =>
+        DriveThroughCratesAndHash(crates: 4, drivingFrames: 240, engine => engine.Rendering.InterpolatePoses = interpolate);
 }
