@@ -28,7 +28,6 @@ public sealed partial class PlayerControl
         CommandCamera(Input.GetKeyDown(keys.switchCamera), Input.GetKey(keys.cameraLookLEFT),
             Input.GetKey(keys.cameraLookRIGHT), Input.GetKey(keys.cameraLookBACK),
             Input.GetAxis(keys.orbitXaxis), Input.GetAxis(keys.orbitYaxis));
-        if (Input.GetKeyDown(keys.pauseKey)) RaceManager.instance?.PauseRace();
         if (Input.GetKeyDown(keys.respawnKey)) Respawn();
     }
 
@@ -43,7 +42,6 @@ public sealed partial class PlayerControl
         CommandCamera(Input.GetButtonDown(pad.switchCamera), Input.GetButton(pad.cameraLookLEFT),
             Input.GetButton(pad.cameraLookRIGHT), Input.GetButton(pad.cameraLookBACK),
             Input.GetAxis(pad.orbitXaxis), Input.GetAxis(pad.orbitYaxis));
-        if (Input.GetButtonDown(pad.pauseButton)) RaceManager.instance?.PauseRace();
         if (Input.GetButton(pad.respawnButton)) Respawn();
     }
 

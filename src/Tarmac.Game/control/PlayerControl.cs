@@ -4,7 +4,7 @@ namespace Tarmac.Game;
 
 /// <summary>
 /// The player's driver: every frame it reads the active device through the input manager's bindings, writes the
-/// vehicle's inputs and forwards the camera, pause and respawn commands.
+/// vehicle's inputs and forwards the camera and respawn commands (the race reads the pause key itself).
 /// </summary>
 [RuntimeState(nameof(vehicle), nameof(stats))]
 public sealed partial class PlayerControl : Component

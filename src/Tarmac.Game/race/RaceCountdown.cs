@@ -26,6 +26,12 @@ internal sealed class RaceCountdown
         race.currentCountdownTime = race.countdownFrom + 1;
         while (race.startCountdown)
         {
+            // The frame after the last tick releases the racers at once: held here, a pause in between keeps them on the grid.
+            if (race._raceState == RaceManager.RaceState.Paused)
+            {
+                yield return null;
+                continue;
+            }
             race.countdownTimer -= clock.FrameDeltaTime;
             if (race.currentCountdownTime <= 0)
             {

@@ -115,6 +115,7 @@ public sealed partial class RaceManager : Component
 
     protected override void OnUpdate()
     {
+        RacePause.ReadRequest(this);
         if (Rules.HasEliminationClock) CalculateEliminationTime();
     }
 

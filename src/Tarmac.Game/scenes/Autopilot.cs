@@ -5,8 +5,8 @@ namespace Tarmac.Game;
 /// <summary>
 /// Keeps the player's racer with the AI driver for the whole race (the --autopilot option), tuned for the car as the
 /// opponents' drivers are. Whatever hands the car back to the player (the time-trial start, for one) is undone on
-/// the next frame, except while a replay plays the car. The player's own controls are off meanwhile, so the pause
-/// key and button are read here: a race watched on autopilot can still be paused, resumed and left.
+/// the next frame, except while a replay plays the car. The race reads the pause key and button itself, so a race
+/// watched on autopilot can still be paused, resumed and left.
 /// </summary>
 public sealed class Autopilot : Component
 {
@@ -16,7 +16,6 @@ public sealed class Autopilot : Component
     {
         racer ??= Engine.FindWithTag("Player")?.GetComponent<Statistics>();
         if (racer == null || racer.IsDestroyed) return;
-        PauseOnRequest();
         // A replay drives the car from its recording.
         if (ReplayManager.instance is { replayState: ReplayManager.ReplayState.Playing }) return;
         if (racer.GetComponent<OpponentControl>() is { Enabled: true }) return;
@@ -28,12 +27,5 @@ public sealed class Autopilot : Component
             driver.SetDifficulty(difficulty);
             if (RaceManager.instance is { } race) driver.SetCornering(race.aiCornering);
         }
-    }
-
-    private void PauseOnRequest()
-    {
-        if (InputManager.instance is not { } manager || racer!.GetComponent<PlayerControl>() is { Enabled: true }) return;
-        if (Input.GetKeyDown(manager.keyboardInput.pauseKey) || Input.GetButtonDown(manager.xboxControllerInput.pauseButton))
-            RaceManager.instance?.PauseRace();
     }
 }
