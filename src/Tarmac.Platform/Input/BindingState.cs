@@ -48,6 +48,16 @@ internal sealed class BindingState
 
     public bool Released(InputSystem input) => input.GetKeyUp(Binding.Positive) || input.GetKeyUp(Binding.AltPositive);
 
+    /// <summary>The earliest arrival order among this row's keys that went down this frame, 0 for none.</summary>
+    public int DownOrder(InputSystem input)
+    {
+        InputBinding b = Binding;
+        int first = 0;
+        foreach (KeyCode key in (ReadOnlySpan<KeyCode>)[b.Positive, b.AltPositive, b.Negative, b.AltNegative])
+            first = InputSystem.EarlierOrder(first, input.GetKeyDownOrder(key));
+        return first;
+    }
+
     private static float Direction(InputSystem input, KeyCode key, KeyCode alt) =>
         input.GetKey(key) || input.GetKey(alt) ? 1f : 0f;
 

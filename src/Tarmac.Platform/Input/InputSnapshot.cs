@@ -12,7 +12,7 @@ public sealed class InputSnapshot
     public const int MaxTypedCharacters = 64;
 
     private readonly bool[] held = new bool[(int)KeyCode.Count];
-    private readonly bool[] pressed = new bool[(int)KeyCode.Count];
+    private readonly int[] pressRank = new int[(int)KeyCode.Count];
     private readonly float[] axes = new float[(int)GamepadAxis.Count];
     private readonly int[] contactIds = new int[MaxContacts];
     private readonly Vector2[] contactPositions = new Vector2[MaxContacts];
@@ -38,6 +38,9 @@ public sealed class InputSnapshot
 
     public int TypedCount { get; private set; }
 
+    /// <summary>Keys marked pressed so far this sample.</summary>
+    public int PressCount { get; private set; }
+
     public bool IsHeld(KeyCode key) => key > KeyCode.None && key < KeyCode.Count && held[(int)key];
 
     public void SetHeld(KeyCode key, bool down)
@@ -47,14 +50,18 @@ public sealed class InputSnapshot
 
     /// <summary>
     /// The key went down since the last sample, whether or not it is still held: a press and release between two
-    /// frames still reaches the game as a one-frame hold.
+    /// frames still reaches the game as a one-frame hold. Devices mark presses in the order they arrived, so two
+    /// keys pressed within one frame keep their order (<see cref="PressRank"/>).
     /// </summary>
     public void MarkPressed(KeyCode key)
     {
-        if (key > KeyCode.None && key < KeyCode.Count) pressed[(int)key] = true;
+        if (key > KeyCode.None && key < KeyCode.Count && pressRank[(int)key] == 0) pressRank[(int)key] = ++PressCount;
     }
 
-    public bool WasPressed(KeyCode key) => key > KeyCode.None && key < KeyCode.Count && pressed[(int)key];
+    public bool WasPressed(KeyCode key) => PressRank(key) > 0;
+
+    /// <summary>1 for the first key marked pressed this sample, 2 for the next...; 0 for a key not marked.</summary>
+    public int PressRank(KeyCode key) => key > KeyCode.None && key < KeyCode.Count ? pressRank[(int)key] : 0;
 
     public float GetAxis(GamepadAxis axis) => axes[(int)axis];
 
@@ -98,7 +105,8 @@ public sealed class InputSnapshot
     internal void Clear(Vector2 keepScreenSize)
     {
         Array.Clear(held);
-        Array.Clear(pressed);
+        Array.Clear(pressRank);
+        PressCount = 0;
         Array.Clear(axes);
         MousePosition = Vector2.Zero;
         MouseWheel = 0f;

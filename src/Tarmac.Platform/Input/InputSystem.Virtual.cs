@@ -41,6 +41,12 @@ public sealed partial class InputSystem
 
     public bool GetButtonUp(string name) => Find(name)?.Released(this) ?? false;
 
+    /// <summary>
+    /// The earliest arrival order (<see cref="GetKeyDownOrder"/>) of the keys of a key row, either direction, that
+    /// went down this frame; 0 when none did or the order is not known.
+    /// </summary>
+    public int GetButtonDownOrder(string name) => Find(name)?.DownOrder(this) ?? 0;
+
     private VirtualInput? Find(string name)
     {
         if (name != null && virtualInputs.TryGetValue(name, out VirtualInput? v)) return v;

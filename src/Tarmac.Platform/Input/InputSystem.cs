@@ -89,6 +89,15 @@ public sealed partial class InputSystem : IEngineService
 
     public bool GetKeyUp(KeyCode key) => !current.IsHeld(key) && previous.IsHeld(key);
 
+    /// <summary>
+    /// Where the key's press came among this frame's presses as they arrived (1 first), or 0 when it did not go down
+    /// this frame or its device does not tell the order (gamepads). Two keys of one slow frame act in this order.
+    /// </summary>
+    public int GetKeyDownOrder(KeyCode key) => GetKeyDown(key) ? current.PressRank(key) : 0;
+
+    /// <summary>The earlier of two arrival orders, where 0 means none.</summary>
+    public static int EarlierOrder(int a, int b) => a == 0 ? b : b == 0 ? a : Math.Min(a, b);
+
     /// <summary>True when the key goes down, then repeatedly while it stays down, like typing.</summary>
     public bool GetKeyRepeat(KeyCode key) =>
         GetKeyDown(key) || (key > KeyCode.None && key < KeyCode.Count && repeated[(int)key]);

@@ -9,7 +9,7 @@ namespace Tarmac.Platform;
 public sealed class ScriptedInputDevice : IInputDevice
 {
     private readonly HashSet<KeyCode> held = new();
-    private readonly HashSet<KeyCode> pressed = new();
+    private readonly List<KeyCode> pressed = new();
     private readonly float[] axes = new float[(int)GamepadAxis.Count];
     private readonly Dictionary<int, Vector2> contacts = new();
     private readonly List<(int frame, Action<ScriptedInputDevice> action)> schedule = new();
@@ -31,10 +31,13 @@ public sealed class ScriptedInputDevice : IInputDevice
         return this;
     }
 
-    /// <summary>Holds the key; released again before the next sample it still counts as pressed for one frame.</summary>
+    /// <summary>
+    /// Holds the key; released again before the next sample it still counts as pressed for one frame. Keys pressed
+    /// before one sample arrive in the order they were pressed.
+    /// </summary>
     public ScriptedInputDevice Press(KeyCode key)
     {
-        if (held.Add(key)) pressed.Add(key);
+        if (held.Add(key) && !pressed.Contains(key)) pressed.Add(key);
         return this;
     }
 

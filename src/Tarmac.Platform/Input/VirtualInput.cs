@@ -44,4 +44,12 @@ internal sealed class VirtualInput
             if (row.IsButton && row.Released(input)) return true;
         return false;
     }
+
+    public int DownOrder(InputSystem input)
+    {
+        int first = 0;
+        foreach (BindingState row in rows)
+            if (row.IsButton) first = InputSystem.EarlierOrder(first, row.DownOrder(input));
+        return first;
+    }
 }

@@ -5,6 +5,7 @@ namespace Tarmac.Platform;
 /// <summary>
 /// Keyboard and gamepad focus: arrows, WASD, the d-pad and the left stick move it (held, they repeat), Tab and
 /// Shift+Tab step through the hierarchy order, Enter or A submits. A widget that captures keys gets them instead.
+/// A move and a submit within one frame both act, in the order their keys arrived.
 /// </summary>
 internal sealed class UiFocusNavigator
 {
@@ -20,30 +21,57 @@ internal sealed class UiFocusNavigator
         MoveDirection move = RepeatedMove(CurrentMove(input), dt);
         bool shift = input.GetKey(KeyCode.LeftShift) || input.GetKey(KeyCode.RightShift);
         int tab = input.GetKeyRepeat(KeyCode.Tab) ? (shift ? -1 : 1) : 0;
-        return new UiNavigation(move, Pressed(input, "Submit"), Pressed(input, "Cancel"), tab);
+        bool submit = Pressed(input, "Submit");
+        bool first = submit && (move != MoveDirection.None || tab != 0) && SubmitArrivedFirst(input);
+        return new UiNavigation(move, submit, Pressed(input, "Cancel"), tab, first);
     }
 
     public void Apply(UiSystem ui, UiPass pass, InputSystem input, UiNavigation nav)
     {
-        Selectable? selected = ui.Selected;
-        if (selected != null && (!selected.IsInteractable || !pass.Selectables.Contains(selected) || !InScope(ui, selected)))
-        {
-            ui.Select(null, fromKeys: false);
-            selected = null;
-        }
+        Selectable? selected = ValidSelection(ui, pass);
         if (selected is { CapturesKeys: true })
         {
             selected.OnCapturedInput(input, nav);
             if (selected.CapturesKeys || nav.Tab == 0) return;
         }
+        if (nav.Submit && nav.SubmitFirst)
+        {
+            Submit(ui, selected);
+            // The press may have changed the screen; the move then starts from whatever is still focusable.
+            selected = ValidSelection(ui, pass);
+        }
         if (nav.Tab != 0) ui.Select(Step(ui, pass, selected, nav.Tab), fromKeys: true);
         else if (nav.Move != MoveDirection.None) MoveFocus(ui, pass, selected, nav.Move);
-        else if (nav.Submit && selected != null)
-        {
-            ui.ShowFocus();
-            selected.OnSubmit();
-        }
+        if (nav.Submit && !nav.SubmitFirst) Submit(ui, ValidSelection(ui, pass));
     }
+
+    /// <summary>The focused widget, or none when it can no longer take the focus (hidden, disabled, outside a dialog).</summary>
+    private static Selectable? ValidSelection(UiSystem ui, UiPass pass)
+    {
+        Selectable? selected = ui.Selected;
+        if (selected == null || (selected.IsInteractable && pass.Selectables.Contains(selected) && InScope(ui, selected)))
+            return selected;
+        ui.Select(null, fromKeys: false);
+        return null;
+    }
+
+    private static void Submit(UiSystem ui, Selectable? selected)
+    {
+        if (selected == null) return;
+        ui.ShowFocus();
+        selected.OnSubmit();
+    }
+
+    /// <summary>The submit key's press came before the move's or tab's within this frame (both orders known).</summary>
+    private static bool SubmitArrivedFirst(InputSystem input)
+    {
+        int submit = input.GetButtonDownOrder("Submit");
+        int move = InputSystem.EarlierOrder(input.GetKeyDownOrder(KeyCode.Tab),
+            InputSystem.EarlierOrder(Order(input, "Horizontal"), Order(input, "Vertical")));
+        return submit > 0 && move > 0 && submit < move;
+    }
+
+    private static int Order(InputSystem input, string axis) => input.HasVirtualInput(axis) ? input.GetButtonDownOrder(axis) : 0;
 
     private static void MoveFocus(UiSystem ui, UiPass pass, Selectable? selected, MoveDirection move)
     {

@@ -14,8 +14,6 @@ public sealed class RaylibInput : IInputDevice, ICursorControl
 {
     private const int Gamepad = 0;
 
-    private readonly bool[] tapped = new bool[RaylibKeyMap.Keys.Length];
-
     public void SetCursorLocked(bool locked)
     {
         if (locked) Raylib.DisableCursor();
@@ -33,21 +31,17 @@ public sealed class RaylibInput : IInputDevice, ICursorControl
 
     /// <summary>
     /// Keys held now, and every key pressed since the last frame even if already let go (a quick tap at a low
-    /// frame rate): the input system turns those into a one-frame hold so the press is not lost.
+    /// frame rate), in the order raylib queued them: the input system turns those into a one-frame hold so the
+    /// press is not lost, and two keys of one frame keep their order.
     /// </summary>
-    private void SampleKeyboard(InputSnapshot snapshot)
+    private static void SampleKeyboard(InputSnapshot snapshot)
     {
-        Array.Clear(tapped);
         KeyCode[] codes = RaylibKeyMap.Codes;
         for (int key = Raylib.GetKeyPressed(); key != 0; key = Raylib.GetKeyPressed())
-            if (key > 0 && key < codes.Length) tapped[(int)codes[key]] = true;
+            if (key > 0 && key < codes.Length) snapshot.MarkPressed(codes[key]);
         KeyboardKey[] keys = RaylibKeyMap.Keys;
         for (int k = 1; k < keys.Length; k++)
-        {
-            if (keys[k] == KeyboardKey.Null) continue;
-            if (tapped[k]) snapshot.MarkPressed((KeyCode)k);
-            if (Raylib.IsKeyDown(keys[k])) snapshot.SetHeld((KeyCode)k, true);
-        }
+            if (keys[k] != KeyboardKey.Null && Raylib.IsKeyDown(keys[k])) snapshot.SetHeld((KeyCode)k, true);
     }
 
     private static void SampleMouse(InputSnapshot snapshot)

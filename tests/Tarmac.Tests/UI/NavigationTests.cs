@@ -86,6 +86,28 @@ public sealed class NavigationTests
         Assert.Equal(expected, Focused(bed));
     }
 
+    /// <summary>Keys pressed and let go within one slow frame, in this order, with the focus on Garage.</summary>
+    [Theory]
+    [InlineData(new[] { KeyCode.RightArrow, KeyCode.Return }, "Shop", "Shop")]
+    [InlineData(new[] { KeyCode.Return, KeyCode.RightArrow }, "Garage", "Shop")]
+    [InlineData(new[] { KeyCode.DownArrow, KeyCode.KeypadEnter }, "Settings", "Settings")]
+    [InlineData(new[] { KeyCode.Tab, KeyCode.Return }, "Settings", "Settings")]
+    [InlineData(new[] { KeyCode.Return, KeyCode.Tab }, "Garage", "Settings")]
+    public void A_move_and_enter_in_one_frame_both_act_in_the_order_they_arrived(KeyCode[] keys, string pressed, string focused)
+    {
+        var (bed, buttons) = Menu();
+        var clicked = new List<string>();
+        foreach (Button b in buttons) b.Click += () => clicked.Add(b.Name);
+        bed.Tap(KeyCode.DownArrow);
+        bed.Tap(KeyCode.DownArrow);
+
+        foreach (KeyCode key in keys) bed.Device.Press(key).Release(key);
+        bed.Frame(2);
+
+        Assert.Equal(new[] { pressed }, clicked);
+        Assert.Equal(focused, Focused(bed));
+    }
+
     [Fact]
     public void The_gamepad_moves_with_stick_and_dpad_and_presses_with_a()
     {
