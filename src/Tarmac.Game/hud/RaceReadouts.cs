@@ -82,11 +82,16 @@ internal sealed class RaceReadouts
         HudText.Set(Labels.bestLapTime, BestLapTime());
     }
 
+    /// <summary>
+    /// The medal the points have earned so far stands where the position would (the player drives alone); the lap
+    /// clock of a timed drift race holds the time left and says so.
+    /// </summary>
     public void Drift()
     {
-        HudText.Set(Labels.rank, "");
-        HudText.Set(Labels.lap, lapText.Pair("", Player.lap, "/", RaceManager.instance!.totalLaps));
-        HudText.SetClock(Labels.currentLapTime, "", Player.lapTimeCounter);
+        RaceManager race = RaceManager.instance!;
+        ShowMedal(race.Rules.RankFor(race, Player, 1));
+        HudText.Set(Labels.lap, lapText.Pair("LAPS ", Player.lap, "/", race.totalLaps));
+        HudText.SetClock(Labels.currentLapTime, race.timeLimit ? "TIME LEFT : " : "CURRENT : ", Player.lapTimeCounter);
         HudText.SetClock(Labels.totalTime, "", Player.totalTimeCounter);
         HudText.Set(Labels.previousLapTime, PrevLapTime());
         HudText.Set(Labels.bestLapTime, BestLapTime());
@@ -97,6 +102,21 @@ internal sealed class RaceReadouts
         HudText.Set(ui.currentDriftPoints,
             drift.currentDriftPoints > 0f ? driftCurrentText.Formatted("+ ", drift.currentDriftPoints, "N0", " Pts") : "");
         HudText.Set(ui.driftMultiplier, drift.driftMultiplier >= 2 ? driftMultiplierText.Number("x ", drift.driftMultiplier) : "");
+    }
+
+    /// <summary>1 gold, 2 silver, 3 bronze, 4 none, in the medal's own colour.</summary>
+    private void ShowMedal(int medal)
+    {
+        if (Labels.rank == null) return;
+        (string text, Color colour) = medal switch
+        {
+            1 => ("GOLD", HudLayout.Gold),
+            2 => ("SILVER", HudLayout.Silver),
+            3 => ("BRONZE", HudLayout.Bronze),
+            _ => ("NO MEDAL", Color.White),
+        };
+        Labels.rank.text = text;
+        Labels.rank.color = colour;
     }
 
     public void WrongWay()

@@ -12,7 +12,7 @@ public class HudReadoutTests
     [InlineData(RaceManager.RaceType.TimeTrial, 1, 3, "POS {0}/1", "LAP 1", "CURRENT : 00:00:00", true, "Last --:--:--")]
     [InlineData(RaceManager.RaceType.Checkpoints, 3, 2, "POS {0}/3", "CP 0/10", "TIME : 00:10:00", false, "")]
     [InlineData(RaceManager.RaceType.Elimination, 3, 3, "POS {0}/3", "LAPS 1/3", "TIME : 00:30:00", true, "Last --:--:--")]
-    [InlineData(RaceManager.RaceType.Drift, 1, 3, "", "1/3", "00:00:00", true, "Last --:--:--")]
+    [InlineData(RaceManager.RaceType.Drift, 1, 3, "NO MEDAL", "LAPS 1/3", "CURRENT : 00:00:00", true, "Last --:--:--")]
     public void Each_race_type_fills_the_readouts_in_its_own_layout(RaceManager.RaceType type, int racers, int laps,
         string rank, string lap, string lapTime, bool hasTotal, string previous)
     {
@@ -98,6 +98,32 @@ public class HudReadoutTests
         Assert.Equal(currentText, hud.driftUI.currentDriftPoints!.text);
         Assert.Equal(multiplierText, hud.driftUI.driftMultiplier!.text);
         Assert.Equal(("10,000", "5,000", "1,000"), (hud.driftUI.goldPoints!.text, hud.driftUI.silverPoints!.text, hud.driftUI.bronzePoints!.text));
+    }
+
+    [Theory]
+    [InlineData(999f, false, "NO MEDAL")]
+    [InlineData(1000f, false, "BRONZE")]
+    [InlineData(7500f, true, "SILVER")]
+    [InlineData(10000f, true, "GOLD")]
+    public void A_drift_race_shows_the_medal_earned_so_far_and_a_timed_one_labels_its_clock_as_time_left(float points,
+        bool timeLimit, string medal)
+    {
+        var race = HudRace.Start(new RaceFixture { RaceType = RaceManager.RaceType.Drift, Configure = r => r.timeLimit = timeLimit });
+        race.Run(0.5f);
+        race.Player.GetComponent<DriftPointController>()!.totalDriftPoints = points;
+        race.Engine.RunFrame(RaceFixture.FrameSeconds);
+        RacingUI ui = race.Hud().racingUI;
+
+        Assert.Equal(medal, ui.rank!.text);
+        Color expected = medal switch
+        {
+            "GOLD" => HudLayout.Gold,
+            "SILVER" => HudLayout.Silver,
+            "BRONZE" => HudLayout.Bronze,
+            _ => Color.White,
+        };
+        Assert.Equal(expected, ui.rank.color);
+        Assert.StartsWith(timeLimit ? "TIME LEFT : 01:00:00" : "CURRENT : 00:00:00", ui.currentLapTime!.text);
     }
 
     [Fact]
