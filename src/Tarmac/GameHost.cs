@@ -8,6 +8,8 @@ public static class GameHost
 {
     public static int Run(string[] args)
     {
+        var startup = StartupProfile.FromProcessStart();
+        startup.Mark("runtime");
         HostOptions? options = HostOptions.Parse(args, out string? error);
         if (options == null)
         {
@@ -31,6 +33,8 @@ public static class GameHost
         try
         {
             Engine engine = CreateEngine(options, out ContentErrors contentErrors);
+            engine.Startup = startup;
+            startup.Mark("content");
             if (contentErrors.Count > 0) return StoppedOnContent(contentErrors);
             contentErrors.QuitOnError(engine);
             // Locked only once the store has checked its path, so no lock file is ever made beside a device.
@@ -38,6 +42,7 @@ public static class GameHost
             using QuitSignals signals = QuitSignals.Install(engine);
             string? startScene = ChooseStartScene(engine, options);
             if (startScene == null) return 1;
+            startup.Mark("race set-up");
             int code = options.Headless
                 ? RunHeadless(engine, options, startScene, script)
                 : RunWindowed(engine, options, startScene, script);
@@ -178,7 +183,9 @@ public static class GameHost
             return 1;
         }
         RaylibWindow window = RaylibWindow.Open(options);
+        engine.Startup.Mark("window");
         DesktopServices.Install(engine, script == null ? new RaylibInput() : ScriptedInput.WindowDevice(engine, script, window));
+        engine.Startup.Mark("audio and input");
         var startup = new StartupClock(engine);
         engine.Scenes.Load(startScene);
         startup.FirstFrameStarts();

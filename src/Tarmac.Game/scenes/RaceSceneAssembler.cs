@@ -28,9 +28,11 @@ public sealed class RaceSceneAssembler
         for (int i = 0; i < templates.Count; i++)
         {
             scene.Engine.Resources.LoadTemplate(templates[i]);
+            scene.Engine.Startup.Mark("vehicle models");
             yield return (i + 1f) / (templates.Count + 1f);
         }
         Assemble(scene, layout);
+        scene.Engine.Startup.Mark("race assembly");
         yield return 1f;
     }
 

@@ -50,6 +50,9 @@ public sealed partial class Engine
 
     public Scheduler Scheduler { get; }
 
+    /// <summary>The run's start, phase by phase; records nothing unless the host hands it a started one.</summary>
+    public StartupProfile Startup { get; set; } = StartupProfile.Off();
+
     internal Lifecycle Lifecycle { get; }
 
     /// <summary>

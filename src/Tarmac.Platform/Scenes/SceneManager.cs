@@ -120,12 +120,15 @@ public sealed class SceneManager
         if (pending is not { IsBuilt: true, AllowSwitch: true }) return;
         SceneLoad load = pending;
         pending = null;
+        engine.Startup.Mark("scene build");
         engine.DestroySceneNow(ActiveScene);
         ActiveScene = load.Scene;
         ActiveScene.IsLive = true;
         load.IsDone = true;
         engine.BringSceneToLife(ActiveScene);
+        engine.Startup.Mark("scene start");
         engine.Physics.Geometry.Settle();
+        engine.Startup.Mark("physics settle");
         SceneActivated?.Invoke(ActiveScene);
     }
 

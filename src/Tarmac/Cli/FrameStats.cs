@@ -34,6 +34,12 @@ public sealed class FrameStats
         Breakdown.Record(engine);
     }
 
+    /// <summary>How many of the first frames the report lists one by one.</summary>
+    public const int FirstFramesReported = 5;
+
+    /// <summary>The times of up to <paramref name="count"/> first frames, in milliseconds.</summary>
+    public IEnumerable<float> First(int count) => frameMs.Take(count);
+
     public (double median, double p95, double max) Summary()
     {
         if (frameMs.Count == 0) return (0, 0, 0);

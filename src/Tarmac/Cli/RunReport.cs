@@ -21,6 +21,7 @@ public static class RunReport
             ["simulatedSeconds"] = Math.Round(engine.Time.UnscaledTime, 6),
             ["wallSeconds"] = Math.Round(stats.WallSeconds, 6),
             ["startupSeconds"] = Math.Round(startup.FirstFrameSeconds, 6),
+            ["startupBreakdown"] = Breakdown(startup.Phases),
             ["menuStartupSeconds"] = startup.FirstMenuFrameSeconds is double menu ? Math.Round(menu, 6) : null,
             ["frames"] = engine.Time.FrameCount,
             ["physicsSteps"] = engine.Time.PhysicsStepCount,
@@ -29,6 +30,7 @@ public static class RunReport
                 ["median"] = Math.Round(median, 4),
                 ["p95"] = Math.Round(p95, 4),
                 ["max"] = Math.Round(max, 4),
+                ["first"] = FirstFrames(stats),
             },
             ["frameBreakdownMs"] = stats.Breakdown.TimesJson(),
             ["drawn"] = stats.Breakdown.DrawnJson(engine),
@@ -52,6 +54,22 @@ public static class RunReport
         string? folder = Path.GetDirectoryName(Path.GetFullPath(path));
         if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
         File.WriteAllText(path, report.ToJsonString(new JsonSerializerOptions { WriteIndented = true }));
+    }
+
+    /// <summary>Each phase of the start, in the order they ran, in seconds.</summary>
+    private static JsonObject Breakdown(IReadOnlyList<StartupPhase> phases)
+    {
+        var json = new JsonObject();
+        foreach (StartupPhase phase in phases) json[phase.Name] = Math.Round(phase.Seconds, 6);
+        return json;
+    }
+
+    /// <summary>The first frames' times: what the start leaves to them (uploads, shader compiles, first contacts).</summary>
+    private static JsonArray FirstFrames(FrameStats stats)
+    {
+        var list = new JsonArray();
+        foreach (float ms in stats.First(FrameStats.FirstFramesReported)) list.Add(Math.Round(ms, 3));
+        return list;
     }
 
     /// <summary>The state of the active scene's menu, "" outside the menus.</summary>

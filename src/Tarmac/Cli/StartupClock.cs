@@ -26,7 +26,15 @@ public sealed class StartupClock
     /// <summary>Process start to the end of the first frame with a menu; null while none has run.</summary>
     public double? FirstMenuFrameSeconds { get; private set; }
 
-    public void FirstFrameStarts() => FirstFrameSeconds = SinceStart();
+    /// <summary>
+    /// Ends the start. With the engine's start-up profile recording, its phases end here, so they add up to
+    /// <see cref="FirstFrameSeconds"/>.
+    /// </summary>
+    public void FirstFrameStarts() =>
+        FirstFrameSeconds = engine.Startup.IsRecording ? engine.Startup.Finish("scene switch") : SinceStart();
+
+    /// <summary>The start's phases (empty when the engine's profile never recorded).</summary>
+    public IReadOnlyList<StartupPhase> Phases => engine.Startup.Phases;
 
     /// <summary>Called after every frame; cheap once the menu time is known.</summary>
     public void FrameEnded()

@@ -53,6 +53,18 @@ public sealed class HeadlessRunTests : IDisposable
     }
 
     [Fact]
+    public void The_start_of_a_race_is_broken_into_phases_that_add_up_to_the_start_up_time()
+    {
+        var (_, report) = Run("--headless", "--race", "CarRace_1", "--opponents", "3", "--seconds", "0.1", "--seed", "2");
+        var phases = report!["startupBreakdown"]!.AsObject().ToDictionary(p => p.Key, p => (double)p.Value!);
+        Assert.Subset(phases.Keys.ToHashSet(), new HashSet<string>
+            { "runtime", "content", "track textures", "terrain", "scenery", "vehicle models", "race assembly", "physics settle" });
+        Assert.All(phases.Values, s => Assert.True(s >= 0));
+        Assert.Equal((double)report["startupSeconds"]!, phases.Values.Sum(), 1.0 / 60);
+        Assert.Equal(FrameStats.FirstFramesReported, report["frameMs"]!["first"]!.AsArray().Count);
+    }
+
+    [Fact]
     public void A_field_of_bikes_replaces_the_tracks_opponents_and_the_players_bike_rides_with_them()
     {
         var (code, report) = Run("--headless", "--race", "CarRace_1", "--vehicle", "Roadster", "--field", "Scrambler,Superbike",

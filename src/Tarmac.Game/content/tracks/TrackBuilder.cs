@@ -57,18 +57,26 @@ public sealed class TrackBuilder
     public IEnumerable<float> Stages()
     {
         PlanRoute();
+        Mark("track route");
         yield return 0.1f;
         field = new TerrainField(data.Terrain, spline, roadside, data.Scenery.Seed);
+        Mark("terrain field");
         yield return 0.55f;
         BuildRoad();
+        Mark("road");
         yield return 0.68f;
         BuildTerrain();
+        Mark("terrain");
         yield return 0.88f;
         BuildScenery();
+        Mark("scenery");
         yield return 0.93f;
         Layout = BuildMarkers();
+        Mark("race markers");
         yield return 1f;
     }
+
+    private void Mark(string phase) => scene.Engine.Startup.Mark(phase);
 
     private void PlanRoute()
     {
@@ -82,6 +90,7 @@ public sealed class TrackBuilder
     private void BuildRoad()
     {
         materials = new TrackMaterials(data.Scenery.Seed, data.Atmosphere.Clouds);
+        Mark("track textures");
         grid = GridSlot.Layout(data.Grid, spline);
         root = scene.CreateObject("Track");
         var marks = RoadMeshBuilder.StartLine(spline).Concat(grid.SelectMany(g => g.Marks())).ToArray();
