@@ -110,10 +110,12 @@ internal sealed class MenuFlow
 
     /// <summary>
     /// Escape or the pad's B goes back, closing an open prompt first, unless it just closed a list or ended typing;
-    /// Q and E, or the bumpers, step through vehicles and tracks wherever the focus is.
+    /// Q and E, or the bumpers, step through vehicles and tracks wherever the focus is. None of them acts while a
+    /// load runs: the screen they would work is on its way out.
     /// </summary>
     public void ReadKeys()
     {
+        if (loading.Busy) return;
         UiSystem ui = m.Engine.UI;
         bool back = Input.GetButtonDown("Cancel") && !keysTakenLastFrame && !ui.IsCapturingKeys && ui.OpenDropdown == null;
         keysTakenLastFrame = ui.IsCapturingKeys || ui.OpenDropdown != null;

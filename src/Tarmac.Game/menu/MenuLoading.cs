@@ -23,6 +23,8 @@ internal sealed class MenuLoading
     /// <summary>The scene being loaded, or null while none is.</summary>
     public string? Target { get; private set; }
 
+    public bool Busy => Target != null;
+
     public void Start(string scene)
     {
         if (Target != null) return;

@@ -116,8 +116,8 @@ public sealed partial class MenuManager : Component, IReportedMenu
     protected override void OnCreate()
     {
         instance = this;
-        screens = new MenuScreens(this);
         loading = new MenuLoading(this);
+        screens = new MenuScreens(this, loading);
         purchases = new PurchasePrompt(this);
         customization = new Customization(this);
         setup = new MenuRaceSetup(this);

@@ -4,21 +4,25 @@ namespace Tarmac.Game;
 
 /// <summary>
 /// The refresh of the menu: the panel of the state on screen and every other one hidden, then the texts, icons and
-/// buttons of the garage, track and paint-shop screens.
+/// buttons of the garage, track and paint-shop screens. While a load runs only the loading panel shows, whatever
+/// state the menu is in (the garage load runs in the state it leads to), so no screen of the old scene comes back up
+/// under the loading ad to be worked blind.
 /// </summary>
 internal sealed class MenuScreens
 {
     private readonly MenuManager m;
+    private readonly MenuLoading loading;
     private int shownBalance = int.MinValue;
 
-    public MenuScreens(MenuManager menu)
+    public MenuScreens(MenuManager menu, MenuLoading loading)
     {
         m = menu;
+        this.loading = loading;
     }
 
     public void Refresh()
     {
-        MenuManager.State s = m.state;
+        MenuManager.State s = loading.Busy ? MenuManager.State.Loading : m.state;
         ShowBalance();
         if (m.cart != null) m.cart.Enabled = s == MenuManager.State.Customize;
         bool browsing = s is MenuManager.State.VehicleSelect or MenuManager.State.TrackSelect;

@@ -9,23 +9,27 @@ internal static class GameProcess
     /// Runs the game; a start that could not reach the display is tried again. Xvfb resets whenever its last client
     /// disconnects, and a window opened by a parallel test in that moment is refused.
     /// </summary>
-    public static (int exitCode, string output) Run(TimeSpan timeout, params string[] args)
+    public static (int exitCode, string output) Run(TimeSpan timeout, params string[] args) => RunIn(null, timeout, args);
+
+    /// <summary>As <see cref="Run"/>, with relative paths (a script's screenshots) taken from <paramref name="folder"/>.</summary>
+    public static (int exitCode, string output) RunIn(string? folder, TimeSpan timeout, params string[] args)
     {
         for (int attempt = 1; ; attempt++)
         {
-            var (code, output) = RunOnce(timeout, args);
+            var (code, output) = RunOnce(folder, timeout, args);
             if (code == 0 || attempt == 5 || !output.Contains("Failed to open display")) return (code, output);
             Thread.Sleep(500 * attempt);
         }
     }
 
-    private static (int exitCode, string output) RunOnce(TimeSpan timeout, string[] args)
+    private static (int exitCode, string output) RunOnce(string? folder, TimeSpan timeout, string[] args)
     {
         string game = Path.Combine(AppContext.BaseDirectory, "Tarmac.dll");
         var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
+            WorkingDirectory = folder ?? "",
         };
         start.ArgumentList.Add(game);
         foreach (string a in args) start.ArgumentList.Add(a);

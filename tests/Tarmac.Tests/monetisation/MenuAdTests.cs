@@ -60,6 +60,40 @@ public class MenuAdTests
         Assert.False(ads.RectangleShown);
     }
 
+    /// <summary>
+    /// Both loads held for the rectangle run in the garage state they lead to: a browse key or a refresh during the
+    /// hold must not bring the old scene's garage up under the ad, where Enter would open a buy prompt behind it.
+    /// </summary>
+    [Theory]
+    [InlineData(MenuManager.CarMenu, false)]
+    [InlineData(MenuManager.ModeSelectionMenu, true)]
+    public void Keys_pressed_behind_the_loading_ad_work_no_screen_and_the_garage_buys_once_it_ends(string from, bool backFromModes)
+    {
+        LocalAdService? ads = null;
+        MenuRig rig = MenuRig.Open(from, s => s.SetInt("Currency", 6000), services: e => e.AddService(ads = new LocalAdService(e, AdAnswer.Finished)));
+        if (backFromModes) rig.Menu.Back();
+        else rig.Menu.VehicleSelect();
+        rig.Seconds(1f);
+        rig.Tap(KeyCode.E);
+        rig.Tap(KeyCode.Return);
+        rig.Menu.UpdateUI();
+
+        Assert.True(ads!.RectangleShown);
+        Assert.Equal(from, rig.Scene);
+        Assert.True(rig.Menu.loadingPanel!.ActiveInHierarchy);
+        Assert.False(rig.Menu.vehicleSelectPanel!.ActiveInHierarchy);
+        Assert.False(rig.Menu.PromptOpen);
+
+        rig.Seconds(MenuLoading.BannerSeconds);
+        Assert.Equal(MenuManager.VehicleMenu, rig.Scene);
+        Assert.False(ads.RectangleShown);
+        Assert.Equal(0, rig.Menu.vehicleIndex);
+        rig.Tap(KeyCode.E);
+        rig.Menu.Buy();
+        Assert.True(rig.Menu.PromptOpen);
+        Assert.Equal(6000, rig.Store.GetInt("Currency"));
+    }
+
     [Fact]
     public void Quitting_waits_for_the_exit_ad_to_close()
     {
