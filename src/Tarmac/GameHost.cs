@@ -184,7 +184,8 @@ public static class GameHost
         }
         RaylibWindow window = RaylibWindow.Open(options);
         engine.Startup.Mark("window");
-        DesktopServices.Install(engine, script == null ? new RaylibInput() : ScriptedInput.WindowDevice(engine, script, window));
+        using RaylibInput? desktop = script == null ? new RaylibInput(engine.Log) : null;
+        DesktopServices.Install(engine, desktop ?? ScriptedInput.WindowDevice(engine, script!, window));
         engine.Startup.Mark("audio and input");
         var startup = new StartupClock(engine);
         engine.Scenes.Load(startScene);

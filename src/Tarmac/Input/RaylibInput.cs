@@ -8,11 +8,31 @@ namespace Tarmac;
 
 /// <summary>
 /// The desktop input device: keyboard, mouse, the first gamepad (twin-stick layout) and typed text from raylib.
-/// The mouse stands in for touch; there is no tilt sensor.
+/// The mouse stands in for touch; there is no tilt sensor. Mouse clicks shorter than a frame are caught from the X
+/// server's raw button events where it has them.
 /// </summary>
-public sealed class RaylibInput : IInputDevice, ICursorControl
+public sealed class RaylibInput : IInputDevice, ICursorControl, IDisposable
 {
     private const int Gamepad = 0;
+
+    private static readonly (MouseButton button, KeyCode key)[] MouseButtons =
+    {
+        (MouseButton.Left, KeyCode.MouseLeft),
+        (MouseButton.Right, KeyCode.MouseRight),
+        (MouseButton.Middle, KeyCode.MouseMiddle),
+    };
+
+    private readonly XRawButtons? raw;
+    private readonly MouseButtonMerge[] merges = { new(), new(), new() };
+    private readonly int[] rawPresses = new int[XRawButtons.Count];
+
+    /// <summary>Opens the raw button reader beside the window (the window must be open); the log says if it cannot.</summary>
+    public RaylibInput(Log log)
+    {
+        raw = XRawButtons.TryOpen(log);
+    }
+
+    public void Dispose() => raw?.Dispose();
 
     public void SetCursorLocked(bool locked)
     {
@@ -44,13 +64,22 @@ public sealed class RaylibInput : IInputDevice, ICursorControl
             if (keys[k] != KeyboardKey.Null && Raylib.IsKeyDown(keys[k])) snapshot.SetHeld((KeyCode)k, true);
     }
 
-    private static void SampleMouse(InputSnapshot snapshot)
+    /// <summary>
+    /// Buttons held as raylib saw them at the end of the last frame, plus the raw presses it missed: only those made
+    /// in our focused window count, as raylib's own do.
+    /// </summary>
+    private void SampleMouse(InputSnapshot snapshot)
     {
         snapshot.MousePosition = Raylib.GetMousePosition();
         snapshot.MouseWheel = Raylib.GetMouseWheelMove();
-        snapshot.SetHeld(KeyCode.MouseLeft, Raylib.IsMouseButtonDown(MouseButton.Left));
-        snapshot.SetHeld(KeyCode.MouseRight, Raylib.IsMouseButtonDown(MouseButton.Right));
-        snapshot.SetHeld(KeyCode.MouseMiddle, Raylib.IsMouseButtonDown(MouseButton.Middle));
+        Array.Clear(rawPresses);
+        raw?.Drain(rawPresses, Raylib.IsWindowFocused() && Raylib.IsCursorOnScreen());
+        for (int i = 0; i < MouseButtons.Length; i++)
+        {
+            bool down = Raylib.IsMouseButtonDown(MouseButtons[i].button);
+            snapshot.SetHeld(MouseButtons[i].key, down);
+            if (merges[i].Merge(down, rawPresses[i])) snapshot.MarkPressed(MouseButtons[i].key);
+        }
     }
 
     private static void SampleGamepad(InputSnapshot snapshot)

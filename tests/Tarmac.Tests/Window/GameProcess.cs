@@ -22,7 +22,22 @@ internal static class GameProcess
         }
     }
 
-    private static (int exitCode, string output) RunOnce(string? folder, TimeSpan timeout, string[] args)
+    /// <summary>
+    /// Starts the game on the X display <paramref name="display"/> and leaves it running, its output gathered until it
+    /// exits: for tests that play with the window while it runs.
+    /// </summary>
+    public static (Process process, Task<string> output) Start(string display, params string[] args)
+    {
+        ProcessStartInfo start = StartInfo(null, args);
+        start.Environment["DISPLAY"] = display;
+        start.Environment.Remove("WAYLAND_DISPLAY");
+        Process process = Process.Start(start)!;
+        Task<string> stdout = process.StandardOutput.ReadToEndAsync();
+        Task<string> stderr = process.StandardError.ReadToEndAsync();
+        return (process, Task.WhenAll(stdout, stderr).ContinueWith(t => t.Result[0] + t.Result[1]));
+    }
+
+    private static ProcessStartInfo StartInfo(string? folder, string[] args)
     {
         string game = Path.Combine(AppContext.BaseDirectory, "Tarmac.dll");
         var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
@@ -33,7 +48,12 @@ internal static class GameProcess
         };
         start.ArgumentList.Add(game);
         foreach (string a in args) start.ArgumentList.Add(a);
-        using Process process = Process.Start(start)!;
+        return start;
+    }
+
+    private static (int exitCode, string output) RunOnce(string? folder, TimeSpan timeout, string[] args)
+    {
+        using Process process = Process.Start(StartInfo(folder, args))!;
         Task<string> stdout = process.StandardOutput.ReadToEndAsync();
         Task<string> stderr = process.StandardError.ReadToEndAsync();
         if (!process.WaitForExit(timeout))
