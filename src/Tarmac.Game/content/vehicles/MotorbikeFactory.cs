@@ -25,8 +25,7 @@ internal static class MotorbikeFactory
         SceneObject chassis = VehicleFactory.Child(engine, body, "Chassis", Vector3.Zero);
         parts.Chassis = chassis;
         AddLook(engine, chassis, meshes, paint);
-        parts.BrakeLights = VehicleFactory.Part(engine, chassis, "BrakeLights", meshes.BrakeLight(), paint.BrakeLights);
-        VehicleFactory.Part(engine, parts.BrakeLights, "BrakeGlow", meshes.BrakeGlow(), paint.BrakeGlow);
+        parts.BrakeLights = VehicleFactory.BrakeLights(engine, chassis, meshes.BrakeLight(), meshes.BrakeGlow(), paint);
         parts.Handlebars = VehicleFactory.Part(engine, chassis, "Handlebars", meshes.Handlebars(), paint.Details, meshes.SteeringHead);
         VehicleFactory.AddWheels(engine, root, parts, data, meshes.Tyre(), meshes.Rim(), paint);
         // The visual wheels ride on the chassis, so they lean with it; the controller poses them in its frame.
@@ -52,14 +51,23 @@ internal static class MotorbikeFactory
         meshes.Peg(1f),
         new System.Numerics.Vector3(0f, shape.SeatHeight + 0.8f, wheels.FrontAxle + 5f));
 
+    /// <summary>
+    /// The chassis's fixed parts in two meshes: paint and mechanics (glass and tail lamp in the mechanics' vertex
+    /// colours) cast the shadow, the metal and the head lamp with its glow do not. Paint and metal keep their own
+    /// materials for the garage to change.
+    /// </summary>
     private static void AddLook(Engine engine, SceneObject chassis, MotorbikeMeshes meshes, VehicleMaterials paint)
     {
-        VehicleFactory.Part(engine, chassis, "Paintwork", meshes.Paintwork(), paint.Body).GetComponent<MeshRenderer>()!.castShadows = true;
-        VehicleFactory.Part(engine, chassis, "Mechanics", meshes.Mechanics(), paint.Details).GetComponent<MeshRenderer>()!.castShadows = true;
-        VehicleFactory.Part(engine, chassis, "Metal", meshes.Metal(), paint.Rims);
-        VehicleFactory.Part(engine, chassis, "Glass", meshes.Glass(), paint.Glass);
-        VehicleFactory.Part(engine, chassis, "Headlights", meshes.Headlight(), paint.Headlights);
-        VehicleFactory.Part(engine, chassis, "HeadGlow", meshes.HeadGlow(), paint.HeadGlow);
-        VehicleFactory.Part(engine, chassis, "TailLights", meshes.TailLight(), paint.TailLights);
+        var solid = new MeshMerge();
+        solid.Add(meshes.Paintwork(), paint.Body);
+        solid.Add(meshes.Mechanics(), paint.Details);
+        solid.AddTinted(meshes.Glass(), paint.Details, paint.Glass.Color);
+        solid.AddTinted(meshes.TailLight(), paint.Details, paint.TailLights.Color);
+        solid.AddTo(VehicleFactory.Child(engine, chassis, "Bodywork", Vector3.Zero), "Bodywork", castShadows: true);
+        var bright = new MeshMerge();
+        bright.Add(meshes.Metal(), paint.Rims);
+        bright.Add(meshes.Headlight(), paint.Headlights);
+        bright.Add(meshes.HeadGlow(), paint.HeadGlow);
+        bright.AddTo(VehicleFactory.Child(engine, chassis, "Fittings", Vector3.Zero), "Fittings", castShadows: false);
     }
 }

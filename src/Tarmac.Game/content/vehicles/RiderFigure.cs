@@ -7,27 +7,46 @@ namespace Tarmac.Game;
 /// A jointed driver or rider: hips, spine with torso and helmeted head, two-bone arms ending in gloved hands with
 /// fingers and thumb, two-bone legs with boots, each part a box on its bone. An <see cref="Animator"/> knows the bones
 /// and an <see cref="IKRacer"/> pins the hands, feet and gaze to targets made beside it, with reference hands that
-/// curl the fingers round the grips. The figure is its own child object, apart from the vehicle's meshes.
+/// curl the fingers round the grips. The figure is its own child object, apart from the vehicle's meshes, and its
+/// boxes are drawn as one mesh that follows the bones (<see cref="RiggedMesh"/>): one draw for a driver, two for a
+/// rider whose helmet wears the paint, instead of twenty.
 /// </summary>
-internal static class RiderFigure
+internal sealed class RiderFigure
 {
     private const float UpperArm = 0.28f, LowerArm = 0.26f, UpperLeg = 0.42f, LowerLeg = 0.42f;
+
+    private readonly Engine engine;
+    private readonly Animator rig;
+    private readonly List<(Node, Mesh, Material, Color)> boxes = new();
+
+    private RiderFigure(Engine engine, Animator rig)
+    {
+        this.engine = engine;
+        this.rig = rig;
+    }
 
     public static IKRacer Build(Engine engine, SceneObject parent, RiderPlacement place, Material suit, Material helmet, Material dark)
     {
         SceneObject rider = VehicleFactory.Child(engine, parent, "Rider", place.Seat);
-        var rig = rider.AddComponent<Animator>();
-        SceneObject hips = Bone(engine, rig, HumanBone.Hips, rider, Vector3.Zero, Quaternion.Identity, suit, new Vector3(0.32f, 0.16f, 0.22f), 0.02f);
-        SceneObject spine = Bone(engine, rig, HumanBone.Spine, hips, new Vector3(0f, 0.08f, 0f), Rotations.Euler(place.TorsoPitch, 0f, 0f),
+        var figure = new RiderFigure(engine, rider.AddComponent<Animator>());
+        IKRacer ik = figure.Assemble(rider, parent, place, suit, helmet, dark);
+        RiggedMesh.Build(rider, "Rider", figure.boxes);
+        return ik;
+    }
+
+    private IKRacer Assemble(SceneObject rider, SceneObject parent, RiderPlacement place, Material suit, Material helmet, Material dark)
+    {
+        SceneObject hips = Bone(HumanBone.Hips, rider, Vector3.Zero, Quaternion.Identity, suit, new Vector3(0.32f, 0.16f, 0.22f), 0.02f);
+        SceneObject spine = Bone(HumanBone.Spine, hips, new Vector3(0f, 0.08f, 0f), Rotations.Euler(place.TorsoPitch, 0f, 0f),
             suit, new Vector3(0.38f, 0.5f, 0.22f), 0.27f);
-        SceneObject head = Bone(engine, rig, HumanBone.Head, spine, new Vector3(0f, 0.6f, 0f), Rotations.Euler(-place.TorsoPitch, 0f, 0f),
+        SceneObject head = Bone(HumanBone.Head, spine, new Vector3(0f, 0.6f, 0f), Rotations.Euler(-place.TorsoPitch, 0f, 0f),
             helmet, new Vector3(0.26f, 0.28f, 0.29f), 0.12f);
-        VehicleFactory.Part(engine, head, "Visor", Box(new Vector3(0f, 0.13f, 0.13f), new Vector3(0.22f, 0.08f, 0.05f)), dark);
+        AddBox(VehicleFactory.Child(engine, head, "Visor", Vector3.Zero).Node, Box(new Vector3(0f, 0.13f, 0.13f), new Vector3(0.22f, 0.08f, 0.05f)), dark);
         foreach (float side in new[] { -1f, 1f })
         {
             bool left = side < 0f;
-            AddArm(engine, rig, spine, side, left ? HumanBone.LeftUpperArm : HumanBone.RightUpperArm, suit, dark);
-            AddLeg(engine, rig, hips, side, left ? HumanBone.LeftUpperLeg : HumanBone.RightUpperLeg, suit, dark);
+            AddArm(spine, side, left ? HumanBone.LeftUpperArm : HumanBone.RightUpperArm, suit, dark);
+            AddLeg(hips, side, left ? HumanBone.LeftUpperLeg : HumanBone.RightUpperLeg, suit, dark);
         }
         var ik = rider.AddComponent<IKRacer>();
         ik.seatPosition = place.Seat;
@@ -63,43 +82,49 @@ internal static class RiderFigure
         end.Rotation = target.Rotation;
     }
 
-    private static void AddArm(Engine engine, Animator rig, SceneObject spine, float side, HumanBone upper, Material suit, Material dark)
+    private void AddArm(SceneObject spine, float side, HumanBone upper, Material suit, Material dark)
     {
-        SceneObject shoulder = Bone(engine, rig, upper, spine, new Vector3(side * 0.23f, 0.46f, 0f), Rotations.Euler(-20f, 0f, side * 10f),
+        SceneObject shoulder = Bone(upper, spine, new Vector3(side * 0.23f, 0.46f, 0f), Rotations.Euler(-20f, 0f, side * 10f),
             suit, new Vector3(0.11f, UpperArm, 0.11f), -UpperArm / 2f);
-        SceneObject elbow = Bone(engine, rig, upper + 1, shoulder, new Vector3(0f, -UpperArm, 0f), Rotations.Euler(-50f, 0f, 0f),
+        SceneObject elbow = Bone(upper + 1, shoulder, new Vector3(0f, -UpperArm, 0f), Rotations.Euler(-50f, 0f, 0f),
             suit, new Vector3(0.095f, LowerArm, 0.095f), -LowerArm / 2f);
-        SceneObject hand = Bone(engine, rig, upper + 2, elbow, new Vector3(0f, -LowerArm, 0f), Quaternion.Identity,
+        SceneObject hand = Bone(upper + 2, elbow, new Vector3(0f, -LowerArm, 0f), Quaternion.Identity,
             dark, new Vector3(0.08f, 0.09f, 0.05f), -0.045f);
-        Segment(engine, hand, "Fingers", new Vector3(0f, -0.09f, 0f), dark, new Vector3(0.08f, 0.08f, 0.04f), -0.04f);
-        Segment(engine, hand, "Thumb", new Vector3(-side * 0.045f, -0.03f, 0.02f), dark, new Vector3(0.03f, 0.06f, 0.03f), -0.03f);
+        Segment(hand, "Fingers", new Vector3(0f, -0.09f, 0f), dark, new Vector3(0.08f, 0.08f, 0.04f), -0.04f);
+        Segment(hand, "Thumb", new Vector3(-side * 0.045f, -0.03f, 0.02f), dark, new Vector3(0.03f, 0.06f, 0.03f), -0.03f);
     }
 
-    private static void AddLeg(Engine engine, Animator rig, SceneObject hips, float side, HumanBone upper, Material suit, Material dark)
+    private void AddLeg(SceneObject hips, float side, HumanBone upper, Material suit, Material dark)
     {
-        SceneObject hip = Bone(engine, rig, upper, hips, new Vector3(side * 0.1f, 0f, 0f), Rotations.Euler(-80f, 0f, 0f),
+        SceneObject hip = Bone(upper, hips, new Vector3(side * 0.1f, 0f, 0f), Rotations.Euler(-80f, 0f, 0f),
             suit, new Vector3(0.15f, UpperLeg, 0.15f), -UpperLeg / 2f);
-        SceneObject knee = Bone(engine, rig, upper + 1, hip, new Vector3(0f, -UpperLeg, 0f), Rotations.Euler(90f, 0f, 0f),
+        SceneObject knee = Bone(upper + 1, hip, new Vector3(0f, -UpperLeg, 0f), Rotations.Euler(90f, 0f, 0f),
             suit, new Vector3(0.12f, LowerLeg, 0.12f), -LowerLeg / 2f);
-        SceneObject foot = Bone(engine, rig, upper + 2, knee, new Vector3(0f, -LowerLeg, 0f), Rotations.Euler(-10f, 0f, 0f), dark, Vector3.Zero, 0f);
-        VehicleFactory.Part(engine, foot, "Boot", Box(new Vector3(0f, -0.04f, 0.06f), new Vector3(0.11f, 0.09f, 0.26f)), dark);
+        SceneObject foot = Bone(upper + 2, knee, new Vector3(0f, -LowerLeg, 0f), Rotations.Euler(-10f, 0f, 0f), dark, Vector3.Zero, 0f);
+        AddBox(VehicleFactory.Child(engine, foot, "Boot", Vector3.Zero).Node, Box(new Vector3(0f, -0.04f, 0.06f), new Vector3(0.11f, 0.09f, 0.26f)), dark);
     }
 
     /// <summary>A bone of the rig with its box hanging along its own y from <paramref name="boxCentreY"/>.</summary>
-    private static SceneObject Bone(Engine engine, Animator rig, HumanBone bone, SceneObject parent, Vector3 at, Quaternion rest,
+    private SceneObject Bone(HumanBone bone, SceneObject parent, Vector3 at, Quaternion rest,
         Material material, Vector3 box, float boxCentreY)
     {
-        SceneObject o = Segment(engine, parent, bone.ToString(), at, material, box, boxCentreY);
+        SceneObject o = Segment(parent, bone.ToString(), at, material, box, boxCentreY);
         o.Node.LocalRotation = rest;
         rig.bones[(int)bone] = o.Node;
         return o;
     }
 
-    private static SceneObject Segment(Engine engine, SceneObject parent, string name, Vector3 at, Material material, Vector3 box, float boxCentreY)
+    private SceneObject Segment(SceneObject parent, string name, Vector3 at, Material material, Vector3 box, float boxCentreY)
     {
-        if (box == Vector3.Zero) return VehicleFactory.Child(engine, parent, name, at);
-        return VehicleFactory.Part(engine, parent, name, Box(new Vector3(0f, boxCentreY, 0f), box), material, at);
+        SceneObject o = VehicleFactory.Child(engine, parent, name, at);
+        if (box != Vector3.Zero) AddBox(o.Node, Box(new Vector3(0f, boxCentreY, 0f), box), material);
+        return o;
     }
+
+    /// <summary>A box riding on <paramref name="bone"/>; a plain suit colour is folded into the figure's vertex colours.</summary>
+    private void AddBox(Node bone, Mesh box, Material material) => boxes.Add(RiderMaterials.IsPlain(material)
+        ? (bone, box, RiderMaterials.Figure, material.Color)
+        : (bone, box, material, Color.White));
 
     private static Node Target(Engine engine, SceneObject parent, string name, Vector3 at, Quaternion rotation)
     {

@@ -12,4 +12,10 @@ internal static class RiderMaterials
     public static readonly Material Helmet = new(Shader.Standard) { Name = "Helmet", Color = new Color(0.92f, 0.92f, 0.9f) };
 
     public static readonly Material Dark = new(Shader.Standard) { Name = "Gloves", Color = new Color(0.05f, 0.05f, 0.06f) };
+
+    /// <summary>White, for a figure whose plain colours ride in its vertex colours.</summary>
+    public static readonly Material Figure = new(Shader.Standard) { Name = "Figure", Color = Color.White };
+
+    /// <summary>Whether the material is one of these plain colours, which nothing repaints.</summary>
+    public static bool IsPlain(Material m) => m == RiderSuit || m == DriverSuit || m == Helmet || m == Dark;
 }

@@ -25,8 +25,7 @@ public static partial class VehicleFactory
         SceneObject body = Child(engine, root, "Body", new Vector3(0f, -data.Wheels.Radius, 0f));
         body.AddComponent<ConvexHullCollider>().points = meshes.HullPoints();
         AddLook(engine, body, meshes, paint);
-        parts.BrakeLights = Part(engine, body, "BrakeLights", meshes.BrakeLights(), paint.BrakeLights);
-        Part(engine, parts.BrakeLights, "BrakeGlow", meshes.BrakeGlow(), paint.BrakeGlow);
+        parts.BrakeLights = BrakeLights(engine, body, meshes.BrakeLights(), meshes.BrakeGlow(), paint);
         AddWheels(engine, root, parts, data, meshes.Tyre(), meshes.Rim(), paint);
         if (data.SteeringWheel is { } wheel)
         {
@@ -61,16 +60,35 @@ public static partial class VehicleFactory
             new Vector3(w.X, w.Y + 0.15f, w.Z + 5f));
     }
 
+    /// <summary>
+    /// The painted shell casts the car's shadow on its own; everything else on the body that never moves is one mesh
+    /// in three draws (trim colour, head lamps, their glow), glass, tail lamps and stripe riding in the trim's vertex
+    /// colours. Paint and rims keep their own materials for the garage to change.
+    /// </summary>
     private static void AddLook(Engine engine, SceneObject body, VehicleMeshes meshes, VehicleMaterials paint)
     {
-        body.AddComponent<MeshRenderer>().mesh = meshes.Shell();
-        body.GetComponent<MeshRenderer>()!.Material = paint.Body;
-        Part(engine, body, "Glass", meshes.Glass(), paint.Glass);
-        Part(engine, body, "Trim", meshes.Trim(), paint.Details);
-        Part(engine, body, "Headlights", meshes.Headlights(), paint.Headlights);
-        Part(engine, body, "TailLights", meshes.TailLights(), paint.TailLights);
-        Part(engine, body, "HeadGlow", meshes.HeadGlow(), paint.HeadGlow);
-        if (meshes.Stripe() is { } stripe && paint.Stripe != null) Part(engine, body, "Stripe", stripe, paint.Stripe);
+        var shell = body.AddComponent<MeshRenderer>();
+        shell.mesh = meshes.Shell();
+        shell.Material = paint.Body;
+        var details = new MeshMerge();
+        details.Add(meshes.Trim(), paint.Details);
+        details.AddTinted(meshes.Glass(), paint.Details, paint.Glass.Color);
+        details.AddTinted(meshes.TailLights(), paint.Details, paint.TailLights.Color);
+        if (meshes.Stripe() is { } stripe && paint.Stripe != null) details.AddTinted(stripe, paint.Details, paint.Stripe.Color);
+        details.Add(meshes.Headlights(), paint.Headlights);
+        details.Add(meshes.HeadGlow(), paint.HeadGlow);
+        details.AddTo(Child(engine, body, "Details", Vector3.Zero), "Details", castShadows: false);
+    }
+
+    /// <summary>The brake lamps and their glow: one object the controller switches on and off, two draws while lit.</summary>
+    internal static SceneObject BrakeLights(Engine engine, SceneObject parent, Mesh lamps, Mesh glow, VehicleMaterials paint)
+    {
+        var merge = new MeshMerge();
+        merge.Add(lamps, paint.BrakeLights);
+        merge.Add(glow, paint.BrakeGlow);
+        SceneObject lights = Child(engine, parent, "BrakeLights", Vector3.Zero);
+        merge.AddTo(lights, "BrakeLights", castShadows: false);
+        return lights;
     }
 
     internal static SceneObject Child(Engine engine, SceneObject parent, string name, Vector3 localPosition)
