@@ -45,8 +45,8 @@ internal static class VehicleSounds
     {
         if (collision.RelativeVelocity.Length() < CrashThreshold) return;
         float volume = Mathx.Clamp01((speed - 5f) / 95f);
-        ContactPoint[] contacts = collision.Contacts;
-        for (int i = 0; i < contacts.Length; i++)
+        ContactPoints contacts = collision.Contacts;
+        for (int i = 0; i < contacts.Count; i++)
         {
             SoundManager? sound = SoundManager.instance;
             if (sound == null || clips.Count == 0) continue;

@@ -3,15 +3,15 @@ namespace Tarmac.Platform;
 public sealed partial class SceneObject
 {
     /// <summary>Delivers a trigger contact to every enabled component of this object that listens for it.</summary>
-    public void SendTriggerEnter(Collider other) => SendContact(ContactKind.TriggerEnter, other, null);
+    public void SendTriggerEnter(Collider other) => SendContact(ContactKind.TriggerEnter, other, default);
 
-    public void SendTriggerStay(Collider other) => SendContact(ContactKind.TriggerStay, other, null);
+    public void SendTriggerStay(Collider other) => SendContact(ContactKind.TriggerStay, other, default);
 
-    public void SendTriggerExit(Collider other) => SendContact(ContactKind.TriggerExit, other, null);
+    public void SendTriggerExit(Collider other) => SendContact(ContactKind.TriggerExit, other, default);
 
     public void SendCollisionEnter(Collision collision) => SendContact(ContactKind.CollisionEnter, null, collision);
 
-    private void SendContact(ContactKind kind, Collider? other, Collision? collision)
+    private void SendContact(ContactKind kind, Collider? other, Collision collision)
     {
         if (!IsLive || !activeInHierarchy) return;
         ComponentCallbacks wanted = kind == ContactKind.CollisionEnter ? ComponentCallbacks.Collision : ComponentCallbacks.Trigger;
@@ -24,14 +24,14 @@ public sealed partial class SceneObject
         }
     }
 
-    private static void Deliver(Component c, (ContactKind kind, Collider? other, Collision? collision) contact)
+    private static void Deliver(Component c, (ContactKind kind, Collider? other, Collision collision) contact)
     {
         switch (contact.kind)
         {
             case ContactKind.TriggerEnter: c.OnTriggerEnter(contact.other!); break;
             case ContactKind.TriggerStay: c.OnTriggerStay(contact.other!); break;
             case ContactKind.TriggerExit: c.OnTriggerExit(contact.other!); break;
-            default: c.OnCollisionEnter(contact.collision!); break;
+            default: c.OnCollisionEnter(contact.collision); break;
         }
     }
 

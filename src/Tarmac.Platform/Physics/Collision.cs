@@ -5,10 +5,13 @@ namespace Tarmac.Platform;
 /// <summary>A contact point of a collision: where, along which normal, and how hard.</summary>
 public readonly record struct ContactPoint(Vector3 Point, Vector3 Normal, float Impulse);
 
-/// <summary>What a component learns when its object starts touching another.</summary>
-public sealed class Collision
+/// <summary>
+/// What a component learns when its object starts touching another. A value, contact points included, so reporting
+/// the collisions of a busy step allocates nothing (traffic cars turning physical meet the road every few seconds).
+/// </summary>
+public readonly struct Collision
 {
-    public Collision(Collider collider, Vector3 relativeVelocity, ContactPoint[] contacts)
+    public Collision(Collider collider, Vector3 relativeVelocity, ContactPoints contacts)
     {
         Collider = collider;
         RelativeVelocity = relativeVelocity;
@@ -23,5 +26,5 @@ public sealed class Collision
     /// <summary>Velocity of this body relative to the other at the first contact.</summary>
     public Vector3 RelativeVelocity { get; }
 
-    public ContactPoint[] Contacts { get; }
+    public ContactPoints Contacts { get; }
 }

@@ -215,7 +215,7 @@ public class CarControllerTests
     {
         CarRig rig = CarRig.Create(extras: scene => scene.CreateObject("Sound").AddComponent<SoundManager>());
         Collider wall = rig.Engine.Find("Ground Asphalt")!.GetComponent<Collider>()!;
-        var contacts = new[] { new ContactPoint(new Vector3(1, 0, 0), Vector3.UnitX, 1f), new ContactPoint(new Vector3(2, 0, 0), Vector3.UnitX, 1f) };
+        ContactPoints contacts = [new ContactPoint(new Vector3(1, 0, 0), Vector3.UnitX, 1f), new ContactPoint(new Vector3(2, 0, 0), Vector3.UnitX, 1f)];
 
         rig.Car.currentSpeed = 120f;
         rig.Root.SendCollisionEnter(new Collision(wall, new Vector3(4.9f, 0f, 0f), contacts));
@@ -225,7 +225,7 @@ public class CarControllerTests
         Assert.Equal(new[] { 1f, 1f }, OneShots(rig).Select(s => s.Volume));
 
         rig.Car.currentSpeed = 52.5f;
-        rig.Root.SendCollisionEnter(new Collision(wall, new Vector3(0f, 0f, 30f), contacts[..1]));
+        rig.Root.SendCollisionEnter(new Collision(wall, new Vector3(0f, 0f, 30f), [contacts[0]]));
         Assert.Equal(0.5f, OneShots(rig).Last().Volume, 4);
     }
 

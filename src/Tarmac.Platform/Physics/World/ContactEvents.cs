@@ -131,7 +131,7 @@ internal sealed class ContactEvents
                 pending.RelativeVelocity = PointVelocity(arbiter.Body1, r1) - PointVelocity(arbiter.Body2, r2);
                 first = false;
             }
-            pending.Add(new ContactPoint((p1 + r1 + p2 + r2) * 0.5f, c.Normal.ToNumerics(), c.Impulse));
+            pending.Contacts.Add(new ContactPoint((p1 + r1 + p2 + r2) * 0.5f, c.Normal.ToNumerics(), c.Impulse));
         }
         if (index >= 0)
         {
