@@ -20,18 +20,7 @@ public sealed class StepAllocationTests
     [Fact]
     public void BodiesMeetingForTheFirstTimeAllocateNothingInTheStep()
     {
-        var crates = new List<RigidBody>();
-        var logs = new List<ContactLog>();
-        Engine engine = PhysicsScenes.Live(scene =>
-        {
-            PhysicsScenes.StaticBox(scene, "Floor", new Vector3(0f, -0.5f, 0f), new Vector3(60f, 1f, 60f));
-            for (int i = 0; i < 12; i++)
-            {
-                RigidBody crate = PhysicsScenes.DynamicBox(scene, "Crate" + i, new Vector3((i % 6 - 2.5f) * 4f, 0.5f, i / 6 * 4f));
-                crates.Add(crate);
-                logs.Add(crate.SceneObject.AddComponent<ContactLog>());
-            }
-        });
+        var (engine, crates, logs) = CratesOnFloor<ContactLog>(12, i => new Vector3((i % 6 - 2.5f) * 4f, 0.5f, i / 6 * 4f));
         engine.RunFrames(60, PhysicsScenes.Dt);
         long before = engine.Physics.StepAllocatedBytes;
         foreach (RigidBody crate in crates)
@@ -50,18 +39,7 @@ public sealed class StepAllocationTests
     [Fact]
     public void BodiesSwitchedBetweenKinematicAndPhysicalReportTheirMeetingsWithoutAllocating()
     {
-        var crates = new List<RigidBody>();
-        var counters = new List<MeetingCounter>();
-        Engine engine = PhysicsScenes.Live(scene =>
-        {
-            PhysicsScenes.StaticBox(scene, "Floor", new Vector3(0f, -0.5f, 0f), new Vector3(60f, 1f, 60f));
-            for (int i = 0; i < 8; i++)
-            {
-                RigidBody crate = PhysicsScenes.DynamicBox(scene, "Crate" + i, Start(i));
-                crates.Add(crate);
-                counters.Add(crate.SceneObject.AddComponent<MeetingCounter>());
-            }
-        });
+        var (engine, crates, counters) = CratesOnFloor<MeetingCounter>(8, Start);
         engine.RunFrames(30, PhysicsScenes.Dt);
         // The first meetings size the pair tables.
         for (int round = 0; round < 2; round++) PartAndMeet(engine, crates);
@@ -75,6 +53,25 @@ public sealed class StepAllocationTests
         Assert.True(meetings >= 3 * crates.Count, $"{meetings} meetings");
         Assert.True(counters.All(c => c.points > 0), "every meeting reports its contact points");
         Assert.Equal(0, allocated);
+    }
+
+    /// <summary>A floor with crates "Crate0".. at their places, each carrying a <typeparamref name="T"/>.</summary>
+    private static (Engine engine, List<RigidBody> crates, List<T> listeners) CratesOnFloor<T>(int count, Func<int, Vector3> place)
+        where T : Component, new()
+    {
+        var crates = new List<RigidBody>();
+        var listeners = new List<T>();
+        Engine engine = PhysicsScenes.Live(scene =>
+        {
+            PhysicsScenes.StaticBox(scene, "Floor", new Vector3(0f, -0.5f, 0f), new Vector3(60f, 1f, 60f));
+            for (int i = 0; i < count; i++)
+            {
+                RigidBody crate = PhysicsScenes.DynamicBox(scene, "Crate" + i, place(i));
+                crates.Add(crate);
+                listeners.Add(crate.SceneObject.AddComponent<T>());
+            }
+        });
+        return (engine, crates, listeners);
     }
 
     /// <summary>Crate i's place: pairs along z, the two of a pair 4 m apart in x.</summary>
