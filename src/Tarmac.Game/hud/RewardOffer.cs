@@ -9,8 +9,13 @@ namespace Tarmac.Game;
 internal sealed class RewardOffer
 {
     private readonly RaceUI hud;
+    private readonly RewardedVideoRequest request;
 
-    public RewardOffer(RaceUI hud) => this.hud = hud;
+    public RewardOffer(RaceUI hud)
+    {
+        this.hud = hud;
+        request = new RewardedVideoRequest(hud);
+    }
 
     public void SetRewardText(string currency, string vehicleUnlock, string trackUnlock, string position)
     {
@@ -31,15 +36,13 @@ internal sealed class RewardOffer
         if (hud.RewardBtn != null && hud.RewardBtn.ActiveSelf != offered) hud.RewardBtn.SetActive(offered);
     }
 
-    public void ShowRewardedVideo(string zone)
+    /// <summary>Over the results interstitial the press waits for it to close, then the video plays.</summary>
+    public void ShowRewardedVideo(string zone) => request.Show(zone, hud.AdCallbackhandler, NotReady);
+
+    private void NotReady()
     {
-        IVideoAdService? ads = hud.Engine.GetService<IVideoAdService>();
-        if (ads != null && ads.IsReady(zone)) ads.Show(zone, hud.AdCallbackhandler);
-        else
-        {
-            hud.Engine.Log.Warning("Rewarded video is not ready at the moment! Please try again later!");
-            HudText.Set(hud.rewardTexts.rewardNotice, RaceUI.NoVideoNotice);
-        }
+        hud.Engine.Log.Warning("Rewarded video is not ready at the moment! Please try again later!");
+        HudText.Set(hud.rewardTexts.rewardNotice, RaceUI.NoVideoNotice);
     }
 
     public void Handle(AdShowResult result)

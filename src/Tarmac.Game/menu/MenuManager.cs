@@ -62,10 +62,10 @@ public sealed partial class MenuManager : Component, IReportedMenu
 
     public Label? playerCurrency, menuState, vehicleName, trackName, raceType, lapCount, aiCount, aiDifficulty, bestTime,
         trackLength, TrackWinReward, promptTitle, promptText, itemPrice, TrafficCarsText, PadestriansText, notice, loadingText,
-        ownedText;
+        ownedText, noTrafficHint;
 
     public Button? selectVehicleButton, buyVehicleButton, customizeButton, raceButton, buyTrackButton, apply, buy, accept,
-        cancel, watchad, nextArrow, prevArrow;
+        cancel, watchad, nextArrow, prevArrow, trafficButton;
 
     /// <summary>The settings entry every screen offers in its header (the main menu has its own).</summary>
     public Button? settingsButton;

@@ -57,6 +57,7 @@ internal sealed class MenuScreens
             case MenuManager.State.StuntMode:
                 if (m.TrafficCarsText != null) m.TrafficCarsText.text = MenuText.Plain(m.TrafficCarsCount);
                 if (m.PadestriansText != null) m.PadestriansText.text = MenuText.Plain(m.PadestriansCount);
+                OfferTraffic();
                 Title("FREE DRIVE");
                 break;
             case MenuManager.State.RaceModeSelect:
@@ -64,6 +65,14 @@ internal sealed class MenuScreens
                 break;
         }
         if (!m.PromptOpen) PanelOf(s)?.GetComponent<MenuFocus>()?.Refocus();
+    }
+
+    /// <summary>WITH TRAFFIC only once there is some: with no cars and no people it would drive the same empty streets.</summary>
+    private void OfferTraffic()
+    {
+        bool any = m.TrafficCarsCount + m.PadestriansCount > 0;
+        m.trafficButton?.SceneObject.SetActive(any);
+        m.noTrafficHint?.SceneObject.SetActive(!any);
     }
 
     private SceneObject? PanelOf(MenuManager.State s) => s switch

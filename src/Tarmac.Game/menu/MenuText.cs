@@ -13,6 +13,7 @@ public static class MenuText
     public const string OwnedTag = "OWNED";
     public const string NotEnoughTitle = "NOT ENOUGH CURRENCY";
     public const string ConfirmTitle = "CONFIRM ACTION";
+    public const string NoTrafficSet = "Add cars or people for traffic";
     public const string FreeDriveMissing = "Free drive is not open yet: its city is still being built. Try a race or a quick match.";
 
     /// <summary>A price label: thousands separators, no decimals.</summary>

@@ -51,8 +51,13 @@ public static class ModePanels
         Button[] buttons = MenuLook.ActionRow(c, width, 210f, new Vector2(240f, 56f),
             ("Traffic Button", "WITH TRAFFIC", menu.TrafficModePlay, true),
             ("No Traffic Button", "NO TRAFFIC", menu.NoTrafficModePlay, false));
+        menu.trafficButton = buttons[0];
+        Vector2 slot = buttons[0].Layout.AnchoredPosition;
+        menu.noTrafficHint = MenuLook.Caption(c, "No Traffic Hint", MenuText.NoTrafficSet, 18f, slot, new Vector2(240f, 56f),
+            TextAlignment.MiddleCenter, MenuLook.Muted);
+        menu.noTrafficHint.wrap = true;
         BackButton(panel, menu.Back);
-        MenuFocus.On(panel, buttons[0]);
+        MenuFocus.On(panel, buttons[0], buttons[1]);
     }
 
     private static SceneObject Row(SceneObject panel, int cards)

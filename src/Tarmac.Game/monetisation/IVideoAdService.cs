@@ -14,6 +14,9 @@ public interface IVideoAdService
 
     bool IsReady(string placement);
 
+    /// <summary>A full-screen ad is on screen now (another one waits for it rather than failing).</summary>
+    bool IsShowing { get; }
+
     /// <summary>Shows the default ad, with no result handler.</summary>
     void Show();
 

@@ -65,6 +65,8 @@ public sealed class LocalAdService : IVideoAdService, IAdNetwork, IEngineService
 
     public bool IsReady() => Answer != AdAnswer.NotReady && !AdsOff && Playing == null;
 
+    public bool IsShowing => Playing != null;
+
     public bool IsReady(string placement) =>
         placement == RewardedPlacement ? Answer != AdAnswer.NotReady && Playing == null : IsReady();
 

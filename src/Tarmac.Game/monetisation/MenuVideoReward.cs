@@ -11,18 +11,20 @@ internal sealed class MenuVideoReward
     public const int Reward = 1000;
 
     private readonly MenuManager m;
+    private readonly RewardedVideoRequest request;
 
-    public MenuVideoReward(MenuManager menu) => m = menu;
-
-    public void Show(string zone)
+    public MenuVideoReward(MenuManager menu)
     {
-        IVideoAdService? ads = m.Engine.GetService<IVideoAdService>();
-        if (ads != null && ads.IsReady(zone)) ads.Show(zone, m.AdCallbackhandler);
-        else
-        {
-            m.Engine.Log.Warning("Rewarded video is not ready at the moment! Please try again later!");
-            Notice("No video can play right now. Try again later.");
-        }
+        m = menu;
+        request = new RewardedVideoRequest(menu);
+    }
+
+    public void Show(string zone) => request.Show(zone, m.AdCallbackhandler, NotReady);
+
+    private void NotReady()
+    {
+        m.Engine.Log.Warning("Rewarded video is not ready at the moment! Please try again later!");
+        Notice("No video can play right now. Try again later.");
     }
 
     public void Handle(AdShowResult result)

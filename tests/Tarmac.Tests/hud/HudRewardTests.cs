@@ -131,6 +131,8 @@ public class HudRewardTests
 
         public bool IsReady(string placement) => true;
 
+        public bool IsShowing => false;
+
         public void Show() => Shown.Add("default");
 
         public void ShowBanner(string placement) { }

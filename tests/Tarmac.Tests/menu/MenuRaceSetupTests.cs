@@ -150,6 +150,23 @@ public sealed class MenuRaceSetupTests
         Assert.False(rig.Store.HasKey("Traffic"));
     }
 
+    [Theory]
+    [InlineData(0, 0, false)]
+    [InlineData(1, 0, true)]
+    [InlineData(0, 1, true)]
+    public void With_traffic_is_offered_only_once_there_is_a_car_or_a_person(int cars, int people, bool offered)
+    {
+        var rig = MenuRig.Open("ModeSelectionMenu");
+        rig.Menu.StuntModeSelect();
+        rig.Menu.AdjustTrafficCars(cars);
+        rig.Menu.AdjustPadestrians(people);
+        rig.Frames(1);
+
+        Assert.Equal(offered, rig.Menu.trafficButton!.SceneObject.ActiveInHierarchy);
+        Assert.Equal(!offered, rig.Menu.noTrafficHint!.SceneObject.ActiveInHierarchy);
+        if (!offered) Assert.Equal("No Traffic Button", rig.Engine.UI.Selected?.Name);
+    }
+
     [Fact]
     public void A_locked_track_never_starts()
     {

@@ -108,6 +108,28 @@ public class RaceAdTests
     }
 
     [Fact]
+    public void The_doubling_video_pressed_over_the_results_interstitial_plays_once_it_closes()
+    {
+        var (race, ads) = Race(AdAnswer.Finished);
+        race.RunUntil(() => race.Race._raceState == RaceManager.RaceState.Complete, 90f);
+        race.Run(0.5f);
+        Assert.Equal(AdKind.Interstitial, ads.Playing?.Kind);
+        int paid = race.Engine.Store.GetInt("Currency");
+        RaceUI hud = race.Hud();
+
+        hud.RewardVideoAd_X2();
+        hud.RewardVideoAd_X2();
+        Assert.NotEqual(RaceUI.NoVideoNotice, hud.rewardTexts.rewardNotice!.text);
+        race.Run(AdPlayback.VideoSeconds);
+        Assert.Equal(AdKind.RewardedVideo, ads.Playing?.Kind);
+        race.Run(AdPlayback.RewardedSeconds + 0.5f);
+
+        Assert.Null(ads.Playing);
+        Assert.Equal(paid + 500, race.Engine.Store.GetInt("Currency"));
+        Assert.False(hud.RewardBtn!.ActiveSelf);
+    }
+
+    [Fact]
     public void A_skipped_doubling_video_pays_nothing_and_keeps_the_button()
     {
         var (race, _) = Race(AdAnswer.Skipped);
