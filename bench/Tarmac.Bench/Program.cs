@@ -28,9 +28,10 @@ public static class Program
             ["bikes"] = () => BikeRaces.Run(quick),
             ["fuzz"] = () => ContentFuzz.Run(quick, Reliability.Seed),
             ["freedrive"] = () => FreeDriveBench.Run(quick),
+            ["shots"] = TrackShots.Run,
         };
-        // The render bench needs Xvfb, the reliability and crowd benches take many minutes: they run only when named.
-        IEnumerable<string> chosen = args.Length == 0 ? scenarios.Keys.Where(k => k is not ("render" or "reliability" or "crowds" or "fuzz")) : args;
+        // The render and shots benches need Xvfb, the reliability and crowd benches take many minutes: they run only when named.
+        IEnumerable<string> chosen = args.Length == 0 ? scenarios.Keys.Where(k => k is not ("render" or "shots" or "reliability" or "crowds" or "fuzz")) : args;
         // As the game does at start, so the first race's figures are the game's.
         JitWarmup.Start();
         foreach (string name in chosen)

@@ -82,6 +82,7 @@ public static class GameHost
             ReplayFrom = options.ReplayFrom,
             ReplaySpeed = options.ReplaySpeed,
             Touch = options.Touch,
+            Camera = options.Camera,
         });
         if (options.QualityLevel is int level)
         {

@@ -21,6 +21,9 @@ public sealed record GameOptions
     /// <summary>Races are driven from the on-screen touch buttons, shown while the race runs.</summary>
     public bool Touch { get; init; }
 
+    /// <summary>The view the race is watched from once it starts.</summary>
+    public ScriptedCameraView.View Camera { get; init; }
+
     /// <summary>The playback speed chosen in that view: 0 pauses, negative rewinds.</summary>
     public int ReplaySpeed { get; init; } = 1;
 }

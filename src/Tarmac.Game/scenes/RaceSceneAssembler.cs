@@ -50,6 +50,7 @@ public sealed class RaceSceneAssembler
         SoundManager.AddWithSynthesizedSounds(scene.CreateObject("SoundManager"));
         scene.CreateObject("PlayerData").AddComponent<PlayerData>();
         if (options.Autopilot) scene.CreateObject("Autopilot").AddComponent<Autopilot>();
+        if (options.Camera != ScriptedCameraView.View.Chase) ScriptedCameraView.Add(scene, options.Camera);
         if (options.ReplayAfter is { } after) ScriptedReplayView.Add(scene, after, options.ReplayFrom, options.ReplaySpeed);
         if (Catalogue(engine) is { } shop) PlayerFinish.Add(scene.CreateObject("PlayerFinish"), shop);
     }

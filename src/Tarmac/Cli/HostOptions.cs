@@ -41,6 +41,8 @@ public sealed class HostOptions
     public DateTime? Date { get; set; }
     /// <summary>Starts races with the on-screen touch buttons.</summary>
     public bool Touch { get; set; }
+    /// <summary>The view a race is watched from once it starts.</summary>
+    public ScriptedCameraView.View Camera { get; set; }
     public bool ListTracks { get; set; }
     public bool ListVehicles { get; set; }
     public bool Help { get; set; }
@@ -90,6 +92,7 @@ public sealed class HostOptions
                 case "--ads": o.Ads = ParseAds(Next(), ref error); break;
                 case "--date": o.Date = ParseDate(Next(), ref error); break;
                 case "--touch": o.Touch = true; break;
+                case "--camera": o.Camera = ParseCamera(Next(), ref error); break;
                 case "--list-tracks": o.ListTracks = true; break;
                 case "--list-vehicles": o.ListVehicles = true; break;
                 case "--help" or "-h": o.Help = true; break;
@@ -130,6 +133,7 @@ public sealed class HostOptions
           --ads ANSWER          the ad service answers: finished, skipped, failed or notready (ads show headless too)
           --date DATE           the reward clock starts at DATE (yyyy-MM-dd or yyyy-MM-ddTHH:mm:ss) and runs on
           --touch               races start with the on-screen touch buttons
+          --camera VIEW         watch the race from chase, cockpit or trackside once it starts
           --list-tracks         print the race tracks and exit
           --list-vehicles       print the vehicles and exit
         """;
@@ -170,6 +174,14 @@ public sealed class HostOptions
         if (DateTime.TryParseExact(value, formats, CultureInfo.InvariantCulture, DateTimeStyles.None, out DateTime date)) return date;
         error = $"Option --date needs a date such as 2027-01-05 or 2027-01-05T18:30, got '{value}'.";
         return null;
+    }
+
+    private static ScriptedCameraView.View ParseCamera(string? value, ref string? error)
+    {
+        foreach (ScriptedCameraView.View view in Enum.GetValues<ScriptedCameraView.View>())
+            if (string.Equals(view.ToString(), value, StringComparison.OrdinalIgnoreCase)) return view;
+        error = $"Option --camera needs one of chase, cockpit or trackside, got '{value}'.";
+        return default;
     }
 
     private static int? ParseQuality(string? value, ref string? error)

@@ -6,11 +6,11 @@ namespace Tarmac.Tests;
 
 public class VehicleDrawsTests
 {
-    // Car: paint, trim with glass and lamps, head lamps, their glow, the driver, the steering wheel, four tyres and
-    // four rims (brake lights off). Bike: paint and mechanics, metal, head lamp, glow, handlebars, the rider with a
+    // Car: paint, trim with glass and lamps, head lamps, their glow, the driver, the steering wheel, the two dial
+    // needles, four tyres and four rims (brake lights off). Bike: paint and mechanics, metal, head lamp, glow, handlebars, the rider with a
     // painted helmet, two tyres and two rims.
     [Theory]
-    [InlineData("Hatch", 14)]
+    [InlineData("Hatch", 16)]
     [InlineData("Superbike", 12)]
     public void A_vehicle_draws_its_fixed_parts_once_per_material_and_keeps_the_moving_ones_apart(string name, int draws)
     {

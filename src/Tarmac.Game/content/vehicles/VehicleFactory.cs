@@ -27,6 +27,7 @@ public static partial class VehicleFactory
         AddLook(engine, body, meshes, paint);
         parts.BrakeLights = BrakeLights(engine, body, meshes.BrakeLights(), meshes.BrakeGlow(), paint);
         AddWheels(engine, root, parts, data, meshes.Tyre(), meshes.Rim(), paint);
+        AddDialNeedles(engine, root, body, meshes.Interior, paint.Details);
         if (data.SteeringWheel is { } wheel)
         {
             parts.SteeringWheel = Part(engine, body, "SteeringWheel", meshes.SteeringWheel(wheel.Radius), paint.Details, wheel.Position).Node;

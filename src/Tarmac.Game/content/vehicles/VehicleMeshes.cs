@@ -25,6 +25,8 @@ internal sealed class VehicleMeshes
 
     public BodyProfile Profile => profile;
 
+    public CarInterior Interior => new(data, profile, cabin);
+
     public Mesh Shell()
     {
         var b = new FacetBuilder();
@@ -64,7 +66,7 @@ internal sealed class VehicleMeshes
         if (s.Spoiler is { } wing) AddSpoiler(b, wing);
         foreach (Vector3 exhaust in Exhausts())
             b.Cylinder(exhaust + new Vector3(0f, 0f, 0.06f), Vector3.UnitZ, 0.045f, 0.16f, 10);
-        new CarInterior(data, profile, cabin).AddTo(b);
+        Interior.AddTo(b);
         return b.ToMesh("Trim");
     }
 
