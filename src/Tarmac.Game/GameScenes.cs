@@ -16,6 +16,7 @@ public static class GameScenes
         RacerTemplates.Register(engine, vehicles);
         WheelTestScene.Register(engine);
         RiderShowcaseScene.Register(engine);
+        SmokeFadeScene.Register(engine);
         IReadOnlyList<TrackData> tracks = TrackScenes.Register(engine, new RaceSceneAssembler(options ?? new GameOptions()).Stages,
             report: errors.Report);
         ContentCrossCheck.Opponents(tracks, vehicles, errors.Report);

@@ -159,6 +159,8 @@ public sealed partial class Wheels : Component
         int count = (int)particlesDue;
         if (count == 0) return;
         particlesDue -= count;
+        // The smoke fades out towards the ground under the tyre instead of showing where its quads cut the road.
+        particleToEmit.SetGround(wheelHit.point, wheelHit.normal);
         particleToEmit.Emit(count);
     }
 

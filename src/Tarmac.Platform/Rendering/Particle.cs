@@ -13,4 +13,9 @@ public struct Particle
     public float StartSize;
     public float Size;
     public Color32 Color;
+    /// <summary>
+    /// The ground the particle was thrown above, in the world: its height over it is
+    /// <c>Plane.DotCoordinate(Ground, worldPosition)</c>. A zero normal means it knows of no ground.
+    /// </summary>
+    public Plane Ground;
 }

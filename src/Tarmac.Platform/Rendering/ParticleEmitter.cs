@@ -10,7 +10,7 @@ namespace Tarmac.Platform;
 /// with smoke on every car pays only for moving the particles.
 /// </summary>
 [RuntimeState(nameof(RegistryIndex), nameof(BusyIndex), nameof(particles), nameof(count), nameof(emitDebt),
-              nameof(random), nameof(bounds), nameof(stale))]
+              nameof(random), nameof(bounds), nameof(stale), nameof(ground))]
 public sealed class ParticleEmitter : Component
 {
     private bool emittingOn = true;
@@ -62,6 +62,11 @@ public sealed class ParticleEmitter : Component
     public Material? material;
     /// <summary>Seed of this emitter's own random source; 0 derives one from the engine seed and the object name.</summary>
     public int seed;
+    /// <summary>
+    /// Metres above their ground over which particles fade in, so a quad sinking into the road shows no edge where it
+    /// meets it; 0 draws them hard. Only particles thrown after <see cref="SetGround"/> know their ground.
+    /// </summary>
+    public float softDistance = 0.4f;
 
     internal int RegistryIndex = -1;
 
@@ -73,6 +78,7 @@ public sealed class ParticleEmitter : Component
     private GameRandom? random;
     private Bounds bounds;
     private bool stale;
+    private Plane ground;
 
     public int ParticleCount => count;
 
@@ -107,6 +113,22 @@ public sealed class ParticleEmitter : Component
         stale = true;
         WakeIfBusy();
     }
+
+    /// <summary>The ground under the particles thrown from now on: a world point on it and its upward normal.</summary>
+    public void SetGround(Vector3 point, Vector3 normal)
+    {
+        float length = normal.Length();
+        if (length < 1e-6f)
+        {
+            ClearGround();
+            return;
+        }
+        Vector3 n = normal / length;
+        ground = new Plane(n, -Vector3.Dot(n, point));
+    }
+
+    /// <summary>Particles thrown from now on know of no ground and are never faded by it.</summary>
+    public void ClearGround() => ground = default;
 
     public void Clear()
     {
@@ -211,6 +233,7 @@ public sealed class ParticleEmitter : Component
         p.Age = 0f;
         p.Lifetime = MathF.Max(1e-3f, lifetime * (1f + lifetimeVariation * r.Range(-1f, 1f)));
         p.StartSize = startSize;
+        p.Ground = ground;
     }
 
     /// <summary>Brings size, colour and bounds up to date after the particles moved.</summary>

@@ -6,10 +6,17 @@ using Material = Tarmac.Platform.Material;
 
 namespace Tarmac;
 
-/// <summary>Particles as quads turned to the camera, one batched draw per emitter.</summary>
+/// <summary>
+/// Particles as quads turned to the camera, one batched draw per emitter. Particles that know their ground fade out
+/// towards it, so smoke sinking into the road has no hard edge there.
+/// </summary>
 internal sealed class ParticleDrawer
 {
+    /// <summary>The height, in fade heights, given to corners of particles that know no ground: far above any fade.</summary>
+    private const float Unfaded = 1e4f;
+
     private readonly Tarmac.Platform.Texture2D disc = ProceduralTextures.SoftDisc(64);
+    private readonly GpuProgram program = new(ShaderCode.ParticleVertex, ShaderCode.ParticleFragment);
 
     /// <summary>Draws the emitter's particles and returns their triangle count.</summary>
     public int Draw(ParticleEmitter emitter, RenderPass pass, GpuResources resources)
@@ -20,6 +27,8 @@ internal sealed class ParticleDrawer
         uint texture = resources.TextureId(m?.MainTexture ?? disc);
         Vector4 tint = m?.Color.ToVector4() ?? Vector4.One;
         BlendStates.Apply(m?.Shader.Blend ?? PlatformBlend.Additive);
+        float perMetre = emitter.softDistance > 0f ? 1f / emitter.softDistance : 0f;
+        Raylib.BeginShaderMode(program.Handle);
         Matrix4x4.Invert(pass.View, out Matrix4x4 cameraToWorld);
         var right = new Vector3(cameraToWorld.M11, cameraToWorld.M12, cameraToWorld.M13);
         var up = new Vector3(cameraToWorld.M21, cameraToWorld.M22, cameraToWorld.M23);
@@ -34,20 +43,37 @@ internal sealed class ParticleDrawer
             float h = p.Size * 0.5f;
             Vector3 r = right * h, u = up * h;
             Rlgl.Color4ub(Scale(p.Color.R, tint.X), Scale(p.Color.G, tint.Y), Scale(p.Color.B, tint.Z), Scale(p.Color.A, tint.W));
-            Vertex(centre - r + u, 0f, 1f);
-            Vertex(centre - r - u, 0f, 0f);
-            Vertex(centre + r - u, 1f, 0f);
-            Vertex(centre + r + u, 1f, 1f);
+            Quad(centre, r, u, p.Ground, perMetre);
         }
         Rlgl.End();
         Rlgl.SetTexture(0);
         Rlgl.DrawRenderBatchActive();
+        Raylib.EndShaderMode();
         return particles.Length * 2;
     }
 
-    private static void Vertex(Vector3 p, float u, float v)
+    public void Unload() => program.Unload();
+
+    /// <summary>
+    /// The four corners, each with its height above the ground in fade heights (<paramref name="perMetre"/> of them a
+    /// metre); a zero plane, or no fade, leaves every corner unfaded.
+    /// </summary>
+    private static void Quad(Vector3 centre, Vector3 r, Vector3 u, in Plane ground, float perMetre)
+    {
+        bool grounded = perMetre > 0f && ground.Normal != Vector3.Zero;
+        float hc = grounded ? Plane.DotCoordinate(ground, centre) * perMetre : Unfaded;
+        float hr = grounded ? Vector3.Dot(ground.Normal, r) * perMetre : 0f;
+        float hu = grounded ? Vector3.Dot(ground.Normal, u) * perMetre : 0f;
+        Vertex(centre - r + u, 0f, 1f, hc - hr + hu);
+        Vertex(centre - r - u, 0f, 0f, hc - hr - hu);
+        Vertex(centre + r - u, 1f, 0f, hc + hr - hu);
+        Vertex(centre + r + u, 1f, 1f, hc + hr + hu);
+    }
+
+    private static void Vertex(Vector3 p, float u, float v, float height)
     {
         Rlgl.TexCoord2f(u, v);
+        Rlgl.Normal3f(height, 1f, 0f);
         Rlgl.Vertex3f(p.X, p.Y, p.Z);
     }
 

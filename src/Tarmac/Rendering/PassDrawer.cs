@@ -59,6 +59,7 @@ internal sealed class PassDrawer
         shadowMaps.Unload();
         sky.Unload();
         texts.Unload();
+        particles.Unload();
     }
 
     private bool BindTarget(RenderPass pass, out int width, out int height)

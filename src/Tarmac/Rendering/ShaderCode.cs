@@ -6,13 +6,18 @@ namespace Tarmac;
 /// </summary>
 internal static class ShaderCode
 {
-    public const string MeshVertex = """
+    // Every vertex attribute raylib binds, and the view's transform.
+    private const string VertexInputs = """
         #version 330
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
         in vec3 vertexNormal;
         in vec4 vertexColor;
         uniform mat4 mvp;
+
+        """;
+
+    public const string MeshVertex = VertexInputs + """
         uniform mat4 matModel;
         uniform mat4 matNormal;
         uniform vec4 uvTransform;
@@ -201,6 +206,42 @@ internal static class ShaderCode
         const string version = "#version 330\n";
         return version + string.Concat(defines.Select(d => $"#define {d}\n")) + source[version.Length..];
     }
+
+    // Camera-facing particle quads from raylib's batch. The batch has no spare attribute, so each corner's height
+    // above the particle's ground, in units of the fade's height, rides in the normal as (height, 1, 0), read back
+    // as x / y whether or not the batch normalised it. The height is linear over the quad, so interpolating it is
+    // exact.
+    public const string ParticleVertex = VertexInputs + """
+        out vec2 fragTexCoord;
+        out vec4 fragColor;
+        out float fade;
+        void main()
+        {
+            fragTexCoord = vertexTexCoord;
+            fragColor = vertexColor;
+            fade = vertexNormal.x / max(vertexNormal.y, 1e-9);
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    // Soft particles: alpha fades out towards the ground (fade 0) from the fade's height up (fade 1), so no quad
+    // shows a line where it enters the road, on slopes too.
+    public const string ParticleFragment = """
+        #version 330
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        in float fade;
+        uniform sampler2D texture0;
+        uniform vec4 colDiffuse;
+        out vec4 finalColor;
+        void main()
+        {
+            vec4 c = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
+            float t = clamp(fade, 0.0, 1.0);
+            c.a *= t * t * (3.0 - 2.0 * t);
+            finalColor = c;
+        }
+        """;
 
     // A unit sphere around the eye, pinned just inside the far plane whatever the clip planes are.
     public const string SkyVertex = """

@@ -135,4 +135,24 @@ public class ParticleEmitterTests
         Assert.NotEmpty(first);
         Assert.Equal(first, Run());
     }
+
+    /// <summary>Each particle keeps the ground it was thrown above, measured in metres whatever the normal's length.</summary>
+    [Fact]
+    public void Particles_keep_the_ground_they_were_thrown_above()
+    {
+        var (_, e) = Live(p => p.emitting = false);
+        e.Emit(1);
+        e.SetGround(new Vector3(0f, 1f, 0f), new Vector3(0f, 3f, 0f));
+        e.Emit(1);
+        e.SetGround(new Vector3(5f, 0f, 0f), new Vector3(-1f, 1f, 0f));
+        e.Emit(1);
+        e.ClearGround();
+        e.Emit(1);
+
+        Particle[] p = e.Particles.ToArray();
+        Assert.Equal(default, p[0].Ground);
+        Assert.Equal(1f, Plane.DotCoordinate(p[1].Ground, new Vector3(7f, 2f, -3f)), 4);
+        Assert.Equal(MathF.Sqrt(2f), Plane.DotCoordinate(p[2].Ground, new Vector3(4f, 1f, 9f)), 4);
+        Assert.Equal(default, p[3].Ground);
+    }
 }
