@@ -30,15 +30,18 @@ public static class GameHost
         }
         JitWarmup.Start();
         if (!options.SeedGiven && !options.Headless) options.Seed = Environment.TickCount;
+        using var logOutput = new LogOutput(options.Verbose);
         try
         {
-            Engine engine = CreateEngine(options, out ContentErrors contentErrors);
+            Engine engine = CreateEngine(options, logOutput, out ContentErrors contentErrors);
             engine.Startup = startup;
             startup.Mark("content");
             if (contentErrors.Count > 0) return StoppedOnContent(contentErrors);
             contentErrors.QuitOnError(engine);
             // Locked only once the store has checked its path, so no lock file is ever made beside a device.
-            using StoreLock storeLock = StoreLock.Acquire(((KeyValueStore)engine.Store).FilePath!);
+            string storePath = ((KeyValueStore)engine.Store).FilePath!;
+            using StoreLock storeLock = StoreLock.Acquire(storePath);
+            logOutput.OpenFile(LogFile.PathFor(options.LogPath, storePath), engine.Log);
             using QuitSignals signals = QuitSignals.Install(engine);
             string? startScene = ChooseStartScene(engine, options);
             if (startScene == null) return 1;
@@ -67,10 +70,13 @@ public static class GameHost
     /// <summary>An engine with the game's content registered and the store the options ask for.</summary>
     public static Engine CreateEngine(HostOptions options) => CreateEngine(options, out _);
 
-    public static Engine CreateEngine(HostOptions options, out ContentErrors contentErrors)
+    public static Engine CreateEngine(HostOptions options, out ContentErrors contentErrors) =>
+        CreateEngine(options, new LogOutput(options.Verbose), out contentErrors);
+
+    private static Engine CreateEngine(HostOptions options, LogOutput logOutput, out ContentErrors contentErrors)
     {
         var engine = new Engine(options.Seed);
-        engine.Log.Sink = WriteLogLine;
+        engine.Log.Sink = logOutput.Write;
         engine.Store = new KeyValueStore(StorePath(options), engine.Log);
         InstallMonetisation(engine, options);
         contentErrors = GameScenes.Register(engine, new GameOptions
@@ -234,15 +240,4 @@ public static class GameHost
 
     private static bool RaceDone(Engine engine, HostOptions options, RaceEndWatch raceEnd) =>
         options.UntilFinish && raceEnd.IsFinished(engine);
-
-    private static void WriteLogLine(LogEntry entry)
-    {
-        TextWriter writer = entry.Level == LogLevel.Info ? Console.Out : Console.Error;
-        writer.WriteLine(entry.Level switch
-        {
-            LogLevel.Warning => "warning: " + entry.Message,
-            LogLevel.Error => "error: " + entry.Message,
-            _ => entry.Message,
-        });
-    }
 }

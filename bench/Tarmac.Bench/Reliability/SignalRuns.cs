@@ -33,7 +33,7 @@ public static class SignalRuns
         string prefs = Path.Combine(folder, "prefs.json");
         StoreCheck.Seed(prefs, StartingBalance);
         string[] args = ["--headless", "--race", "CarRace_1", "--laps", "1", "--opponents", "0", "--autopilot",
-                         "--seconds", "100000", "--prefs", prefs];
+                         "--seconds", "100000", "--prefs", prefs, "--verbose"];
         using GameProcessRun game = GameProcessRun.Start(args, waitFor: "Reward Currency");
         bool paid = game.WaitForLine(TimeSpan.FromMinutes(3));
         game.Signal(signal);

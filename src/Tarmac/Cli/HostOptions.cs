@@ -27,6 +27,8 @@ public sealed class HostOptions
     public bool SeedGiven { get; set; }
     public string? PrefsPath { get; set; }
     public string? InputPath { get; set; }
+    public string? LogPath { get; set; }
+    public bool Verbose { get; set; }
     /// <summary>Index of the graphics quality level asked for, or null for the stored or default one.</summary>
     public int? QualityLevel { get; set; }
     public int Width { get; set; } = 1280;
@@ -83,6 +85,8 @@ public sealed class HostOptions
                     break;
                 case "--prefs": o.PrefsPath = Required(arg, Next(), ref error); break;
                 case "--input": o.InputPath = Required(arg, Next(), ref error); break;
+                case "--log": o.LogPath = Required(arg, Next(), ref error); break;
+                case "--verbose": o.Verbose = true; break;
                 case "--size": ParseSize(o, Next(), ref error); break;
                 case "--quality": o.QualityLevel = ParseQuality(Next(), ref error); break;
                 case "--no-replay": o.NoReplay = true; break;
@@ -122,6 +126,8 @@ public sealed class HostOptions
           --screenshot PATH     save a PNG of the last frame (window only)
           --seed N              seed every random source
           --prefs PATH          use this store file instead of the user's
+          --log PATH            write the log there instead of tarmac.log beside the store
+          --verbose             print the log's information lines too (the console shows warnings and errors)
           --input FILE          play timed key, button, pointer and touch events from FILE
                                 (docs/scripted-input.md); the devices are then not read
           --size WxH            window size

@@ -28,7 +28,7 @@ public sealed class ClickWindowTests : IDisposable
         using var display = PrivateDisplay.Start(1280, 720);
         using var pointer = XTestClient.Open(display.Name);
         var (game, output) = GameProcess.Start(display.Name, "--seconds", "120", "--report", report,
-            "--prefs", Path.Combine(folder, "prefs.json"));
+            "--prefs", Path.Combine(folder, "prefs.json"), "--verbose");
         using Process process = game;
         try
         {
