@@ -4,8 +4,8 @@ using System.Text.Json.Nodes;
 namespace Tarmac.Tests;
 
 /// <summary>
-/// Clicks in the real window as a mouse would, on the main menu and the settings screen, and watches the screen
-/// for what each click did.
+/// Clicks and types in the real window as a mouse and keyboard would, on the main menu and the settings screen, and
+/// watches the screen for what each did.
 /// </summary>
 public sealed class ClickWindowTests : IDisposable
 {
@@ -13,6 +13,7 @@ public sealed class ClickWindowTests : IDisposable
     private const int ButtonX = 100;
     private static readonly (int x, int y) Play = (ButtonX, 350), Settings = (ButtonX, 430), Quit = (ButtonX, 590);
     private static readonly (int x, int y) Done = (560, 607), AutoAccelerate = (634, 401), ShowAds = (634, 529);
+    private const uint Down = 0xff54, Return = 0xff0d, Escape = 0xff1b;
 
     private readonly string folder = Directory.CreateTempSubdirectory("tarmac-clicks-").FullName;
 
@@ -22,7 +23,7 @@ public sealed class ClickWindowTests : IDisposable
     private static bool Ticked((int r, int g, int b) p) => p.b > 200 && p.r < 90;
 
     [PointerWindowFact]
-    public void A_click_inside_one_frame_presses_its_button_once_and_an_ordinary_click_does_too()
+    public void Clicks_and_keys_inside_one_frame_press_their_button_once_and_ordinary_clicks_do_too()
     {
         string report = Path.Combine(folder, "r.json");
         using var display = PrivateDisplay.Start(1280, 720);
@@ -33,6 +34,12 @@ public sealed class ClickWindowTests : IDisposable
         try
         {
             WaitFor(pointer, game, output, "the main menu", p => Accent(p.Pixel(Play.x, Play.y)), seconds: 90);
+
+            // The focus starts on PLAY: Down moves it to SETTINGS and Enter presses that, though both come in one frame.
+            pointer.TapKeys(Down, Return);
+            WaitFor(pointer, game, output, "the settings screen after Down and Enter in one frame", p => Accent(p.Pixel(Done.x, Done.y)));
+            pointer.TapKeys(Escape);
+            WaitFor(pointer, game, output, "the main menu after Escape", p => Accent(p.Pixel(Play.x, Play.y)));
 
             ClickAt(pointer, Settings, quick: true);
             WaitFor(pointer, game, output, "the settings screen after a click inside one frame", p => Accent(p.Pixel(Done.x, Done.y)));

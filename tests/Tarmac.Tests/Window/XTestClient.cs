@@ -3,8 +3,8 @@ using System.Runtime.InteropServices;
 namespace Tarmac.Tests;
 
 /// <summary>
-/// A connection to an X server that moves and clicks the pointer through the server's test extension, as a player's
-/// mouse would, and reads back pixels of the screen.
+/// A connection to an X server that moves and clicks the pointer and types keys through the server's test extension,
+/// as a player's mouse and keyboard would, and reads back pixels of the screen.
 /// </summary>
 internal sealed class XTestClient : IDisposable
 {
@@ -71,6 +71,18 @@ internal sealed class XTestClient : IDisposable
         XSync(display, 0);
     }
 
+    /// <summary>Taps each key (an X key symbol, e.g. 0xff54 for Down) in turn, all in one request burst.</summary>
+    public void TapKeys(params uint[] keysyms)
+    {
+        foreach (uint keysym in keysyms)
+        {
+            byte code = XKeysymToKeycode(display, keysym);
+            XTestFakeKeyEvent(display, code, 1, 0);
+            XTestFakeKeyEvent(display, code, 0, 0);
+        }
+        XSync(display, 0);
+    }
+
     /// <summary>The screen's colour at a point, as the player sees it.</summary>
     public (int r, int g, int b) Pixel(int x, int y)
     {
@@ -95,4 +107,6 @@ internal sealed class XTestClient : IDisposable
     [DllImport(X11)] private static extern int XDestroyImage(IntPtr image);
     [DllImport(Xtst)] private static extern int XTestFakeMotionEvent(IntPtr display, int screen, int x, int y, ulong delay);
     [DllImport(Xtst)] private static extern int XTestFakeButtonEvent(IntPtr display, uint button, int isPress, ulong delay);
+    [DllImport(Xtst)] private static extern int XTestFakeKeyEvent(IntPtr display, uint keycode, int isPress, ulong delay);
+    [DllImport(X11)] private static extern byte XKeysymToKeycode(IntPtr display, UIntPtr keysym);
 }
