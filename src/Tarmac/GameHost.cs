@@ -29,6 +29,7 @@ public static class GameHost
             return 2;
         }
         JitWarmup.Start();
+        SoundWarmup.Start();
         if (!options.SeedGiven && !options.Headless) options.Seed = Environment.TickCount;
         using var logOutput = new LogOutput(options.Verbose);
         try

@@ -150,6 +150,72 @@ public class StaticGeometryTests
         Assert.Equal(0, engine.Log.Errors);
     }
 
+    /// <summary>
+    /// A static mesh's triangles stay out of Jitter's tree from the moment it is built, so one that comes mid-race
+    /// is met by a ray in the very frame it came (Jitter's tree answers then and takes the triangles back) and after.
+    /// </summary>
+    [Fact]
+    public void A_mesh_built_mid_race_is_met_by_rays_at_once_and_then_leaves_Jitters_tree()
+    {
+        var engine = new Engine(1);
+        engine.Scenes.Register("Road", s =>
+        {
+            MeshRoad(s, 10f);
+            TestVehicle.Build(s, new Vector3(0, TestVehicle.RideHeight, 0));
+        });
+        engine.Scenes.Load("Road");
+        Assert.Equal(2, engine.Physics.Geometry.DetachedTriangleCount);
+        engine.RunFrames(5, Dt);
+
+        // Made live again once its triangles are set, as a scene switch brings a built scene to life.
+        SceneObject pad = MeshPad(engine.Scenes.ActiveScene, "Pad", new Vector3(30, 0, 0));
+        pad.SetActive(false);
+        pad.SetActive(true);
+        Assert.Equal(0f, GroundBelow(engine, new Vector3(30.5f, 0, 0.3f)));
+        Assert.Equal(0f, GroundBelow(engine, new Vector3(4f, 0, -8f)));
+        engine.RunFrames(2, Dt);
+        Assert.Equal(0f, GroundBelow(engine, new Vector3(30.5f, 0, 0.3f)));
+        Assert.Equal(4, engine.Physics.Geometry.DetachedTriangleCount);
+        Assert.Equal(0, engine.Log.Errors);
+    }
+
+    /// <summary>A flat "Track" grid of 2 × cells² triangles, one metre a cell, its corner at the origin.</summary>
+    private static void MeshGrid(Scene s, int cells)
+    {
+        SceneObject grid = s.CreateObject("Grid");
+        grid.Layer = Layers.Track;
+        var mesh = grid.AddComponent<MeshCollider>();
+        mesh.vertices = Enumerable.Range(0, (cells + 1) * (cells + 1))
+            .Select(i => new Vector3(i % (cells + 1), 0f, i / (cells + 1))).ToArray();
+        mesh.indices = Enumerable.Range(0, cells * cells).SelectMany(c =>
+        {
+            int i = c / cells * (cells + 1) + c % cells;
+            return new[] { i, i + cells + 1, i + 1, i + 1, i + cells + 1, i + cells + 2 };
+        }).ToArray();
+    }
+
+    /// <summary>
+    /// Triangles kept out of Jitter's tree since the load come back into it all at once when a query only the tree
+    /// serves arrives mid-race; the tree was given room for them at load, so that step takes no new room.
+    /// </summary>
+    [Fact]
+    public void Bringing_a_big_meshs_triangles_back_into_Jitters_tree_takes_no_new_room()
+    {
+        var engine = new Engine(1);
+        engine.Scenes.Register("Grid", s => MeshGrid(s, 64));
+        engine.Scenes.Load("Grid");
+        engine.RunFrames(2, Dt);
+        Assert.Equal(2 * 64 * 64, engine.Physics.Geometry.DetachedTriangleCount);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Assert.True(engine.Physics.SphereCast(new Vector3(10.3f, 5, 20.6f), 0.2f, -Vector3.UnitY, out RayHit hit, 10f));
+        long taken = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, engine.Physics.Geometry.DetachedTriangleCount);
+        Assert.Equal(("Grid", 4.8f), (hit.Collider.Name, MathF.Round(hit.Distance, 2)));
+        Assert.True(taken < 64 * 1024, $"{taken} bytes");
+    }
+
     /// <summary>Sphere casts and triggers on moving bodies ask Jitter's tree: either brings the triangles back for good.</summary>
     [Theory]
     [InlineData("sphere cast")]

@@ -31,6 +31,27 @@ internal static class DetachedTriangles
         return triangles;
     }
 
+    /// <summary>
+    /// For a body whose shapes have not joined Jitter yet: its triangles (not trigger volumes) are detached from the
+    /// start, owned by the body and boxed where it stands, and <paramref name="rest"/> gets the shapes that go in.
+    /// Null, with nothing detached, when it has no triangles.
+    /// </summary>
+    public static List<RigidBodyShape>? Split(JRigidBody body, List<RigidBodyShape> shapes, out List<RigidBodyShape> rest)
+    {
+        rest = shapes;
+        if (SetOwner == null) return null;
+        List<RigidBodyShape>? triangles = null;
+        foreach (RigidBodyShape s in shapes)
+            if (s is ColliderTriangleShape { IsTrigger: false }) (triangles ??= new List<RigidBodyShape>(shapes.Count)).Add(s);
+        if (triangles == null) return null;
+        rest = new List<RigidBodyShape>(shapes.Count - triangles.Count);
+        foreach (RigidBodyShape s in shapes)
+            if (s is not ColliderTriangleShape { IsTrigger: false }) rest.Add(s);
+        foreach (RigidBodyShape s in triangles) SetOwner(s, body);
+        Follow(triangles);
+        return triangles;
+    }
+
     /// <summary>Gives detached triangles back to their body, and so to Jitter's tree.</summary>
     public static void Attach(JRigidBody body, List<RigidBodyShape> triangles)
     {

@@ -24,6 +24,18 @@ internal static class JitterPrivates
     public static readonly MethodInfo? PairTableResize = Reach("PairHashSet.Resize(int)",
         PotentialPairs?.FieldType.GetMethod("Resize", Instance, [typeof(int)]));
 
+    /// <summary>The tree's node array, public only as a read-only span.</summary>
+    public static readonly FieldInfo? TreeNodes = Field(typeof(DynamicTree), "nodes");
+
+    /// <summary>The tree's shapes, public only as a read-only view, and the array that set keeps them in.</summary>
+    public static readonly FieldInfo? TreeProxies = Field(typeof(DynamicTree), "proxies");
+
+    public static readonly FieldInfo? TreeProxyArray = Reach("PartitionedSet (proxies).elements",
+        TreeProxies?.FieldType.GetField("elements", Instance));
+
+    /// <summary>A body's shapes, public only as a read-only view.</summary>
+    public static readonly FieldInfo? BodyShapes = Field(typeof(JRigidBody), "InternalShapes");
+
     /// <summary>A shape's owner: public to read, settable only from inside.</summary>
     public static readonly MethodInfo? ShapeOwnerSetter = Reach("RigidBodyShape.RigidBody (setter)",
         typeof(RigidBodyShape).GetProperty(nameof(RigidBodyShape.RigidBody))?.GetSetMethod(nonPublic: true));

@@ -2,6 +2,7 @@ using System.Reflection;
 using System.Runtime.CompilerServices;
 using Jitter2;
 using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
 using Jitter2.LinearMath;
 using JRigidBody = Jitter2.Dynamics.RigidBody;
@@ -37,6 +38,9 @@ internal static class JitterReserve
     /// <summary>Arbiters made ready in the pool, and room for as many in the arbiter table and the step's lists.</summary>
     public const int Arbiters = 512;
 
+    /// <summary>Shapes beyond the static ones the tree keeps room for (a field of cars and what they knock over).</summary>
+    private const int LeavesToSpare = 2048;
+
     /// <summary>Bodies the island search starts with room for, on each side.</summary>
     private const int IslandSearch = 128;
 
@@ -65,6 +69,35 @@ internal static class JitterReserve
             Reserve(scratch?.GetValue(null), IslandSearch);
         MakeSolverBuffers();
         RunFirstContactSetUp();
+    }
+
+    /// <summary>
+    /// Room in Jitter's tree, and in their bodies' shape lists, for the static triangles kept out of the tree from
+    /// the start, which a query that only the tree serves brings in all at once mid-race. Without it that step grew
+    /// the tree's arrays a dozen times over (38 MB for a big track's triangles).
+    /// </summary>
+    public static void ForDetachedTriangles(DynamicTree tree, IEnumerable<(JRigidBody Body, int Triangles)> detached)
+    {
+        int leaves = 0;
+        foreach (var (body, triangles) in detached)
+        {
+            (JitterPrivates.BodyShapes?.GetValue(body) as List<RigidBodyShape>)?.EnsureCapacity(body.Shapes.Count + triangles);
+            leaves += triangles;
+        }
+        if (leaves == 0) return;
+        leaves += tree.Proxies.Count + LeavesToSpare;
+        // A tree of n leaves has n - 1 inner nodes.
+        Grow(JitterPrivates.TreeNodes, tree, 2 * leaves);
+        Grow(JitterPrivates.TreeProxyArray, JitterPrivates.TreeProxies?.GetValue(tree), leaves);
+    }
+
+    /// <summary>Replaces the array in <paramref name="field"/> by a copy at least <paramref name="length"/> long.</summary>
+    private static void Grow(FieldInfo? field, object? owner, int length)
+    {
+        if (owner == null || field?.GetValue(owner) is not Array array || array.Length >= length) return;
+        Array grown = Array.CreateInstance(array.GetType().GetElementType()!, length);
+        Array.Copy(array, grown, array.Length);
+        field.SetValue(owner, grown);
     }
 
     private static void FillArbiterPool(World world)

@@ -106,7 +106,8 @@ internal sealed class PhysicsBody
         ShiftShapes(CenterOfMass);
         // Placed before the shapes join: moving a body afterwards would move each of a mesh's triangles in the tree.
         Teleport(Node.Position, Node.Rotation);
-        if (shapes.Count > 0) Body.AddShapes(shapes, MassInertiaUpdateMode.Preserve);
+        List<RigidBodyShape> joining = IsStatic ? physics.Geometry.ShapesForTree(this, shapes) : shapes;
+        if (joining.Count > 0) Body.AddShapes(joining, MassInertiaUpdateMode.Preserve);
         if (IsStatic) physics.Geometry.CountShapes(shapes.Count);
         foreach (RigidBodyShape s in shapes) physics.Bodies.RegisterShape(s);
         ApplyMass();

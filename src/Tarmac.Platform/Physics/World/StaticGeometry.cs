@@ -1,4 +1,5 @@
 using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
 using Jitter2.LinearMath;
 
 namespace Tarmac.Platform;
@@ -95,6 +96,7 @@ internal sealed class StaticGeometry
         // Triangles leave Jitter's tree before it is regrouped, so it regroups only what stays.
         DetachTriangles();
         OptimizeIfDue();
+        JitterReserve.ForDetachedTriangles(physics.Jitter.DynamicTree, detachedBodies.Select(b => (b.Body, b.Detached!.Count)));
     }
 
     /// <summary>
@@ -152,6 +154,20 @@ internal sealed class StaticGeometry
     {
         b.Detached = null;
         detachedBodies.Remove(b);
+    }
+
+    /// <summary>
+    /// The shapes of a static body being built that join Jitter's tree. While triangles stay out of it, the body's
+    /// triangles are detached from the start instead of going in only to be taken out at <see cref="Settle"/>: adding
+    /// a track's tens of thousands of triangles to Jitter's tree and removing them again was a quarter of its
+    /// physics build.
+    /// </summary>
+    public List<RigidBodyShape> ShapesForTree(PhysicsBody b, List<RigidBodyShape> shapes)
+    {
+        if (trianglesPinned || physics.Bodies.HasMoverWithoutWheels()) return shapes;
+        b.Detached = DetachedTriangles.Split(b.Body, shapes, out List<RigidBodyShape> rest);
+        if (b.Detached != null) detachedBodies.Add(b);
+        return rest;
     }
 
     private void DetachTriangles()
