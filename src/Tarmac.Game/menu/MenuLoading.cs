@@ -6,7 +6,7 @@ namespace Tarmac.Game;
 /// <summary>
 /// The loading routine behind every scene change of the menu: the bar starts empty, a short pause lets the loading
 /// panel show, then the scene builds over frames and the bar follows the build's real progress until it switches in.
-/// Loads of the garage and the main menu hold for the ad network's rectangle while one is on screen.
+/// Loads of the garage and the main menu hold up to 5 s for the ad network's rectangle while one is on screen.
 /// </summary>
 internal sealed class MenuLoading
 {
@@ -39,7 +39,8 @@ internal sealed class MenuLoading
         if (m.loadingText != null) m.loadingText.text = "LOADING " + Destination(scene).ToUpperInvariant();
         if (ShowsBanner(scene))
         {
-            yield return Wait.Seconds(BannerSeconds);
+            // The hold is for the ad alone: a player who closes it goes on at once.
+            for (float held = 0f; held < BannerSeconds && RectangleShown; held += m.Engine.Time.DeltaTime) yield return null;
             BannerRect.Instance?.HideBannerRectangle();
         }
         else yield return Wait.Seconds(PanelDelay);
@@ -66,6 +67,8 @@ internal sealed class MenuLoading
         m.Engine.UI.Select(null);
         if (m.loadingPanel != null) m.Engine.UI.ModalRoot = m.loadingPanel;
     }
+
+    private bool RectangleShown => m.Engine.GetService<IAdNetwork>()?.RectangleShown == true;
 
     private bool ShowsBanner(string scene) =>
         scene is MenuManager.VehicleMenu or MenuManager.CarMenu && m.loadingPanel != null

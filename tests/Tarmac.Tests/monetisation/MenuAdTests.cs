@@ -95,6 +95,18 @@ public class MenuAdTests
     }
 
     [Fact]
+    public void Closing_the_loading_ad_goes_on_with_the_load_at_once()
+    {
+        var (rig, ads) = Menu(AdAnswer.Player);
+        rig.Menu.VehicleSelect();
+        rig.Seconds(1f);
+        ads.CloseRectangle();
+        rig.Seconds(0.5f);
+
+        Assert.Equal(MenuManager.VehicleMenu, rig.Scene);
+    }
+
+    [Fact]
     public void Quitting_waits_for_the_exit_ad_to_close()
     {
         var (rig, ads) = Menu(AdAnswer.Finished);
