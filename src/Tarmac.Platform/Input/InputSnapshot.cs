@@ -13,6 +13,7 @@ public sealed class InputSnapshot
 
     private readonly bool[] held = new bool[(int)KeyCode.Count];
     private readonly int[] pressRank = new int[(int)KeyCode.Count];
+    private readonly int[] pressTimes = new int[(int)KeyCode.Count];
     private readonly float[] axes = new float[(int)GamepadAxis.Count];
     private readonly int[] contactIds = new int[MaxContacts];
     private readonly Vector2[] contactPositions = new Vector2[MaxContacts];
@@ -39,7 +40,7 @@ public sealed class InputSnapshot
     public int TypedCount { get; private set; }
 
     /// <summary>Keys marked pressed so far this sample.</summary>
-    public int PressCount { get; private set; }
+    public int PressedKeys { get; private set; }
 
     public bool IsHeld(KeyCode key) => key > KeyCode.None && key < KeyCode.Count && held[(int)key];
 
@@ -50,15 +51,18 @@ public sealed class InputSnapshot
 
     /// <summary>
     /// The key went down since the last sample, whether or not it is still held: a press and release between two
-    /// frames still reaches the game as a one-frame hold. Devices mark presses in the order they arrived, so two
-    /// keys pressed within one frame keep their order (<see cref="PressRank"/>).
+    /// frames still reaches the game as a one-frame hold. Mark it once per press: two taps within one frame reach the
+    /// game as two. Devices mark presses in the order they arrived, so two keys pressed within one frame keep their
+    /// order (<see cref="PressRank"/>).
     /// </summary>
     public void MarkPressed(KeyCode key)
     {
-        if (key > KeyCode.None && key < KeyCode.Count && pressRank[(int)key] == 0) pressRank[(int)key] = ++PressCount;
+        if (key <= KeyCode.None || key >= KeyCode.Count) return;
+        if (pressTimes[(int)key]++ == 0) pressRank[(int)key] = ++PressedKeys;
     }
 
-    public bool WasPressed(KeyCode key) => PressRank(key) > 0;
+    /// <summary>How often the key went down since the last sample.</summary>
+    public int TimesPressed(KeyCode key) => key > KeyCode.None && key < KeyCode.Count ? pressTimes[(int)key] : 0;
 
     /// <summary>1 for the first key marked pressed this sample, 2 for the next...; 0 for a key not marked.</summary>
     public int PressRank(KeyCode key) => key > KeyCode.None && key < KeyCode.Count ? pressRank[(int)key] : 0;
@@ -106,7 +110,8 @@ public sealed class InputSnapshot
     {
         Array.Clear(held);
         Array.Clear(pressRank);
-        PressCount = 0;
+        Array.Clear(pressTimes);
+        PressedKeys = 0;
         Array.Clear(axes);
         MousePosition = Vector2.Zero;
         MouseWheel = 0f;

@@ -16,10 +16,13 @@ public sealed partial class InputSystem : IEngineService
     /// <summary>...and then every this many seconds.</summary>
     public const float RepeatInterval = 0.05f;
 
+    /// <summary>Presses of one key kept for the frames after a burst; more within one frame are dropped.</summary>
+    public const int MaxPendingPresses = 4;
+
     private readonly Engine engine;
     private readonly float[] heldSeconds = new float[(int)KeyCode.Count];
     private readonly bool[] repeated = new bool[(int)KeyCode.Count];
-    private readonly bool[] pendingPress = new bool[(int)KeyCode.Count];
+    private readonly int[] pendingPresses = new int[(int)KeyCode.Count];
     private readonly TouchTracker touches = new();
     private InputSnapshot current = new();
     private InputSnapshot previous = new();
@@ -155,27 +158,21 @@ public sealed partial class InputSystem : IEngineService
     /// <summary>
     /// Presses the frames missed: a press already let go reads as held for this frame, and a press that came after
     /// a release while the key read as held last frame reads as released now and held next frame, so a quick
-    /// double click at a low frame rate gives two presses, not one.
+    /// double click at a low frame rate gives two presses, not one. Presses beyond one per frame (two taps within one
+    /// frame) wait their turn the same way, a release frame and a held frame each, up to <see cref="MaxPendingPresses"/>.
     /// </summary>
     private void LatchPresses()
     {
         for (int k = 1; k < (int)KeyCode.Count; k++)
         {
-            var key = (KeyCode)k;
-            if (pendingPress[k])
+            int pending = Math.Min(pendingPresses[k] + current.TimesPressed((KeyCode)k), MaxPendingPresses);
+            if (pending > 0 && previous.IsHeld((KeyCode)k)) current.SetHeld((KeyCode)k, false);
+            else if (pending > 0)
             {
-                pendingPress[k] = false;
-                current.SetHeld(key, true);
+                current.SetHeld((KeyCode)k, true);
+                pending--;
             }
-            else if (current.WasPressed(key))
-            {
-                if (previous.IsHeld(key))
-                {
-                    current.SetHeld(key, false);
-                    pendingPress[k] = true;
-                }
-                else current.SetHeld(key, true);
-            }
+            pendingPresses[k] = pending;
         }
     }
 

@@ -33,11 +33,11 @@ public sealed class ScriptedInputDevice : IInputDevice
 
     /// <summary>
     /// Holds the key; released again before the next sample it still counts as pressed for one frame. Keys pressed
-    /// before one sample arrive in the order they were pressed.
+    /// before one sample arrive in the order they were pressed, and a key pressed twice (let go between) twice.
     /// </summary>
     public ScriptedInputDevice Press(KeyCode key)
     {
-        if (held.Add(key) && !pressed.Contains(key)) pressed.Add(key);
+        if (held.Add(key)) pressed.Add(key);
         return this;
     }
 

@@ -13,10 +13,11 @@ public sealed class MouseButtonMerge
     private bool heldAhead;
 
     /// <summary>
-    /// Takes this frame's held state and raw press count; true when the snapshot should mark a press the held state
-    /// does not show as going down (the input system then makes it a one-frame hold, or a release and press again).
+    /// Takes this frame's held state and raw press count; gives how many presses the snapshot should mark that the
+    /// held state does not show as going down (the input system makes each a one-frame hold, or a release and press
+    /// again).
     /// </summary>
-    public bool Merge(bool down, int rawPresses)
+    public int Merge(bool down, int rawPresses)
     {
         bool wentDown = down && !downBefore;
         downBefore = down;
@@ -32,6 +33,7 @@ public sealed class MouseButtonMerge
         }
         if (unmatched > 0 && heldWasAhead) unmatched--;
         rawAhead = unmatched > 0;
-        return rawAhead;
+        // With more presses to show, the one the held state shows is marked too, so they queue behind it.
+        return rawAhead && wentDown ? unmatched + 1 : unmatched;
     }
 }

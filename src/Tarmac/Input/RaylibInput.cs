@@ -78,7 +78,7 @@ public sealed class RaylibInput : IInputDevice, ICursorControl, IDisposable
         {
             bool down = Raylib.IsMouseButtonDown(MouseButtons[i].button);
             snapshot.SetHeld(MouseButtons[i].key, down);
-            if (merges[i].Merge(down, rawPresses[i])) snapshot.MarkPressed(MouseButtons[i].key);
+            for (int n = merges[i].Merge(down, rawPresses[i]); n > 0; n--) snapshot.MarkPressed(MouseButtons[i].key);
         }
     }
 

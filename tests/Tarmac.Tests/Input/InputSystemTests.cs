@@ -220,6 +220,18 @@ public sealed class InputSystemTests
         Assert.Equal(new[] { "", "DH", "U", "", "DH", "U", "DH", "U", "" }, Edges(engine, KeyCode.MouseLeft, 9));
     }
 
+    [Fact]
+    public void Taps_repeated_within_one_frame_each_become_a_press_in_the_frames_after()
+    {
+        var (engine, device) = Rig();
+        // Three taps inside frame 2, then a press held from inside frame 6 that lands while the last tap waits.
+        device.At(2, d => d.Press(KeyCode.Return).Release(KeyCode.Return).Press(KeyCode.Return).Release(KeyCode.Return)
+                .Press(KeyCode.Return).Release(KeyCode.Return))
+            .At(6, d => d.Press(KeyCode.Return))
+            .At(10, d => d.Release(KeyCode.Return));
+        Assert.Equal(new[] { "", "DH", "U", "DH", "U", "DH", "U", "DH", "H", "U", "" }, Edges(engine, KeyCode.Return, 11));
+    }
+
     [Theory]
     [InlineData(KeyCode.LeftAlt, KeyCode.Return, false)]
     [InlineData(KeyCode.RightControl, KeyCode.R, false)]

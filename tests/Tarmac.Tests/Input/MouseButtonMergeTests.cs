@@ -17,7 +17,8 @@ public sealed class MouseButtonMergeTests
     [InlineData("1:0 1:0 0:0 1:0 0:0", "v - ^ v ^")]
     [InlineData("0:1 0:0 1:1 0:0", "v ^ v ^")]
     [InlineData("0:1 0:0 0:0 1:0 1:1 0:0", "v ^ - v - ^")]
-    [InlineData("0:2 0:0", "v ^")]
+    [InlineData("0:2 0:0 0:0 0:0", "v ^ v ^")]
+    [InlineData("1:2 1:0 1:0 0:0", "v ^ v ^")]
     public void Raw_presses_add_the_clicks_the_held_state_missed_and_never_count_one_twice(string frames, string edges)
     {
         var engine = new Engine(1);
@@ -42,7 +43,7 @@ public sealed class MouseButtonMergeTests
         {
             var (down, presses) = next < frames.Length ? frames[next++] : (false, 0);
             snapshot.SetHeld(KeyCode.MouseLeft, down);
-            if (merge.Merge(down, presses)) snapshot.MarkPressed(KeyCode.MouseLeft);
+            for (int n = merge.Merge(down, presses); n > 0; n--) snapshot.MarkPressed(KeyCode.MouseLeft);
         }
     }
 }
