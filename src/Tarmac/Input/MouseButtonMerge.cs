@@ -22,7 +22,7 @@ public sealed class MouseButtonMerge
         bool wentDown = down && !downBefore;
         downBefore = down;
         bool rawWasAhead = rawAhead, heldWasAhead = heldAhead;
-        rawAhead = heldAhead = false;
+        heldAhead = false;
         int unmatched = rawPresses;
         if (wentDown)
         {
