@@ -24,7 +24,8 @@ public static class HudTextures
     {
         var texture = new Texture2D(size, size) { Name = "Speedometer Dial", WrapMode = WrapMode.Clamp };
         float radius = size * 0.5f, step = (endAngle - startAngle) / ticks;
-        for (int y = 0; y < size; y++)
+        Rows(size, y =>
+        {
             for (int x = 0; x < size; x++)
             {
                 Vector2 p = PixelOffset(x, y, size);
@@ -44,6 +45,7 @@ public static class HudTextures
                 }
                 texture.SetPixel(x, y, c.ToColor32());
             }
+        });
         texture.Apply();
         return texture;
     }
@@ -55,7 +57,8 @@ public static class HudTextures
         float radius = size * 0.5f, a = clockAngle * Mathx.Deg2Rad;
         var along = new Vector2(MathF.Sin(a), MathF.Cos(a));
         var side = new Vector2(along.Y, -along.X);
-        for (int y = 0; y < size; y++)
+        Rows(size, y =>
+        {
             for (int x = 0; x < size; x++)
             {
                 Vector2 p = PixelOffset(x, y, size) / radius;
@@ -64,6 +67,7 @@ public static class HudTextures
                 float inside = MathF.Min(MathF.Min(halfWidth - s, t + 0.14f), 0.8f - t) * radius;
                 texture.SetPixel(x, y, (NeedleColor * new Color(1f, 1f, 1f, Coverage(inside))).ToColor32());
             }
+        });
         texture.Apply();
         return texture;
     }
@@ -159,4 +163,10 @@ public static class HudTextures
         float Mix(float o, float u) => (o * a + u * under.A * (1f - a)) / outA;
         return new Color(Mix(over.R, under.R), Mix(over.G, under.G), Mix(over.B, under.B), outA);
     }
+
+    /// <summary>
+    /// Paints the rows of a picture side by side (the dial alone is a quarter of a million pixels, each with its
+    /// own trigonometry): every pixel depends on its place alone, so the picture is the same in any order.
+    /// </summary>
+    private static void Rows(int count, Action<int> row) => Parallel.For(0, count, row);
 }

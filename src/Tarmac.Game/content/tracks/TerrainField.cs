@@ -129,7 +129,8 @@ public sealed class TerrainField
     {
         float[] natural = NaturalHeights();
         var nearest = NearestSamples(Resolution, Resolution, CellX, CellZ, 0f, s => FlatEnd(s) + MaxBlend);
-        for (int z = 0; z < Resolution; z++)
+        Rows(Resolution, z =>
+        {
             for (int x = 0; x < Resolution; x++)
             {
                 int v = z * Resolution + x;
@@ -137,6 +138,7 @@ public sealed class TerrainField
                     ? natural[v]
                     : NearRoad(Origin.X + x * CellX, Origin.Y + z * CellZ, nearest[v], natural[v]);
             }
+        });
         ClampUnderRoad();
     }
 
@@ -147,7 +149,8 @@ public sealed class TerrainField
         var anchors = new List<Vector3>();
         for (int i = 0; i < spline.Count; i += every) anchors.Add(spline.Samples[i].Position);
         var result = new float[Resolution * Resolution];
-        for (int z = 0; z < Resolution; z++)
+        Rows(Resolution, z =>
+        {
             for (int x = 0; x < Resolution; x++)
             {
                 float wx = Origin.X + x * CellX, wz = Origin.Y + z * CellZ;
@@ -164,6 +167,7 @@ public sealed class TerrainField
                 float hills = (Fractal(wx, wz) - 0.5f) * 2f * settings.Hills * away;
                 result[z * Resolution + x] = sum / weights + hills + settings.Rim * RimAmount(wx, wz);
             }
+        });
         return result;
     }
 
@@ -253,13 +257,15 @@ public sealed class TerrainField
         float cx = SizeX / a, cz = SizeZ / a;
         var nearest = NearestSamples(a, a, cx, cz, 0.5f, s => s.HalfWidth + roadside.RunOff + 10f);
         var map = new float[a * a * TerrainLayers.Count];
-        for (int z = 0; z < a; z++)
+        Rows(a, z =>
+        {
             for (int x = 0; x < a; x++)
             {
                 int cell = z * a + x;
                 float wx = Origin.X + (x + 0.5f) * cx, wz = Origin.Y + (z + 0.5f) * cz;
                 map[cell * TerrainLayers.Count + Classify(wx, wz, nearest[cell])] = 1f;
             }
+        });
         return map;
     }
 
@@ -318,6 +324,12 @@ public sealed class TerrainField
                 if (dSq <= rSq) visit(z * nx + x, wx, wz, dSq);
             }
     }
+
+    /// <summary>
+    /// Runs <paramref name="row"/> for every row of a grid, rows side by side: each cell depends on the settings and
+    /// the road alone and is written by its own row, so the field comes out the same to the bit in any order.
+    /// </summary>
+    private static void Rows(int count, Action<int> row) => Parallel.For(0, count, row);
 
     private static float Smooth(float t)
     {
