@@ -194,7 +194,7 @@ public static class GameHost
         engine.Startup.Mark("window");
         using RaylibInput? desktop = script == null ? new RaylibInput(engine.Log) : null;
         DesktopServices.Install(engine, desktop ?? ScriptedInput.WindowDevice(engine, script!, window));
-        engine.Startup.Mark("audio and input");
+        engine.Startup.Mark("devices");
         var startup = new StartupClock(engine);
         engine.Scenes.Load(startScene);
         startup.FirstFrameStarts();
