@@ -15,6 +15,11 @@ public sealed class MeshRenderer : Component
     /// </summary>
     public Mesh[] lodMeshes = Array.Empty<Mesh>();
     public float[] lodDistances = Array.Empty<float>();
+    /// <summary>
+    /// When set, the group picks the level by its size in the view instead of the distances: lodMeshes[level - 1],
+    /// or the last of them past their end (<see cref="LodGroup.Hidden"/> for a part not drawn there).
+    /// </summary>
+    public LodGroup? lodGroup;
 
     internal int RegistryIndex = -1;
 
@@ -36,6 +41,10 @@ public sealed class MeshRenderer : Component
         for (int i = 0; i < n && distance >= lodDistances[i]; i++) drawn = lodMeshes[i];
         return drawn;
     }
+
+    /// <summary>The mesh a level of detail group's <paramref name="level"/> draws.</summary>
+    public Mesh MeshAtLevel(int level) =>
+        level <= 0 || lodMeshes.Length == 0 ? mesh! : lodMeshes[Math.Min(level, lodMeshes.Length) - 1];
 
     public Material? MaterialFor(int subMesh) =>
         materials.Length == 0 ? null : materials[Math.Min(subMesh, materials.Length - 1)];

@@ -86,6 +86,21 @@ public sealed class RenderPass
         return n;
     }
 
+    /// <summary>Different for every pass a render system prepares, so things can keep what they worked out for one pass.</summary>
+    public int Serial { get; private set; }
+
+    /// <summary>
+    /// The share of the view's height that a sphere of <paramref name="radius"/> at <paramref name="centre"/> spans,
+    /// made smaller for a view with fewer pixels than the window and by the level's LOD distance scale, as levels of
+    /// detail compare it.
+    /// </summary>
+    public float ScreenHeight(Vector3 centre, float radius) => Camera.orthographic
+        ? radius / MathF.Max(MathF.Abs(Camera.orthographicSize), 1e-4f) * lodScale
+        : radius / (MathF.Max(Vector3.Distance(Eye, centre), 1e-3f) * tanHalfFov) * lodScale;
+
+    private float tanHalfFov = 1f;
+    private float lodScale = 1f;
+
     /// <summary>Objects whose pre-render hooks ran for this pass.</summary>
     internal HashSet<SceneObject> Hooked { get; } = new();
 
@@ -104,6 +119,9 @@ public sealed class RenderPass
         Quality = system.Quality.Current;
         Sun = system.Sun;
         Frustum = Frustum.FromViewProjection(ViewProjection);
+        Serial = system.NextPassSerial();
+        tanHalfFov = MathF.Tan(camera.fieldOfView * MathF.PI / 360f);
+        lodScale = 1f / (system.ViewShrink(camera) * MathF.Max(Quality.lodDistanceScale, 1e-3f));
         opaque.Clear();
         transparent.Clear();
         ShadowBlobCount = 0;

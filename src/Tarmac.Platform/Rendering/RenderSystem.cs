@@ -29,6 +29,7 @@ public sealed class RenderSystem
     private Camera[] frameOrder = new Camera[8];
     private int nesting;
     private bool nestingReported;
+    private int passSerial;
 
     internal RenderSystem(Engine engine)
     {
@@ -212,12 +213,12 @@ public sealed class RenderSystem
             if (sqr > maxSqr || TooSmall(b, camera.orthographic ? OrthoSqr(camera) : sqr, minSize)
                 || !frustum.Intersects(b)) continue;
             float distance = Vector3.Distance(eye, b.Center);
-            Mesh drawn = r.MeshAt(MathF.Sqrt(sqr) * q.lodDistanceScale)!;
+            Mesh drawn = r.lodGroup is { } group ? r.MeshAtLevel(group.LevelIn(pass)) : r.MeshAt(MathF.Sqrt(sqr) * q.lodDistanceScale)!;
             int subMeshes = drawn.SubMeshCount;
             for (int s = 0; s < subMeshes; s++)
             {
                 Material? m = r.MaterialFor(s);
-                if (m != null) pass.Add(new DrawItem(DrawKind.Mesh, r, m, s, distance, drawn));
+                if (m != null && drawn.GetTriangles(s).Length > 0) pass.Add(new DrawItem(DrawKind.Mesh, r, m, s, distance, drawn));
             }
         }
         for (int i = 0; i < emitters.Count; i++)
@@ -295,11 +296,14 @@ public sealed class RenderSystem
             if (!r.castShadows || r.mesh == null || r.materials.Length == 0 || !InMask(mask, r.SceneObject)) continue;
             Bounds b = r.WorldBounds;
             if (TooSmall(b, b.SqrDistance(pass.Eye), minSize) || !light.Intersects(b)) continue;
-            int subMeshes = r.mesh.SubMeshCount;
+            // A group's casters cast with the level the camera sees them at.
+            Mesh drawn = r.lodGroup is { } group ? r.MeshAtLevel(group.LevelIn(pass)) : r.mesh;
+            int subMeshes = drawn.SubMeshCount;
             for (int s = 0; s < subMeshes; s++)
             {
                 Material? m = r.MaterialFor(s);
-                if (m is { IsTransparent: false }) shadow.AddCaster(new DrawItem(DrawKind.Mesh, r, m, s, 0f));
+                if (m is { IsTransparent: false } && drawn.GetTriangles(s).Length > 0)
+                    shadow.AddCaster(new DrawItem(DrawKind.Mesh, r, m, s, 0f, drawn));
             }
         }
     }
@@ -309,11 +313,16 @@ public sealed class RenderSystem
     /// smaller in pixels, so it drops small things sooner (up to four times sooner, so a tiny view still shows
     /// what it is pointed at).
     /// </summary>
-    private float MinViewSize(RenderPass pass)
+    private float MinViewSize(RenderPass pass) => pass.Quality.minViewSize * ViewShrink(pass.Camera);
+
+    /// <summary>How many times fewer pixels high the camera's view is than the window, from 1 to 4.</summary>
+    internal float ViewShrink(Camera camera)
     {
-        float viewHeight = (pass.Target?.Height ?? ScreenHeight) * pass.Camera.rect.Height;
-        return pass.Quality.minViewSize * Math.Clamp(ScreenHeight / MathF.Max(1f, viewHeight), 1f, 4f);
+        float viewHeight = (camera.targetTexture?.Height ?? ScreenHeight) * camera.rect.Height;
+        return Math.Clamp(ScreenHeight / MathF.Max(1f, viewHeight), 1f, 4f);
     }
+
+    internal int NextPassSerial() => ++passSerial;
 
     /// <summary>An orthographic view's size on screen does not shrink with distance: half its height stands in.</summary>
     private static float OrthoSqr(Camera camera) => camera.orthographicSize * camera.orthographicSize;

@@ -33,7 +33,7 @@ internal sealed class ShadowMapDrawer
         for (int i = 0; i < casters.Count; i++)
         {
             var renderer = (MeshRenderer)casters[i].Source;
-            GpuMesh? mesh = resources.Mesh(renderer.mesh!);
+            GpuMesh? mesh = resources.Mesh(casters[i].Mesh ?? renderer.mesh!);
             if (mesh == null) continue;
             GpuProgram.SetMatrix(program.Mvp, GlMatrix.From(renderer.Node.LocalToWorld * shadow.ViewProjection));
             int triangles = mesh.Draw(casters[i].SubMesh);

@@ -7,7 +7,7 @@ namespace Tarmac.Tests;
 internal sealed record PassRecord(
     Camera Camera, RenderTexture? Target, bool InvertCulling, Matrix4x4 View, Matrix4x4 Projection,
     List<string> Opaque, List<string> Transparent, List<float> TransparentDistances, List<Vector4> Blobs,
-    List<string> ShadowCasters, List<string> OpaqueMeshes, List<(string Source, Material? Material)> Drawn);
+    List<string> ShadowCasters, List<string> OpaqueMeshes, List<(string Source, Material? Material)> Drawn, List<string> ShadowMeshes);
 
 /// <summary>A backend that draws nothing and remembers every pass it was given.</summary>
 internal sealed class RecordingBackend : IRenderBackend
@@ -20,7 +20,8 @@ internal sealed class RecordingBackend : IRenderBackend
             pass.Transparent.Select(i => i.Distance).ToList(), pass.ShadowBlobs.ToArray().ToList(),
             pass.SunShadow?.Casters.Select(Label).ToList() ?? new List<string>(),
             pass.Opaque.Select(i => i.Mesh?.Name ?? "").ToList(),
-            pass.Opaque.Concat(pass.Transparent).Select(i => (Label(i), i.Material)).ToList()));
+            pass.Opaque.Concat(pass.Transparent).Select(i => (Label(i), i.Material)).ToList(),
+            pass.SunShadow?.Casters.Select(i => (i.Mesh ?? ((MeshRenderer)i.Source).mesh)?.Name ?? "").ToList() ?? new List<string>()));
 
     private static string Label(DrawItem item) => item.Source.Name;
 }

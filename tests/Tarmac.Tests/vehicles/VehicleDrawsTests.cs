@@ -35,6 +35,28 @@ public class VehicleDrawsTests
         Assert.NotNull(template.GetComponentInChildren<RiggedMesh>());
     }
 
+    // Near: every part (the dial needles fall under the smallest drawn size at 15 m). Far: the coarse shell and one
+    // mesh of trim, lamps, glow and wheels with rim discs. A speck: the coarse shell and the trim.
+    [Theory]
+    [InlineData(15f, 14, "Fine")]
+    [InlineData(90f, 5, "Far")]
+    [InlineData(300f, 2, "Speck")]
+    public void A_car_further_away_draws_a_coarser_level_with_all_its_parts_at_once(float distance, int draws, string level)
+    {
+        var (engine, backend) = RenderScenes.Live(s => RenderScenes.Camera(s, position: new Vector3(0f, 1.5f, 0f)));
+        VehicleContent.Register(engine);
+        engine.Instantiate(engine.Resources.LoadTemplate("PlayerVehicles/Hatch")!, new Vector3(2f, 0.35f, distance),
+            Rotations.Euler(0f, 60f, 0f));
+        engine.RunFrame(1f / 60f);
+        engine.Rendering.RenderFrame();
+
+        List<(string Source, Material? Material)> drawn = backend.Passes[^1].Drawn.Where(d => d.Source != "BrakeLights").ToList();
+        Assert.Equal(draws, drawn.Count);
+        Assert.Equal(level == "Fine", drawn.Any(d => d.Source is "Rim" or "Rider" or "SteeringWheel"));
+        Assert.Equal(level == "Far", drawn.Any(d => d.Material!.Name == ShowroomModel.RimMaterial && d.Source == "Details"));
+        Assert.Equal(0, engine.Log.Errors + engine.Log.Exceptions);
+    }
+
     [Theory]
     [InlineData("Hatch", new[] { "Body" })]
     [InlineData("Superbike", new[] { "Bodywork", "Rider" })]

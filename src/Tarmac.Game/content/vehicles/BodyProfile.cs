@@ -92,6 +92,16 @@ internal sealed class BodyProfile
         return ring.ToArray();
     }
 
+    /// <summary>The outline for a car seen far away: sill, shoulder and the edge of the top, six corners in all.</summary>
+    public Vector3[] CoarseRing(float z)
+    {
+        float t = TopAt(z), b = BottomAt(z), w = HalfWidthAt(z);
+        float upper = MathF.Min(0.14f, (t - b) * 0.32f), lower = MathF.Min(0.05f, (t - b) * 0.2f);
+        float shoulder = b + (t - b - upper) * 0.62f;
+        Vector3[] right = { new(w - lower, b, z), new(w, shoulder, z), new(w - upper * 0.6f, t, z) };
+        return right.Concat(right.Reverse().Select(p => p with { X = -p.X })).ToArray();
+    }
+
     private const int ShoulderSteps = 2;
 
     /// <summary>The corner of <see cref="Ring"/> that starts the flat top running across to the other side.</summary>

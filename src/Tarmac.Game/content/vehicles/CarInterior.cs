@@ -6,8 +6,9 @@ namespace Tarmac.Game;
 /// <summary>
 /// What the driver's view shows of the car itself, in vertex colours, added to the trim's mesh: dashboard with an
 /// instrument binnacle and two dial faces, centre console, seats, door cards, floor, and the pillars and headlining
-/// round the glass. Number plates ride along, being the other small coloured details. The dials' needles are
-/// nodes of their own (<see cref="Needle"/>), so <see cref="CockpitDials"/> can turn them.
+/// round the glass. The dials' needles are nodes of their own (<see cref="Needle"/>), so <see cref="CockpitDials"/>
+/// can turn them. The number plates, the other small coloured details, go in apart, so a car seen from afar keeps
+/// them without the cockpit.
 /// </summary>
 internal sealed class CarInterior
 {
@@ -57,7 +58,6 @@ internal sealed class CarInterior
             new Vector3(-half, floor, rear), Vector3.UnitY);
         b.Color = Headlining;
         cabin.AddInnerFrame(b, 0.02f);
-        AddPlates(b);
     }
 
     /// <summary>The speedometer's pivot, left in the binnacle; its needle is a node of its own so it can turn.</summary>
@@ -122,7 +122,7 @@ internal sealed class CarInterior
         }
     }
 
-    private void AddPlates(FacetBuilder b)
+    public void AddPlates(FacetBuilder b)
     {
         b.Color = Plate;
         float y = data.Body.GroundClearance + 0.3f;

@@ -24,16 +24,19 @@ public static partial class VehicleFactory
 
         SceneObject body = Child(engine, root, "Body", new Vector3(0f, -data.Wheels.Radius, 0f));
         body.AddComponent<ConvexHullCollider>().points = meshes.HullPoints();
-        AddLook(engine, body, meshes, paint);
+        AddLook(engine, body, meshes, paint, data);
         parts.BrakeLights = BrakeLights(engine, body, meshes.BrakeLights(), meshes.BrakeGlow(), paint);
         AddWheels(engine, root, parts, data, meshes.Tyre(), meshes.Rim(), paint);
         AddDialNeedles(engine, root, body, meshes.Interior, paint.Details);
         if (data.SteeringWheel is { } wheel)
         {
             parts.SteeringWheel = Part(engine, body, "SteeringWheel", meshes.SteeringWheel(wheel.Radius), paint.Details, wheel.Position).Node;
-            RiderFigure.Build(engine, body, Driver(meshes.Profile, wheel, parts.SteeringWheel), RiderMaterials.DriverSuit, RiderMaterials.Helmet,
-                RiderMaterials.Dark);
+            IKRacer driver = RiderFigure.Build(engine, body, Driver(meshes.Profile, wheel, parts.SteeringWheel), RiderMaterials.DriverSuit,
+                RiderMaterials.Helmet, RiderMaterials.Dark);
+            Hide(driver.SceneObject);
+            Hide(parts.SteeringWheel.SceneObject);
         }
+        AddFarLevel(root, body, parts);
         if (data.NitroEmitters.Count > 0) parts.NitroGroup = AddNitro(engine, body, data.NitroEmitters);
         AddAudio(engine, root, parts, data, meshes.Profile.Front - data.Body.HoodLength / 2f, meshes.Profile.Rear);
         AddCameraNodes(engine, body, data.Cameras);
@@ -64,21 +67,81 @@ public static partial class VehicleFactory
     /// <summary>
     /// The painted shell casts the car's shadow on its own; everything else on the body that never moves is one mesh
     /// in three draws (trim colour, head lamps, their glow), glass, tail lamps and stripe riding in the trim's vertex
-    /// colours. Paint and rims keep their own materials for the garage to change.
+    /// colours. Paint and rims keep their own materials for the garage to change. Each has a mesh for far away: the
+    /// coarse shell, and the details without the cockpit but with the four wheels at rest (tyres in the trim's
+    /// vertex colours, rims as shaded discs of the rim material), so the wheels' own renderers can go.
     /// </summary>
-    private static void AddLook(Engine engine, SceneObject body, VehicleMeshes meshes, VehicleMaterials paint)
+    private static void AddLook(Engine engine, SceneObject body, VehicleMeshes meshes, VehicleMaterials paint, VehicleData data)
     {
         var shell = body.AddComponent<MeshRenderer>();
         shell.mesh = meshes.Shell();
         shell.Material = paint.Body;
+        shell.lodMeshes = new[] { meshes.CoarseShell() };
+        MeshMerge near = Details(meshes, paint, cockpit: true), far = Details(meshes, paint, cockpit: false);
+        Mesh tyre = meshes.CoarseTyre(), rim = meshes.RimDisc();
+        foreach (VehicleWheel wheel in data.Kind.PlaceWheels(data.Wheels))
+        {
+            Matrix4x4 at = (wheel.Left ? Matrix4x4.CreateRotationY(MathF.PI) : Matrix4x4.Identity)
+                           * Matrix4x4.CreateTranslation(wheel.X, data.Wheels.Radius, wheel.Z);
+            far.AddTinted(tyre, paint.Details, paint.Tyres.Color, at);
+            far.AddTinted(rim, paint.Rims, SpokedRimShade, at);
+        }
+        MeshRenderer details = near.AddTo(Child(engine, body, "Details", Vector3.Zero), "Details", castShadows: false);
+        // The far mesh's materials begin with the near one's and add the rims; the speck's is the first alone.
+        details.materials = far.Materials;
+        details.lodMeshes = new[] { far.ToMesh("FarDetails"), Details(meshes, paint, cockpit: false, lamps: false).ToMesh("SpeckDetails") };
+    }
+
+    /// <summary>A spoked rim shows the dark tyre wall between its spokes: the far disc is shaded to look as bright.</summary>
+    private static readonly Color SpokedRimShade = new(0.6f, 0.6f, 0.6f);
+
+    private static MeshMerge Details(VehicleMeshes meshes, VehicleMaterials paint, bool cockpit, bool lamps = true)
+    {
         var details = new MeshMerge();
-        details.Add(meshes.Trim(), paint.Details);
+        details.Add(meshes.Trim(cockpit), paint.Details);
         details.AddTinted(meshes.Glass(), paint.Details, paint.Glass.Color);
         details.AddTinted(meshes.TailLights(), paint.Details, paint.TailLights.Color);
         if (meshes.Stripe() is { } stripe && paint.Stripe != null) details.AddTinted(stripe, paint.Details, paint.Stripe.Color);
+        if (!lamps) return details;
         details.Add(meshes.Headlights(), paint.Headlights);
         details.Add(meshes.HeadGlow(), paint.HeadGlow);
-        details.AddTo(Child(engine, body, "Details", Vector3.Zero), "Details", castShadows: false);
+        return details;
+    }
+
+    /// <summary>
+    /// Below this share of the view's height (about 60 m away in the chase view at High, sooner at Low, later at
+    /// Ultra) a car draws its far level: the coarse shell and far details, no wheels of their own, no driver,
+    /// steering wheel or dial needles. A car is then some 15 pixels tall in a 720-line view, where spokes and the cockpit no longer
+    /// show.
+    /// </summary>
+    public const float FarScreenHeight = 0.07f;
+
+    /// <summary>
+    /// Below this share (about 170 m at High, or on the minimap) a car is a speck of a few pixels: the coarse shell
+    /// and the trim, two draws, without the wheels and head lamps.
+    /// </summary>
+    public const float SpeckScreenHeight = 0.025f;
+
+    private static void AddFarLevel(SceneObject root, SceneObject body, VehicleParts parts)
+    {
+        foreach ((Node visual, _) in parts.Wheels) Hide(visual.SceneObject);
+        if (root.GetComponent<CockpitDials>() is { speedNeedle: { } speed, revNeedle: { } rev })
+        {
+            Hide(speed.SceneObject);
+            Hide(rev.SceneObject);
+        }
+        var group = root.AddComponent<LodGroup>();
+        Bounds shell = body.GetComponent<MeshRenderer>()!.mesh!.Bounds;
+        group.localCenter = body.Node.LocalPosition + shell.Center;
+        group.radius = shell.Extents.Length();
+        group.screenHeights = new[] { FarScreenHeight, SpeckScreenHeight };
+        group.Collect(root);
+    }
+
+    /// <summary>The renderers under <paramref name="o"/> draw nothing from the far level on.</summary>
+    private static void Hide(SceneObject o)
+    {
+        foreach (MeshRenderer r in o.GetComponentsInChildren<MeshRenderer>(includeInactive: true)) r.lodMeshes = new[] { LodGroup.Hidden };
     }
 
     /// <summary>The brake lamps and their glow: one object the controller switches on and off, two draws while lit.</summary>

@@ -41,6 +41,15 @@ internal sealed class VehicleMeshes
         return b.ToMesh("Shell");
     }
 
+    /// <summary>The shell for a car seen far away: six corners round each section instead of twelve, the deck closed, no mirrors.</summary>
+    public Mesh CoarseShell()
+    {
+        var b = new FacetBuilder();
+        b.SmoothLoft(profile.Stations.Select(profile.CoarseRing).ToArray(), Vector3.UnitZ);
+        cabin.AddShell(b);
+        return b.ToMesh("CoarseShell");
+    }
+
     public Mesh Glass()
     {
         var b = new FacetBuilder();
@@ -49,10 +58,10 @@ internal sealed class VehicleMeshes
     }
 
     /// <summary>
-    /// Bumper lips, grille, wing and exhausts in the trim colour, and the cockpit in its own colours: one mesh, so
-    /// a car costs one draw less.
+    /// Bumper lips, grille, wing and exhausts in the trim colour, number plates, and the cockpit in its own colours:
+    /// one mesh, so a car costs one draw less. Without the cockpit, and with coarser exhausts, for a car seen far away.
     /// </summary>
-    public Mesh Trim()
+    public Mesh Trim(bool cockpit = true)
     {
         VehicleBodyShape s = data.Body;
         var b = new FacetBuilder { Color = TrimColor };
@@ -65,9 +74,10 @@ internal sealed class VehicleMeshes
         b.Box(new Vector3(0f, grilleY, profile.Front + 0.005f), new Vector3(s.Width * 0.42f, grilleHeight, 0.03f));
         if (s.Spoiler is { } wing) AddSpoiler(b, wing);
         foreach (Vector3 exhaust in Exhausts())
-            b.Cylinder(exhaust + new Vector3(0f, 0f, 0.06f), Vector3.UnitZ, 0.045f, 0.16f, 10);
-        Interior.AddTo(b);
-        return b.ToMesh("Trim");
+            b.Cylinder(exhaust + new Vector3(0f, 0f, 0.06f), Vector3.UnitZ, 0.045f, 0.16f, cockpit ? 10 : 5);
+        if (cockpit) Interior.AddTo(b);
+        Interior.AddPlates(b);
+        return b.ToMesh(cockpit ? "Trim" : "CoarseTrim");
     }
 
     private Color32 TrimColor => data.Paint.Trim.ToColor32();
@@ -151,6 +161,22 @@ internal sealed class VehicleMeshes
         var b = new FacetBuilder();
         b.Cylinder(Vector3.Zero, Vector3.UnitX, data.Wheels.Radius, data.Wheels.Width, 20);
         return b.ToMesh("Tyre");
+    }
+
+    /// <summary>A tyre of ten sides for a car seen far away.</summary>
+    public Mesh CoarseTyre()
+    {
+        var b = new FacetBuilder();
+        b.Cylinder(Vector3.Zero, Vector3.UnitX, data.Wheels.Radius, data.Wheels.Width, 10);
+        return b.ToMesh("CoarseTyre");
+    }
+
+    /// <summary>The rim seen far away: a flat disc of its colour on the +x face, no spokes.</summary>
+    public Mesh RimDisc()
+    {
+        var b = new FacetBuilder();
+        b.Cylinder(new Vector3(data.Wheels.Width / 2f + 0.006f, 0f, 0f), Vector3.UnitX, data.Wheels.Radius * 0.66f, 0.012f, 8);
+        return b.ToMesh("RimDisc");
     }
 
     /// <summary>
