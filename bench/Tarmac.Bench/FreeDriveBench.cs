@@ -21,7 +21,7 @@ public static class FreeDriveBench
     {
         float seconds = quick ? 120f : 600f;
         yield return $"free drive: CarRace_StuntMode, autopilot, seed 1, {seconds:0} s, frame 1/60 s, one core";
-        yield return "traffic  cars  people  x real  phys B/step  traffic B/step  frame B/frame  driven km  walked km  car hits  knock-ons  player hits  people hit  resets  below  same";
+        yield return "traffic  cars  people  x real  phys B/step  traffic B/step  frame B/frame  driven km  walked km  player km  car hits  knock-ons  player hits  people hit  resets  below  same";
         foreach ((bool on, int cars, int people) in new[] { (true, 40, 15), (false, 0, 0) })
         {
             Outcome first = Drive(on, cars, people, seconds);
@@ -66,7 +66,9 @@ public static class FreeDriveBench
             sample.End(engine, wall.Elapsed);
             TrafficSystem? system = engine.FindObjectOfType<TrafficSystem>();
             double trafficPerStep = ((system?.StepAllocatedBytes ?? 0) - trafficBytes0) / (double)Math.Max(1, engine.Time.PhysicsStepCount - steps0);
-            return new Outcome(sample, system, trafficPerStep, engine.FindWithTag("Player")!.Node.Position, engine.Log.Exceptions);
+            SceneObject player = engine.FindWithTag("Player")!;
+            double route = player.GetComponent<ProgressTracker>()?.progressDistance ?? 0;
+            return new Outcome(sample, system, trafficPerStep, player.Node.Position, route / 1000, engine.Log.Exceptions);
         }
         finally
         {
@@ -82,12 +84,13 @@ public static class FreeDriveBench
         int resets = t?.Cars.Sum(c => c.resets) ?? 0;
         int below = (t?.Cars.Count(c => c.lowestY < -0.5f) ?? 0) + (t?.People.Count(p => p.lowestY < -0.5f) ?? 0);
         return string.Create(CultureInfo.InvariantCulture,
-            $"{(on ? "Yes" : "No"),-7}  {t?.Cars.Count ?? 0,4}  {t?.People.Count ?? 0,6}  {o.Sample.SpeedUp,6:F0}  {o.Sample.PhysicsBytesPerStep,11:F1}  {o.TrafficBytesPerStep,14:F1}  {o.Sample.FrameBytesPerFrame,13:F1}  {driven,9:F1}  {walked,9:F1}  {t?.ReportCarCollisions ?? 0,8}  {t?.ReportKnockOnCollisions ?? 0,9}  {t?.ReportPlayerCollisions ?? 0,11}  {(t?.ReportPeopleHitByTraffic ?? 0) + "/" + (t?.ReportPeopleHitByPlayer ?? 0),10}  {resets,6}  {below,5}  {(same ? "yes" : "NO"),4}");
+            $"{(on ? "Yes" : "No"),-7}  {t?.Cars.Count ?? 0,4}  {t?.People.Count ?? 0,6}  {o.Sample.SpeedUp,6:F0}  {o.Sample.PhysicsBytesPerStep,11:F1}  {o.TrafficBytesPerStep,14:F1}  {o.Sample.FrameBytesPerFrame,13:F1}  {driven,9:F1}  {walked,9:F1}  {o.PlayerKm,9:F1}  {t?.ReportCarCollisions ?? 0,8}  {t?.ReportKnockOnCollisions ?? 0,9}  {t?.ReportPlayerCollisions ?? 0,11}  {(t?.ReportPeopleHitByTraffic ?? 0) + "/" + (t?.ReportPeopleHitByPlayer ?? 0),10}  {resets,6}  {below,5}  {(same ? "yes" : "NO"),4}");
     }
 
     /// <param name="TrafficBytesPerStep">Allocated by the traffic's own step, once running.</param>
+    /// <param name="PlayerKm">How far along its route the autopilot got: a driver waiting for traffic must not stall.</param>
     private sealed record Outcome(SteadyStateSample Sample, TrafficSystem? Traffic, double TrafficBytesPerStep,
-        System.Numerics.Vector3 Player, int Exceptions)
+        System.Numerics.Vector3 Player, double PlayerKm, int Exceptions)
     {
         /// <summary>Everything a run's result is made of, to the last bit: where every car, person and the player ended.</summary>
         public string Fingerprint => string.Join(";",

@@ -66,12 +66,12 @@ public sealed partial class OpponentControl
         aproachingAngle = Vectors.Angle(target!.Forward, Node.Forward);
         spinningAngle = (rigid?.AngularVelocity.Length() ?? 0f) * cautionAmount;
         cautionRequired = Mathx.InverseLerp(0f, cautionAngle, MathF.Max(spinningAngle, aproachingAngle));
-        requiredSpeed = Mathx.Lerp(topSpeed, topSpeed * cautionSpeed, cautionRequired);
+        requiredSpeed = TrafficLimited(Mathx.Lerp(topSpeed, topSpeed * cautionSpeed, cautionRequired));
     }
 
     private float SteeringOffset() => aiState == AiState.Overtaking
         ? avoidOffset
-        : maxWanderDistance * (2f * Noise(wanderRate) - 1f);
+        : WanderDistance() * (2f * Noise(wanderRate) - 1f);
 
     /// <summary>This racer's own noise pattern (seeded by <see cref="randomValue"/>), 0..1.</summary>
     private float Noise(float rate) => PerlinNoise.Sample((float)Time.TimeSinceStart * rate, randomValue);

@@ -164,6 +164,7 @@ public sealed partial class OpponentControl : Component
         if (stats == null) return;
         LimitSpeed();
         NavigateAI();
+        HoldForTraffic();
     }
 
     /// <summary>How this track's bends are taken: the share of top speed kept at full caution, and the angle of full caution.</summary>

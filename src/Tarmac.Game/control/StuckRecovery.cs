@@ -6,6 +6,7 @@ namespace Tarmac.Game;
 /// <summary>
 /// Getting an AI racer unstuck: while racing, a car slower than a walk with something ahead backs away after a few
 /// seconds, and goes back to the route when that keeps failing or it has not moved for the driver's respawn time.
+/// Waiting in a queue of town traffic is not being stuck.
 /// </summary>
 internal sealed class StuckRecovery
 {
@@ -25,7 +26,7 @@ internal sealed class StuckRecovery
     {
         if (RaceManager.instance is not { raceStarted: true }) return;
         if (driver.stats is { finishedRace: true } or { knockedOut: true }) return;
-        if (driver.currentSpeed <= StuckSpeed)
+        if (driver.currentSpeed <= StuckSpeed && !driver.HeldByTraffic)
         {
             driver.stuckTimer += driver.Engine.Time.DeltaTime;
             if (driver.stuckTimer >= SecondsBeforeReverse && !driver.reverse && driver.somethingFront) ReverseOrRespawn();

@@ -19,6 +19,9 @@ public sealed class FreeDrive : Component
         set => current.Value = value;
     }
 
+    /// <summary>How far along the route (metres, plus the speed share) the driver of the player's car steers for.</summary>
+    public const float StreetLookAhead = 8f;
+
     public StreetNetwork? network;
 
     private Node? respawnPoint;
@@ -38,6 +41,9 @@ public sealed class FreeDrive : Component
         if (player == null) return;
         // The racer sets its own lap rule when it starts, after the scene is up: held every frame.
         player.infiniteLaps = true;
+        // The driver's tuning is for race tracks; in the streets it aims closer, or it cuts into the oncoming lane
+        // before every turn. Held every frame too: the tuning comes again whenever the AI takes the car.
+        if (player.GetComponent<ProgressTracker>() is { } tracker) tracker.lookAheadForTargetOffset = StreetLookAhead;
         if (prepared) return;
         if (player.GetComponent<WaypointArrow>() is { } arrow) arrow.show = false;
         if (RaceUI.instance is { } hud)

@@ -39,6 +39,16 @@ public sealed class StreetNetwork
 
     public int Index(int column, int row) => row * (Grid.Columns + 1) + column;
 
+    /// <summary>The junction whose square (out to where its lanes stop) holds the point, or null.</summary>
+    public Junction? JunctionContaining(Vector3 point)
+    {
+        int column = (int)MathF.Round(point.X / Grid.Pitch), row = (int)MathF.Round(point.Z / Grid.Pitch);
+        if (column < 0 || row < 0 || column > Grid.Columns || row > Grid.Rows) return null;
+        Junction junction = junctions[Index(column, row)];
+        float half = JunctionHalfSize;
+        return MathF.Abs(point.X - junction.Centre.X) <= half && MathF.Abs(point.Z - junction.Centre.Z) <= half ? junction : null;
+    }
+
     public Junction JunctionAt(int column, int row) => junctions[Index(column, row)];
 
     /// <summary>The lane from junction <paramref name="from"/> to its neighbour <paramref name="to"/>, or null.</summary>

@@ -113,13 +113,14 @@ public sealed class TrafficDriver
         car.next == null || System.Numerics.Vector3.Dot(car.lane!.Direction, car.next.Direction) > 0.9f;
 
     /// <summary>
-    /// First of its lane (a car knocked about and standing there never asked for its turn), nobody on the crossings
-    /// it will pass, and room at the start of the lane it turns into, the player's car not standing there, for it to
+    /// The player's car not crossing the junction, first of its lane (a car knocked about and standing there never
+    /// asked for its turn), nobody on the crossings it will pass, and room at the start of the lane it turns into, the player's car not standing there, for it to
     /// stand clear of the junction.
     /// </summary>
     private bool MayEnter(TrafficCar car)
     {
         Lane exit = car.next!;
+        if (sensors.PlayerInJunction(network, car.lane!.To)) return false;
         float need = car.halfLength * 2f + ExitRoom;
         float crossing = network.Grid.Sidewalk;
         if (sensors.PersonOnRoadNear(car.lane!.End + car.lane.Direction * (crossing * 0.5f), crossing + 1f)

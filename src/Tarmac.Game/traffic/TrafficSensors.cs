@@ -112,6 +112,10 @@ public sealed class TrafficSensors
         return along >= from && along <= to && MathF.Abs(Vector3.Dot(d, lane.Right)) < LaneHalf + PlayerProbe.HalfWidth;
     }
 
+    /// <summary>Whether the player's car is crossing the junction: nobody else goes in meanwhile.</summary>
+    public bool PlayerInJunction(StreetNetwork network, int junction) =>
+        player.Present && network.JunctionContaining(player.Position) is { } inside && inside.Id == junction;
+
     /// <summary>Whether the player's car is within <paramref name="metres"/> of this one.</summary>
     public bool PlayerNear(TrafficCar car, float metres) =>
         player.Present && Vector3.DistanceSquared(player.Position, car.Node.Position) < metres * metres;

@@ -15,6 +15,15 @@ public sealed class TrafficSystem : Component, IReportedTraffic
     /// <summary>A hit by the player at this relative speed (m/s) or more knocks a traffic car about.</summary>
     public const float KnockSpeed = 3f;
 
+    [ThreadStatic] private static SceneSingleton<TrafficSystem> current;
+
+    /// <summary>The running traffic, once its cars are built; null in a scene without.</summary>
+    public static TrafficSystem? instance
+    {
+        get => current.Value;
+        private set => current.Value = value;
+    }
+
     public StreetNetwork? network;
     public IReadOnlyList<VehicleData> models = Array.Empty<VehicleData>();
     /// <summary>Where the player's car starts: no traffic car is placed near it.</summary>
@@ -66,6 +75,12 @@ public sealed class TrafficSystem : Component, IReportedTraffic
         player.Read(Engine);
         BuildCars(settings.Cars);
         BuildPeople(settings.People);
+        instance = this;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (instance == this) instance = null;
     }
 
     /// <summary>Bytes allocated by the traffic's own steps so far, for the bench.</summary>

@@ -25,6 +25,27 @@ public sealed class FreeDriveTests
         Assert.Equal(0, drive.Engine.Log.Exceptions);
     }
 
+    /// <summary>
+    /// Three minutes of the autopilot among 40 cars and 15 people: it keeps behind cars, waits at junctions others
+    /// are crossing and for people on the road, and still gets round (about a kilometre, where an empty town gives
+    /// it some 1.6 km).
+    /// </summary>
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void The_autopilot_drives_round_the_town_without_touching_the_traffic(int seed)
+    {
+        var drive = new FreeDriveScene(s => FreeDriveScene.Traffic(s, 40, 15), autopilot: true, seed: seed);
+        TrafficSystem traffic = drive.Engine.FindObjectOfType<TrafficSystem>()!;
+        drive.RunSeconds(180f);
+
+        double metres = drive.Player.GetComponent<ProgressTracker>()!.progressDistance;
+        Assert.Equal(0, traffic.ReportPlayerCollisions);
+        Assert.Equal(0, traffic.ReportPeopleHitByPlayer);
+        Assert.True(metres > 800, $"{metres:0} m round the town");
+    }
+
     [Fact]
     public void Return_puts_the_car_on_the_nearest_street_facing_along_its_lane()
     {
