@@ -56,6 +56,16 @@ public sealed class AdOverlay : Component
         HoldFocus(service.TakesInput);
     }
 
+    /// <summary>
+    /// An ad that starts puts its screen up and takes the keys at once, not at the overlay's next update: the UI reads
+    /// the next frame's clicks and keys before any update runs, and they belong to the ad.
+    /// </summary>
+    internal void ShowStarted()
+    {
+        ShowFull();
+        HoldFocus(service.TakesInput);
+    }
+
     private void ShowBanner()
     {
         bool on = service.BannerPlacement != null || service.TopBannerShown;

@@ -172,5 +172,6 @@ public sealed class LocalAdService : IVideoAdService, IAdNetwork, IEngineService
             closedFrame = engine.Time.FrameCount;
             onResult?.Invoke(result);
         });
+        if (overlay is { IsDestroyed: false }) overlay.ShowStarted();
     }
 }

@@ -129,6 +129,23 @@ public class RaceAdTests
         Assert.False(hud.RewardBtn!.ActiveSelf);
     }
 
+    /// <summary>The UI reads a frame's clicks before any update, so the ad must cover the results from its first frame.</summary>
+    [Fact]
+    public void A_press_in_the_first_frame_of_the_results_interstitial_lands_on_the_ad_not_the_button_under_it()
+    {
+        var (race, ads) = Race(AdAnswer.Player);
+        race.RunUntil(() => race.Race._raceState == RaceManager.RaceState.Complete, 90f);
+        Assert.Equal(AdKind.Interstitial, ads.Playing?.Kind);
+        Button doubler = race.Hud().RewardBtn!.GetComponent<Button>()!;
+        race.Engine.UI.Layout();
+        Assert.True(doubler.ScreenRect.Width > 0f);
+
+        race.Device().MoveMouse(doubler.ScreenRect.Center).Press(KeyCode.MouseLeft);
+        race.Engine.RunFrame(RaceFixture.FrameSeconds);
+
+        Assert.False(doubler.IsPressed);
+    }
+
     [Fact]
     public void A_skipped_doubling_video_pays_nothing_and_keeps_the_button()
     {
