@@ -7,7 +7,8 @@ namespace Tarmac.Tests;
 public sealed class CinematicCameraTests
 {
     /// <summary>Viewpoints at x = −50, 0 (twice: the second is never chosen) and +50 beside the road at z = 20.</summary>
-    private static (Engine engine, SceneObject car, CinematicCamera cinematic, Camera lens, List<Node> points) Trackside()
+    private static (Engine engine, SceneObject car, CinematicCamera cinematic, Camera lens, List<Node> points) Trackside(
+        params Vector3[] walls)
     {
         CinematicCamera cinematic = null!;
         Camera lens = null!;
@@ -25,6 +26,13 @@ public sealed class CinematicCameraTests
             lens = o.AddComponent<Camera>();
             cinematic = o.AddComponent<CinematicCamera>();
             cinematic.CameraPositionsParent = parent.Node;
+            foreach (Vector3 at in walls)
+            {
+                SceneObject wall = scene.CreateObject("Wall");
+                wall.Layer = Layers.Track;
+                wall.Node.Position = at;
+                wall.AddComponent<BoxCollider>().size = new Vector3(3f, 8f, 3f);
+            }
         });
         return (engine, car, cinematic, lens, points);
     }
@@ -44,6 +52,28 @@ public sealed class CinematicCameraTests
         Assert.True(Vector3.Dot(cinematic.Node.Forward, Vector3.Normalize(car.Node.Position - points[1].Position)) > 0.9999f);
 
         car.Node.Position = new Vector3(25f, 0f, 0f);
+        engine.RunFrame(MarkerScene.Dt);
+        Assert.Same(points[1], cinematic.closestPosition);
+    }
+
+    /// <summary>
+    /// With the car at (−20, 0, 0) the viewpoint at x = 0 is nearest, x = −50 next, x = 50 last. Walls go halfway along
+    /// the lines of sight: a cut line hands the shot to the nearest viewpoint that sees the car; with every line cut
+    /// the nearest stands, and so does one whose camera is switched off (it is not filming, so it does not look).
+    /// </summary>
+    [Theory]
+    [InlineData(1, 0)]
+    [InlineData(2, 3)]
+    [InlineData(3, 1)]
+    public void A_viewpoint_whose_view_of_the_car_is_cut_gives_way_to_the_nearest_that_sees_it(int walls, int chosen)
+    {
+        Vector3[] halfway = { new(-10f, 2.4f, 10f), new(-35f, 2.4f, 10f), new(15f, 2.4f, 10f) };
+        var (engine, car, cinematic, lens, points) = Trackside(halfway[..walls]);
+        car.Node.Position = new Vector3(-20f, 0f, 0f);
+        engine.RunFrame(MarkerScene.Dt);
+        Assert.Same(points[chosen], cinematic.closestPosition);
+
+        lens.Enabled = false;
         engine.RunFrame(MarkerScene.Dt);
         Assert.Same(points[1], cinematic.closestPosition);
     }

@@ -144,6 +144,34 @@ public sealed class TrackBuildTests : IClassFixture<ShippedTracks>
         }
     }
 
+    /// <summary>
+    /// A trackside camera stands clear of every prop (a camera inside or against a grandstand films its seats) and sees the road
+    /// it is turned to: the first thing its line of sight meets is on the road (the road, or the ground level with
+    /// it), not a prop or a hill.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(ShippedTracks.SceneNames), MemberType = typeof(ShippedTracks))]
+    public void Trackside_cameras_stand_clear_of_the_scenery_and_see_the_road(string sceneName)
+    {
+        BuiltTrack t = tracks[sceneName];
+        int track = Layers.GetMask("Track");
+        var road = new RoadProximity(t.Layout.Spline);
+        foreach (SceneObject camera in t.Layout.CameraPoints)
+        {
+            Vector3 eye = camera.Node.Position;
+            foreach (Prop p in t.Layout.Props)
+            {
+                (Vector3 centre, Vector3 size) = PropModels.Collider(p);
+                Matrix4x4.Invert(p.Placement, out Matrix4x4 toProp);
+                Vector3 local = Vector3.Abs(Vector3.Transform(eye, toProp) - centre) - size / 2f;
+                Assert.False(local.X < 2f && local.Y < 2f && local.Z < 2f, $"{camera.Name} at {eye} stands in or against the {p.Kind} at {p.Position}");
+            }
+            Assert.True(t.Engine.Physics.RayCast(eye, camera.Node.Forward, out RayHit hit, 200f, track), $"{camera.Name} sees nothing");
+            Assert.True(hit.Collider.materialName != TrackMaterialNames.Prop && road.EdgeClearance(hit.Point.X, hit.Point.Z, 1f) < 0f,
+                $"{camera.Name} at {eye} looks into {hit.Collider.SceneObject.Name} at {hit.Point}, {hit.Distance:F0} m off");
+        }
+    }
+
     [Theory]
     [MemberData(nameof(ShippedTracks.SceneNames), MemberType = typeof(ShippedTracks))]
     public void Surface_table_covers_road_off_road_and_penalty_surfaces(string sceneName)

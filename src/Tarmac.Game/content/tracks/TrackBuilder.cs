@@ -134,7 +134,7 @@ public sealed class TrackBuilder
         TriggerBuilder.BrakeZones(scene, top, spline, plan, runOff, brakeZones);
         TriggerBuilder.NitroTriggers(scene, top, spline, plan, runOff, nitro);
         SceneObject timeTrial = RaceMarkerBuilder.TimeTrialStart(scene, top, spline, data.Grid);
-        SceneObject cameraPositions = CameraPointBuilder.Build(scene, top, spline, plan, proximity, field, cameras);
+        SceneObject cameraPositions = CameraPointBuilder.Build(scene, top, spline, plan, proximity, field, props, cameras);
         SceneObject gridView = RaceMarkerBuilder.StartingGridView(scene, top, spline, grid, runOff);
         Light sun = AtmosphereBuilder.Build(scene, top, data.Atmosphere, materials.Clouds);
         return new TrackLayout
