@@ -16,6 +16,7 @@ public static class RaceMarkers
 
     public static readonly Color PlayerPointerColor = new(1f, 0.82f, 0.1f);
     public static readonly Color OpponentPointerColor = new(0.95f, 0.2f, 0.16f);
+    public static readonly Color TrafficPointerColor = new(0.35f, 0.75f, 1f);
 
     /// <summary>What the map camera draws: everything but the tags and arrow, and the ghost.</summary>
     public const int MapMask = ~((1 << Layers.TransparentFX) | (1 << Layers.IgnoreCollision));
@@ -29,6 +30,9 @@ public static class RaceMarkers
         race.opponentPointer = Pointer(engine, "Opponent Pointer", OpponentPointerColor, 12f);
         race.racerName = NameTag(engine);
     }
+
+    /// <summary>The town traffic's map marker: smaller than a racer's, in a colour of its own.</summary>
+    public static SceneObject TrafficPointer(Engine engine) => Pointer(engine, "Traffic Pointer", TrafficPointerColor, 8f);
 
     public static Camera AddMapCamera(Scene scene)
     {

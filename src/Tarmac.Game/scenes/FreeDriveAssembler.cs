@@ -56,6 +56,7 @@ public sealed class FreeDriveAssembler
         traffic.network = layout.Network;
         traffic.models = trafficModels;
         traffic.playerStart = layout.SpawnpointContainer.Node.GetChild(0);
+        traffic.mapPointer = RaceMarkers.TrafficPointer(scene.Engine);
     }
 
     private static void AddRaceControl(Scene scene, TownLayout layout)
@@ -68,7 +69,6 @@ public sealed class FreeDriveAssembler
         race.loadRacePreferences = true;
         race.enableReplay = false;
         race.enableGhostVehicle = false;
-        race.showRacerPointers = false;
         race.countdownFrom = 0;
         race.countdownDelay = 0.2f;
         race.pathContainer = layout.PathContainer.Node;

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Tarmac.Platform;
 
 namespace Tarmac.Game;
@@ -28,6 +29,8 @@ public sealed class TrafficSystem : Component, IReportedTraffic
     public IReadOnlyList<VehicleData> models = Array.Empty<VehicleData>();
     /// <summary>Where the player's car starts: no traffic car is placed near it.</summary>
     public Node? playerStart;
+    /// <summary>The map's marker for a traffic car (a <see cref="RacerPointer"/>), one made for each; none without.</summary>
+    public SceneObject? mapPointer;
 
     private readonly List<TrafficCar> cars = new();
     private readonly List<Pedestrian> people = new();
@@ -122,6 +125,9 @@ public sealed class TrafficSystem : Component, IReportedTraffic
         for (int i = 0; i < count; i++)
             cars.Add(look.Build(scene, Node, $"TrafficCar_{i:00}", random!.Range(0, look.Count), random.Range(0, 1000)));
         TrafficSpawner.PlaceCars(cars, network!, random!, playerStart?.Position ?? (player.Present ? player.Position : default));
+        if (mapPointer == null) return;
+        foreach (TrafficCar car in cars)
+            Instantiate(mapPointer, car.Node.Position, Quaternion.Identity, Node).GetComponent<RacerPointer>()!.target = car.Node;
     }
 
     private void BuildPeople(int count)

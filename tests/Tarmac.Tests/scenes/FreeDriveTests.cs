@@ -47,6 +47,28 @@ public sealed class FreeDriveTests
     }
 
     [Fact]
+    public void The_map_shows_every_traffic_car_with_a_marker_of_its_own_colour_that_follows_it_and_the_players_own()
+    {
+        var drive = new FreeDriveScene(s => FreeDriveScene.Traffic(s, 12, 0), autopilot: true);
+        drive.RunSeconds(5f);
+        IReadOnlyList<TrafficCar> cars = drive.Engine.FindObjectOfType<TrafficSystem>()!.Cars;
+        List<RacerPointer> pointers = drive.Engine.FindObjectsOfType<RacerPointer>();
+
+        Assert.Equal(cars.Count + 1, pointers.Count);
+        Assert.Single(pointers, p => p.target == drive.Player.Node);
+        foreach (TrafficCar car in cars)
+        {
+            RacerPointer marker = Assert.Single(pointers, p => p.target == car.Node);
+            Vector3 over = marker.Node.Position - car.Node.Position;
+            Assert.True(MathF.Abs(over.X) < 0.01f && MathF.Abs(over.Z) < 0.01f && over.Y > 20f, $"{car.Name}'s marker {over} from it");
+            Assert.Equal(Layers.UI, marker.SceneObject.Layer);
+            Assert.Equal(RaceMarkers.TrafficPointerColor, marker.GetComponent<MeshRenderer>()!.Material!.Color);
+        }
+        Camera map = drive.Engine.FindObjectOfType<MinimapFollowTarget>()!.GetComponent<Camera>()!;
+        Assert.NotEqual(0, map.cullingMask & (1 << Layers.UI));
+    }
+
+    [Fact]
     public void Return_puts_the_car_on_the_nearest_street_facing_along_its_lane()
     {
         var device = new ScriptedInputDevice();
