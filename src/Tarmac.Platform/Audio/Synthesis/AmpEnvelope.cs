@@ -15,9 +15,8 @@ internal static class AmpEnvelope
     public static float Note(double t, double length, double attack, double decay, float sustain, double release)
     {
         if (t < 0) return 0f;
-        float held = t < attack ? (float)(t / attack)
-            : sustain + (1f - sustain) * (float)Math.Exp(-(t - attack) / decay);
-        if (t <= length) return held;
+        if (t <= length)
+            return t < attack ? (float)(t / attack) : sustain + (1f - sustain) * (float)Math.Exp(-(t - attack) / decay);
         float atEnd = length < attack ? (float)(length / attack)
             : sustain + (1f - sustain) * (float)Math.Exp(-(length - attack) / decay);
         double r = (t - length) / release;

@@ -22,7 +22,8 @@ internal static class Instrument
             float envelope = timbre == Timbre.Bell
                 ? AmpEnvelope.Strike(t, 0.002, 0.35)
                 : AmpEnvelope.Note(t, length, shape.Attack, shape.Decay, shape.Sustain, shape.Release);
-            double wobble = vibrato * Math.Sin(Math.Tau * 5.5 * t) * Math.Min(1.0, t / 0.25);
+            // Most notes have no vibrato, and a sine a sample was most of a music loop's synthesis.
+            double wobble = vibrato == 0f ? 0 : vibrato * Math.Sin(Math.Tau * 5.5 * t) * Math.Min(1.0, t / 0.25);
             double step = baseStep * (1 + wobble);
             buffer.Add(first + i, Sample(timbre, phase, step, ref tone) * envelope * amplitude);
             phase += step;
