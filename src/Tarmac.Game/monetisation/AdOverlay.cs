@@ -6,9 +6,9 @@ namespace Tarmac.Game;
 /// <summary>
 /// Draws the local ad service's ads over every scene (it is kept across loads) and runs the service's clock on
 /// unscaled time, so an ad plays on while a race is paused. The full-screen ad catches every pointer below it, and
-/// Escape, Enter or the pad's A and B close it once it may be closed. While it shows, keys and the pad reach only
-/// its own button, never the screen under it (a pause panel a player would otherwise work blind); the focus below
-/// comes back when it closes.
+/// Escape, Enter or the pad's A and B close it once it may be closed, never the press that opened it (Enter on
+/// WATCH VIDEO would skip the video it started). While it shows, keys and the pad reach only its own button, never
+/// the screen under it (a pause panel a player would otherwise work blind); the focus below comes back when it closes.
 /// </summary>
 public sealed class AdOverlay : Component
 {
@@ -48,7 +48,8 @@ public sealed class AdOverlay : Component
 
     protected override void OnUpdate()
     {
-        if (service.Playing is { CanClose: true } && (Input.GetButtonDown("Cancel") || Input.GetButtonDown("Submit"))) service.Close();
+        if (service.Playing is { CanClose: true } && !service.JustStarted && (Input.GetButtonDown("Cancel") || Input.GetButtonDown("Submit")))
+            service.Close();
         service.Tick(Engine.Time.UnscaledDeltaTime);
         ShowBanner();
         ShowRectangle(Engine.Time.UnscaledDeltaTime);

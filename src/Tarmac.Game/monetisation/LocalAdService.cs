@@ -20,6 +20,7 @@ public sealed class LocalAdService : IVideoAdService, IAdNetwork, IEngineService
     private AdOverlay? overlay;
     private float interstitialLoading = -1f;
     private int closedFrame = -1;
+    private int startedFrame = -1;
 
     public LocalAdService(Engine engine, AdAnswer answer = AdAnswer.Player)
     {
@@ -53,6 +54,9 @@ public sealed class LocalAdService : IVideoAdService, IAdNetwork, IEngineService
     /// below should not act on them.
     /// </summary>
     public bool TakesInput => Playing != null || closedFrame == engine.Time.FrameCount;
+
+    /// <summary>The ad on screen started this frame: the press that opened it is still down and must not also close it.</summary>
+    public bool JustStarted => Playing != null && startedFrame == engine.Time.FrameCount;
 
     /// <summary>Puts the panels on screen the first time a scene starts the service.</summary>
     public void Initialize(string gameId, bool testMode)
@@ -166,6 +170,7 @@ public sealed class LocalAdService : IVideoAdService, IAdNetwork, IEngineService
     private void Play(AdKind kind, Action<AdShowResult>? onResult)
     {
         engine.Log.Info("Showing " + kind + " ad");
+        startedFrame = engine.Time.FrameCount;
         Playing = new AdPlayback(kind, Answer, result =>
         {
             Playing = null;

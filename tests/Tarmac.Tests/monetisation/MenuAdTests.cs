@@ -106,6 +106,23 @@ public class MenuAdTests
         Assert.Equal(MenuManager.VehicleMenu, rig.Scene);
     }
 
+    /// <summary>Enter or the pad's A both opens a video and skips one: the press that opens it must not also skip it.</summary>
+    [Theory]
+    [InlineData(KeyCode.Return)]
+    [InlineData(KeyCode.GamepadButton0)]
+    public void The_press_on_watch_video_plays_the_video_to_the_end_instead_of_skipping_it(KeyCode press)
+    {
+        var (rig, ads) = Menu(AdAnswer.Player);
+        rig.Menu.OpenBuyPanel();
+        rig.Frames(1);
+        Assert.Equal("Watch Video Button", rig.Engine.UI.Selected?.Name);
+
+        rig.Tap(press);
+        Assert.Equal(AdKind.RewardedVideo, ads.Playing?.Kind);
+        rig.Seconds(AdPlayback.RewardedSeconds + 0.5f);
+        Assert.Equal(1500, rig.Store.GetInt("Currency"));
+    }
+
     [Fact]
     public void Quitting_waits_for_the_exit_ad_to_close()
     {
