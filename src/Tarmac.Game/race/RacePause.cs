@@ -12,7 +12,8 @@ internal static class RacePause
     /// </summary>
     public static void ReadRequest(RaceManager race)
     {
-        if (InputManager.instance is not { } manager) return;
+        // An ad over the pause panel takes the keys: Escape there closes the ad at most, never resumes under it.
+        if (InputManager.instance is not { } manager || race.Engine.UI.ModalRoot is { IsDestroyed: false, ActiveInHierarchy: true }) return;
         InputSystem input = race.Engine.Input;
         if (input.GetKeyDown(manager.keyboardInput.pauseKey) || input.GetButtonDown(manager.xboxControllerInput.pauseButton))
             Toggle(race);

@@ -67,6 +67,30 @@ public class RaceAdTests
     }
 
     [Fact]
+    public void Escape_over_the_pause_ad_does_not_resume_the_race_under_it_and_resumes_once_the_ad_is_gone()
+    {
+        var (race, ads) = Race(AdAnswer.Player);
+        race.Engine.CreateObject("Input Manager").AddComponent<InputManager>();
+        race.Run(1f);
+        race.Tap(KeyCode.Escape);
+        race.Run(0.1f);
+        Assert.NotNull(ads.Playing);
+
+        race.Tap(KeyCode.Escape);
+        Assert.Equal(RaceManager.RaceState.Paused, race.Race._raceState);
+        Assert.NotNull(ads.Playing);
+
+        // Once it may be closed, Escape closes the ad and only the ad.
+        race.Run(AdPlayback.VideoSeconds);
+        race.Tap(KeyCode.Escape);
+        Assert.Null(ads.Playing);
+        Assert.Equal(RaceManager.RaceState.Paused, race.Race._raceState);
+
+        race.Tap(KeyCode.Escape);
+        Assert.Equal(RaceManager.RaceState.Racing, race.Race._raceState);
+    }
+
+    [Fact]
     public void Without_a_loaded_interstitial_the_pause_falls_back_to_the_video_ad_and_not_ready_shows_nothing()
     {
         var (race, ads) = Race(AdAnswer.Finished);
