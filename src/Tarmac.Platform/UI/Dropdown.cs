@@ -100,6 +100,9 @@ public sealed partial class Dropdown : Selectable
         base.OnDisable();
     }
 
+    /// <summary>The arrow fades with the background graphic, whose changes are its own.</summary>
+    protected internal override bool PaintsEveryFrame => true;
+
     protected internal override void Paint(UiDrawContext context)
     {
         ScreenRect r = ScreenRect;

@@ -103,6 +103,9 @@ public sealed class InputField : Selectable
         EditWithKeys(input);
     }
 
+    /// <summary>The caret blinks with the clock.</summary>
+    protected internal override bool PaintsEveryFrame => IsEditing;
+
     protected internal override void Paint(UiDrawContext context)
     {
         if (!IsEditing || textComponent == null) return;

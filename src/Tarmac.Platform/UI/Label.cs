@@ -26,7 +26,9 @@ public sealed class Label : Graphic
         }
         set
         {
-            textValue = value ?? "";
+            string next = value ?? "";
+            if (!Characters.SequenceEqual(next)) MarkChanged();
+            textValue = next;
             charsAreText = false;
         }
     }
@@ -42,28 +44,84 @@ public sealed class Label : Graphic
         value.CopyTo(chars);
         charCount = value.Length;
         charsAreText = true;
+        MarkChanged();
     }
 
     /// <summary>The text as characters, whichever way it was set.</summary>
     public ReadOnlySpan<char> Characters => charsAreText ? chars.AsSpan(0, charCount) : textValue.AsSpan();
 
-    /// <summary>Height of the letters in canvas units.</summary>
-    public float fontSize = 24f;
+    private float fontSizeValue = 24f;
+    private TextAlignment alignmentValue = TextAlignment.UpperLeft;
+    private bool wrapValue;
+    private float lineSpacingValue = 1f;
+    private bool outlineValue;
+    private Color outlineColorValue = Color.Black;
+    private float outlineWidthValue = 1.5f;
+    private bool shadowValue;
+    private Color shadowColorValue = new(0f, 0f, 0f, 0.6f);
+    private Vector2 shadowOffsetValue = new(2f, 2f);
 
-    public TextAlignment alignment = TextAlignment.UpperLeft;
+    /// <summary>Height of the letters in canvas units.</summary>
+    public float fontSize
+    {
+        get => fontSizeValue;
+        set => Change(ref fontSizeValue, value);
+    }
+
+    public TextAlignment alignment
+    {
+        get => alignmentValue;
+        set => Change(ref alignmentValue, value);
+    }
 
     /// <summary>Breaks lines at spaces to fit the width; otherwise only line feeds break.</summary>
-    public bool wrap;
+    public bool wrap
+    {
+        get => wrapValue;
+        set => Change(ref wrapValue, value);
+    }
 
-    public float lineSpacing = 1f;
+    public float lineSpacing
+    {
+        get => lineSpacingValue;
+        set => Change(ref lineSpacingValue, value);
+    }
 
-    public bool outline;
-    public Color outlineColor = Color.Black;
-    public float outlineWidth = 1.5f;
+    public bool outline
+    {
+        get => outlineValue;
+        set => Change(ref outlineValue, value);
+    }
 
-    public bool shadow;
-    public Color shadowColor = new(0f, 0f, 0f, 0.6f);
-    public Vector2 shadowOffset = new(2f, 2f);
+    public Color outlineColor
+    {
+        get => outlineColorValue;
+        set => Change(ref outlineColorValue, value);
+    }
+
+    public float outlineWidth
+    {
+        get => outlineWidthValue;
+        set => Change(ref outlineWidthValue, value);
+    }
+
+    public bool shadow
+    {
+        get => shadowValue;
+        set => Change(ref shadowValue, value);
+    }
+
+    public Color shadowColor
+    {
+        get => shadowColorValue;
+        set => Change(ref shadowColorValue, value);
+    }
+
+    public Vector2 shadowOffset
+    {
+        get => shadowOffsetValue;
+        set => Change(ref shadowOffsetValue, value);
+    }
 
     public Label()
     {

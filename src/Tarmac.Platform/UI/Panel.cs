@@ -6,8 +6,20 @@ namespace Tarmac.Platform;
 /// </summary>
 public sealed class Panel : UiImage
 {
-    public Color borderColor = Color.Clear;
-    public float borderWidth = 2f;
+    private Color borderColorValue = Color.Clear;
+    private float borderWidthValue = 2f;
+
+    public Color borderColor
+    {
+        get => borderColorValue;
+        set => Change(ref borderColorValue, value);
+    }
+
+    public float borderWidth
+    {
+        get => borderWidthValue;
+        set => Change(ref borderWidthValue, value);
+    }
 
     public Panel()
     {

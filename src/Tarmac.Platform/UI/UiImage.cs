@@ -8,23 +8,72 @@ namespace Tarmac.Platform;
 /// </summary>
 public class UiImage : Graphic
 {
+    private Texture? spriteValue;
+    private ScreenRect uvRectValue = new(0f, 0f, 1f, 1f);
+    private FillMethod fillMethodValue = FillMethod.None;
+    private float fillAmountValue = 1f;
+    private int fillOriginValue;
+    private bool fillClockwiseValue = true;
+    private bool preserveAspectValue;
+    private int spriteVersion;
+
     /// <summary>The picture; none draws a plain rectangle in <see cref="Graphic.color"/>.</summary>
-    public Texture? sprite;
+    public Texture? sprite
+    {
+        get => spriteValue;
+        set => Change(ref spriteValue, value);
+    }
 
     /// <summary>The part of the sprite to show, in texture coordinates (v up).</summary>
-    public ScreenRect uvRect = new(0f, 0f, 1f, 1f);
+    public ScreenRect uvRect
+    {
+        get => uvRectValue;
+        set => Change(ref uvRectValue, value);
+    }
 
-    public FillMethod fillMethod = FillMethod.None;
+    public FillMethod fillMethod
+    {
+        get => fillMethodValue;
+        set => Change(ref fillMethodValue, value);
+    }
 
     /// <summary>0 to 1; values outside are clamped when drawn.</summary>
-    public float fillAmount = 1f;
+    public float fillAmount
+    {
+        get => fillAmountValue;
+        set => Change(ref fillAmountValue, value);
+    }
 
-    public int fillOrigin;
+    public int fillOrigin
+    {
+        get => fillOriginValue;
+        set => Change(ref fillOriginValue, value);
+    }
 
-    public bool fillClockwise = true;
+    public bool fillClockwise
+    {
+        get => fillClockwiseValue;
+        set => Change(ref fillClockwiseValue, value);
+    }
 
     /// <summary>Letterboxes the sprite inside the rectangle instead of stretching it.</summary>
-    public bool preserveAspect;
+    public bool preserveAspect
+    {
+        get => preserveAspectValue;
+        set => Change(ref preserveAspectValue, value);
+    }
+
+    /// <summary>A render texture is redrawn by its camera behind the UI's back, so it is shown fresh every frame.</summary>
+    protected internal override bool PaintsEveryFrame => spriteValue is RenderTexture;
+
+    /// <summary>New pixels in a picture (<see cref="Texture2D.Apply"/>) change what the image shows.</summary>
+    protected internal override void CheckForChanges()
+    {
+        int version = spriteValue is Texture2D t ? t.Version : 0;
+        if (version == spriteVersion) return;
+        spriteVersion = version;
+        MarkChanged();
+    }
 
     protected internal override void Paint(UiDrawContext context)
     {

@@ -15,6 +15,7 @@ public sealed class UiSystem
     private readonly UiPass pass = new();
     private readonly UiPointerRouter pointers = new();
     private readonly UiFocusNavigator navigator = new();
+    private readonly UiLayerCache layer = new();
     private UiDrawContext? drawContext;
     private int registrations;
 
@@ -51,6 +52,15 @@ public sealed class UiSystem
 
     /// <summary>True while a text field is being typed into or a list is open: game key shortcuts should wait.</summary>
     public bool IsCapturingKeys => Selected is { CapturesKeys: true };
+
+    /// <summary>
+    /// Whether elements that stay unchanged are painted once into a cached layer (when the painter can keep one) and
+    /// copied onto each frame, instead of painted again every frame.
+    /// </summary>
+    public bool LayerCaching { get; set; } = true;
+
+    /// <summary>The cached layer: how often it was painted, what it holds.</summary>
+    internal UiLayerCache Layer => layer;
 
     public Color focusColor = new(1f, 0.78f, 0.2f, 1f);
     public float focusWidth = 3f;
@@ -100,6 +110,16 @@ public sealed class UiSystem
         UiDrawContext context = drawContext ??= new UiDrawContext(painter);
         context.Painter = painter;
         context.Time = engine.Time.UnscaledTime;
+        if (LayerCaching && painter is IUiLayerPainter layered)
+            layer.Draw(pass.Elements, layered, context, ScreenSize, engine.Rendering.Quality.LevelIndex);
+        else
+            PaintAll(painter, context);
+        DrawFocus(painter);
+        OpenDropdown?.PaintList(context);
+    }
+
+    private void PaintAll(IUiPainter painter, UiDrawContext context)
+    {
         ScreenRect? clip = null;
         painter.SetClip(null);
         foreach (UiComponent element in pass.Elements)
@@ -109,8 +129,6 @@ public sealed class UiSystem
             element.Paint(context);
         }
         if (clip != null) painter.SetClip(null);
-        DrawFocus(painter);
-        OpenDropdown?.PaintList(context);
     }
 
     internal void Register(Canvas canvas)

@@ -28,6 +28,7 @@ public sealed class RaylibUi : IEngineService
     public void Shutdown()
     {
         engine.UI.Metrics = ApproximateFontMetrics.Instance;
+        painter.Unload();
         font.Unload();
     }
 }

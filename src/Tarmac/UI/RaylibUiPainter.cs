@@ -8,14 +8,18 @@ using RaylibColor = Raylib_cs.Color;
 
 namespace Tarmac;
 
-/// <summary>Draws the widget toolkit's calls with raylib's 2-D batch, text with <see cref="UiFont"/>.</summary>
-internal sealed unsafe class RaylibUiPainter : IUiPainter
+/// <summary>
+/// Draws the widget toolkit's calls with raylib's 2-D batch, text with <see cref="UiFont"/>, and keeps the UI's
+/// cached layer of unchanged elements.
+/// </summary>
+internal sealed unsafe class RaylibUiPainter : IUiLayerPainter
 {
     private const int MaxTextBytes = 4096;
 
     private readonly UiFont font;
     private readonly Func<PlatformTexture, Raylib_cs.Texture2D> textures;
     private readonly byte[] utf8 = new byte[MaxTextBytes];
+    private readonly UiLayerTarget layer = new();
 
     public RaylibUiPainter(UiFont font, Func<PlatformTexture, Raylib_cs.Texture2D> textures)
     {
@@ -34,6 +38,14 @@ internal sealed unsafe class RaylibUiPainter : IUiPainter
     }
 
     public float LineHeight(float size) => size * 1.2f;
+
+    public void BeginLayer() => layer.Begin();
+
+    public void EndLayer() => layer.End();
+
+    public void DrawLayer(ReadOnlySpan<ScreenRect> regions) => layer.Draw(regions);
+
+    public void Unload() => layer.Unload();
 
     public void SetClip(ScreenRect? clip)
     {
