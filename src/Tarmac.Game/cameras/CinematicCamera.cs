@@ -5,10 +5,11 @@ namespace Tarmac.Game;
 /// <summary>
 /// The replay camera: stands at whichever trackside viewpoint is nearest the player's car, looks at it and zooms in
 /// as it comes close. The zoom runs on unscaled time, so it settles while the replay is paused. While it films, a
-/// viewpoint whose line to the car is cut by the track's own solids (a hill, a building, a wall) gives way to the
-/// nearest one that sees the car, within <see cref="ClearViewReach"/>; when none does, the nearest stands.
+/// viewpoint whose line to the car is cut by the track's own solids (a hill, a building, a wall) for longer than
+/// <see cref="CutAfterSeconds"/> gives way to the nearest one that sees the car, within <see cref="ClearViewReach"/>;
+/// when none does, the nearest stands.
 /// </summary>
-[RuntimeState(nameof(view))]
+[RuntimeState(nameof(view), nameof(blockedNearest), nameof(blockedFor))]
 public sealed class CinematicCamera : Component
 {
     private const float WideFieldOfView = 60f;
@@ -23,6 +24,12 @@ public sealed class CinematicCamera : Component
     private const float ShortOfCar = 1.5f;
     private const int SightMask = 1 << Layers.Track;
 
+    /// <summary>
+    /// How long the nearest viewpoint's line must stay cut before the shot leaves it, so a light pole passing through
+    /// the line does not flick the picture away and back.
+    /// </summary>
+    public const float CutAfterSeconds = 0.5f;
+
     public Node? target;
 
     public Node? CameraPositionsParent;
@@ -32,6 +39,8 @@ public sealed class CinematicCamera : Component
     public Node? closestPosition;
 
     private Camera? view;
+    private Node? blockedNearest;
+    private float blockedFor;
 
     protected override void OnStart()
     {
@@ -47,7 +56,7 @@ public sealed class CinematicCamera : Component
     protected override void OnAfterUpdate()
     {
         if (target == null || cameraPositions.Count == 0) return;
-        closestPosition = view is { Enabled: false } ? GetClosestCameraPosition() : GetClearCameraPosition();
+        closestPosition = view is { Enabled: false } ? GetClosestCameraPosition() : ChooseViewpoint();
         Node.Position = closestPosition.Position;
         Node.LookAt(target.Position);
         if (view == null) return;
@@ -56,11 +65,27 @@ public sealed class CinematicCamera : Component
         view.fieldOfView = Mathx.Lerp(view.fieldOfView, wanted, Mathx.Clamp01(Time.UnscaledDeltaTime));
     }
 
-    /// <summary>The nearest viewpoint that sees the target, or the nearest when none within reach does.</summary>
-    public Node GetClearCameraPosition()
+    /// <summary>The nearest viewpoint, unless its view of the target has been cut for a while.</summary>
+    private Node ChooseViewpoint()
     {
         Node nearest = GetClosestCameraPosition();
-        if (Sees(nearest)) return nearest;
+        if (Sees(nearest))
+        {
+            blockedNearest = null;
+            return nearest;
+        }
+        if (nearest != blockedNearest)
+        {
+            blockedNearest = nearest;
+            blockedFor = 0f;
+        }
+        blockedFor += Time.UnscaledDeltaTime;
+        return blockedFor < CutAfterSeconds ? nearest : NearestSeeing(nearest);
+    }
+
+    /// <summary>The nearest viewpoint within reach that sees the target, or <paramref name="nearest"/> when none does.</summary>
+    private Node NearestSeeing(Node nearest)
+    {
         Node? best = null;
         float bestDistance = ClearViewReach * ClearViewReach;
         foreach (Node point in cameraPositions)

@@ -58,19 +58,23 @@ public sealed class CinematicCameraTests
 
     /// <summary>
     /// With the car at (−20, 0, 0) the viewpoint at x = 0 is nearest, x = −50 next, x = 50 last. Walls go halfway along
-    /// the lines of sight: a cut line hands the shot to the nearest viewpoint that sees the car; with every line cut
-    /// the nearest stands, and so does one whose camera is switched off (it is not filming, so it does not look).
+    /// the lines of sight: a line cut for longer than a moment hands the shot to the nearest viewpoint that sees the
+    /// car; with every line cut the nearest stands, and so does one whose camera is switched off (it is not filming,
+    /// so it does not look).
     /// </summary>
     [Theory]
     [InlineData(1, 0)]
     [InlineData(2, 3)]
     [InlineData(3, 1)]
-    public void A_viewpoint_whose_view_of_the_car_is_cut_gives_way_to_the_nearest_that_sees_it(int walls, int chosen)
+    public void A_viewpoint_whose_view_of_the_car_stays_cut_gives_way_to_the_nearest_that_sees_it(int walls, int chosen)
     {
         Vector3[] halfway = { new(-10f, 2.4f, 10f), new(-35f, 2.4f, 10f), new(15f, 2.4f, 10f) };
         var (engine, car, cinematic, lens, points) = Trackside(halfway[..walls]);
         car.Node.Position = new Vector3(-20f, 0f, 0f);
-        engine.RunFrame(MarkerScene.Dt);
+        int moment = (int)(CinematicCamera.CutAfterSeconds / MarkerScene.Dt) - 1;
+        engine.RunFrames(moment, MarkerScene.Dt);
+        Assert.Same(points[1], cinematic.closestPosition);
+        engine.RunFrames(2, MarkerScene.Dt);
         Assert.Same(points[chosen], cinematic.closestPosition);
 
         lens.Enabled = false;
