@@ -44,6 +44,37 @@ public sealed class RiderTests
         Assert.Equal(0, engine.Log.Errors + engine.Log.Exceptions);
     }
 
+    // The helmet as the figure builds it, in the head bone's frame: a box round (0, 0.12, 0), and the visor's centre.
+    private static readonly Vector3 HelmetCentre = new(0f, 0.12f, 0f), HelmetHalf = new(0.13f, 0.14f, 0.145f);
+    private static readonly Vector3 VisorCentre = new(0f, 0.13f, 0.13f);
+
+    /// <summary>
+    /// The first-person view looks out from inside the helmet: its inner faces are culled and the visor lies nearer
+    /// than the 0.3 m near plane, so nothing of the figure's own head is drawn across the view. A bike's rider view
+    /// used to sit behind the helmet, where the visor's back filled the top of the screen.
+    /// </summary>
+    [Theory]
+    [InlineData("Hatch")]
+    [InlineData("Rally")]
+    [InlineData("Muscle")]
+    [InlineData("Drifter")]
+    [InlineData("GT")]
+    [InlineData("Scrambler")]
+    [InlineData("Roadster")]
+    [InlineData("Superbike")]
+    public void The_first_person_view_looks_out_from_inside_the_helmet(string name)
+    {
+        var (_, vehicle) = Park(name);
+        Node head = vehicle.GetComponentInChildren<IKRacer>()!.animator!.GetBoneTransform(HumanBone.Head)!;
+        Node eye = vehicle.GetComponentsInChildren<ChildCameraPosition>()
+            .Single(p => p.mode == PlayerCamera.CameraMode.FirstPerson).Node;
+
+        Vector3 inHead = head.InverseTransformPoint(eye.Position);
+        Vector3 off = Vector3.Abs(inHead - HelmetCentre);
+        Assert.True(off.X <= HelmetHalf.X && off.Y <= HelmetHalf.Y && off.Z <= HelmetHalf.Z, $"{name}: the eye is at {inHead} in the head's frame");
+        Assert.True(Vector3.Distance(inHead, VisorCentre) < 0.25f, $"{name}: the visor is {Vector3.Distance(inHead, VisorCentre)} m from the eye");
+    }
+
     [Fact]
     public void The_rider_leans_with_the_chassis_and_turns_the_head_into_the_steering()
     {
