@@ -37,7 +37,7 @@ public static class SettingsPanel
         menu.mobileAutoAcceleration = Ui.CreateToggle(c, "Auto Acceleration", "On");
         menu.mobileAutoAcceleration.Layout.Place(MenuLook.Corner, new Vector2(300f, 284f), new Vector2(140f, 36f));
         Row(c, "Touch controls", 344f);
-        SettingControlsRow.Build(c, new Vector2(300f, 346f), menu);
+        SettingControls controls = SettingControlsRow.Build(c, new Vector2(300f, 346f), menu);
         Row(c, "Show ads", 408f);
         Toggle ads = Ui.CreateToggle(c, "Show Ads", "On", isOn: true);
         ads.Layout.Place(MenuLook.Corner, new Vector2(300f, 412f), new Vector2(140f, 36f));
@@ -45,7 +45,10 @@ public static class SettingsPanel
         Button back = MenuLook.Action(c, "Back Button", "DONE", new Vector2((Width - 230f) * 0.5f, 480f), new Vector2(230f, 56f), menu.Settings,
             primary: true);
         MenuFocus.On(panel, menu.playerName);
-        back.selectOnUp = ads;
+        RowNavigation.Link(new Selectable[] { menu.playerName }, new Selectable[] { menu.masterVolume }, new Selectable[] { menu.graphicLevel },
+            new Selectable[] { menu.mobileTouchSteer, menu.mobileTiltSteer }, new Selectable[] { menu.mobileAutoAcceleration },
+            new Selectable[] { controls.ArrowControl!, controls.TiltControl!, controls.JoystickControl! }, new Selectable[] { ads },
+            new Selectable[] { back });
     }
 
     private static void Row(SceneObject card, string caption, float y) =>

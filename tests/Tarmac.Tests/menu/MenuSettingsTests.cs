@@ -29,6 +29,33 @@ public sealed class MenuSettingsTests
         Assert.Equal("False", rig.Store.GetString("AutoAcceleration"));
     }
 
+    /// <summary>
+    /// Up and Down step row by row through the form, whichever widget of a row has the focus: from Tilt (right of the
+    /// steering row) Down used to jump to STICK two rows down, and from the touch-controls row to DONE, skipping
+    /// auto-acceleration and Show ads.
+    /// </summary>
+    [Fact]
+    public void The_keys_step_through_the_settings_row_by_row()
+    {
+        var rig = MenuRig.Open("CarMenu");
+        rig.Menu.Settings();
+        rig.Frames(1);
+        (KeyCode key, string focus)[] walk =
+        {
+            (KeyCode.DownArrow, "Master Volume"), (KeyCode.DownArrow, "Graphic Level"), (KeyCode.DownArrow, "Touch Steer"),
+            (KeyCode.RightArrow, "Tilt Steer"), (KeyCode.DownArrow, "Auto Acceleration"), (KeyCode.DownArrow, "ArrowControl"),
+            (KeyCode.RightArrow, "TiltControl"), (KeyCode.RightArrow, "JoystickControl"), (KeyCode.DownArrow, "Show Ads"),
+            (KeyCode.DownArrow, "Back Button"), (KeyCode.UpArrow, "Show Ads"), (KeyCode.UpArrow, "ArrowControl"),
+            (KeyCode.UpArrow, "Auto Acceleration"), (KeyCode.UpArrow, "Touch Steer"), (KeyCode.UpArrow, "Graphic Level"),
+        };
+        Assert.Equal("Player Name", rig.Engine.UI.Selected?.Name);
+        foreach (var (key, focus) in walk)
+        {
+            rig.Tap(key);
+            Assert.Equal((key, focus), (key, rig.Engine.UI.Selected?.Name));
+        }
+    }
+
     [Fact]
     public void The_steering_toggles_move_together_and_follow_the_last_pressed()
     {
