@@ -72,6 +72,30 @@ public static class HudTextures
         return texture;
     }
 
+    /// <summary>
+    /// The part of a picture that is not fully transparent, two texels wider all round (so filtering at its edge
+    /// reads only clear texels beyond it), in texture coordinates (v up); the whole picture when it is all clear.
+    /// </summary>
+    public static ScreenRect VisiblePart(Texture2D texture)
+    {
+        int w = texture.Width, h = texture.Height, minX = w, minY = h, maxX = -1, maxY = -1;
+        for (int y = 0; y < h; y++)
+            for (int x = 0; x < w; x++)
+            {
+                if (texture.GetPixel(x, y).A == 0) continue;
+                minX = Math.Min(minX, x);
+                maxX = Math.Max(maxX, x);
+                minY = Math.Min(minY, y);
+                maxY = Math.Max(maxY, y);
+            }
+        if (maxX < 0) return new ScreenRect(0f, 0f, 1f, 1f);
+        minX = Math.Max(0, minX - 2);
+        minY = Math.Max(0, minY - 2);
+        maxX = Math.Min(w, maxX + 3);
+        maxY = Math.Min(h, maxY + 3);
+        return new ScreenRect((float)minX / w, (float)minY / h, (float)(maxX - minX) / w, (float)(maxY - minY) / h);
+    }
+
     /// <summary>A white disc with a slightly darker ring, to be tinted (medals, the needle cap, markers).</summary>
     public static Texture2D Badge(int size) => RingedDisc("Badge", size, 0.72f, 0.8f, 0.2f, 0f);
 

@@ -28,16 +28,31 @@ internal static class SpeedometerLayout
         face.Layout.Stretch();
         face.raycastTarget = false;
         ScaleNumbers(ui, dial);
-        UiImage needle = Ui.CreateImage(dial, "Needle", Color.White, HudTextures.Needle(DialTexture, ClockAngleFor(ui, 0f) + NeedleRestOffset(ui)));
-        needle.Layout.Stretch();
-        needle.raycastTarget = false;
-        ui.needle = needle.Layout;
+        ui.needle = Needle(ui, dial).Layout;
         UiImage cap = Picture(dial, "Needle Cap", HudTextures.Badge(64), new Color(0.2f, 0.22f, 0.26f, 1f),
             new Vector2(DialSize * 0.5f - 14f, DialSize * 0.5f - 14f), new Vector2(28f, 28f));
         cap.raycastTarget = false;
         ui.currentSpeed = Text(dial, "Current Speed", "", 34f, new Vector2(0f, DialSize * 0.62f), new Vector2(DialSize, 44f),
             TextAlignment.MiddleCenter);
         GearAndNitro(ui, root);
+    }
+
+    /// <summary>
+    /// The needle over the dial, turning about the dial's centre. Only the part of its picture the needle covers is
+    /// drawn (the rest is clear), a small rectangle instead of the whole dial, texel for texel where it was.
+    /// </summary>
+    private static UiImage Needle(VehicleUI ui, SceneObject dial)
+    {
+        Texture2D picture = HudTextures.Needle(DialTexture, ClockAngleFor(ui, 0f) + NeedleRestOffset(ui));
+        ScreenRect part = HudTextures.VisiblePart(picture);
+        UiImage needle = Ui.CreateImage(dial, "Needle", Color.White, picture);
+        needle.uvRect = part;
+        // The part in the dial's own units, y down (the picture's v runs up).
+        var topLeft = new Vector2(part.X, 1f - part.Y - part.Height);
+        var pivot = (new Vector2(0.5f, 0.5f) - topLeft) / part.Size;
+        needle.Layout.Place(Vector2.Zero, new Vector2(DialSize * 0.5f, DialSize * 0.5f), part.Size * DialSize, pivot);
+        needle.raycastTarget = false;
+        return needle;
     }
 
     /// <summary>Speed figures inside the ticks, every second tick.</summary>
