@@ -5,9 +5,10 @@ namespace Tarmac.Game;
 /// <summary>
 /// Turns a car's cockpit needles: the speedometer reads the displayed speed against a dial a little above the car's
 /// top speed, the rev counter the engine note the sound follows (climbing through each gear, dropping at the
-/// upshift), above an idle. Needles swing at a needle's pace rather than jumping, the same at any frame rate.
+/// upshift), above an idle. Needles swing at a needle's pace rather than jumping, the same at any frame rate. The
+/// player's car (only it: nobody reads an opponent's dashboard) also shows its gear between the dials.
 /// </summary>
-[RuntimeState(nameof(speedAngle), nameof(revAngle), nameof(dialTopSpeed))]
+[RuntimeState(nameof(speedAngle), nameof(revAngle), nameof(dialTopSpeed), nameof(car), nameof(gearDigit), nameof(shownGear))]
 public sealed class CockpitDials : Component
 {
     /// <summary>Where the needle points at the bottom of the dial, degrees anticlockwise from the dial's +x as the driver sees it.</summary>
@@ -29,10 +30,22 @@ public sealed class CockpitDials : Component
 
     public Node? revNeedle;
 
+    /// <summary>Where the gear digit stands, in <see cref="gearDigitParent"/>'s frame, facing the driver.</summary>
+    public Node? gearDigitParent;
+
+    public System.Numerics.Vector3 gearDigitAt;
+
+    private static readonly string[] Gears = { "N", "1", "2", "3", "4", "5", "6", "7", "8", "9" };
+    private const string Reverse = "R";
+    private const float DigitSize = 0.026f;
+    private static readonly Color DigitColor = new(1f, 0.62f, 0.12f);
+
     private float speedAngle = ZeroAngle;
     private float revAngle = ZeroAngle;
     private float dialTopSpeed;
     private Car_Controller? car;
+    private TextMesh3D? gearDigit;
+    private string? shownGear;
 
     /// <summary>The needle's angle for a reading of <paramref name="fraction"/> of the dial (clamped to it).</summary>
     public static float NeedleAngle(float fraction) => ZeroAngle - Sweep * Mathx.Clamp01(fraction);
@@ -51,7 +64,20 @@ public sealed class CockpitDials : Component
     protected override void OnStart()
     {
         car = GetComponent<Car_Controller>();
-        if (car != null) dialTopSpeed = DialTopSpeed(car.topSpeed);
+        if (car == null) return;
+        dialTopSpeed = DialTopSpeed(car.topSpeed);
+        if (SceneObject.CompareTag("Player") && gearDigitParent != null) gearDigit = AddGearDigit(gearDigitParent);
+    }
+
+    private TextMesh3D AddGearDigit(Node parent)
+    {
+        SceneObject digit = Engine.CreateObject("GearDigit");
+        digit.Node.SetParent(parent, false);
+        digit.Node.LocalPosition = gearDigitAt;
+        var text = digit.AddComponent<TextMesh3D>();
+        text.characterSize = DigitSize;
+        text.color = DigitColor;
+        return text;
     }
 
     protected override void OnUpdate()
@@ -62,6 +88,16 @@ public sealed class CockpitDials : Component
         revAngle = Mathx.MoveTowards(revAngle, NeedleAngle(Revs(car.currentSpeed, UpshiftSpeed(car))), step);
         Turn(speedNeedle, speedAngle);
         Turn(revNeedle, revAngle);
+        if (gearDigit != null) ShowGear(gearDigit, car);
+    }
+
+    /// <summary>Written only when it changes, from fixed strings: nothing is made per frame.</summary>
+    private void ShowGear(TextMesh3D digit, Car_Controller driven)
+    {
+        string gear = driven.reversing ? Reverse : Gears[Math.Clamp(driven.currentGear, 0, Gears.Length - 1)];
+        if (ReferenceEquals(gear, shownGear)) return;
+        shownGear = gear;
+        digit.text = gear;
     }
 
     private static float UpshiftSpeed(Car_Controller car) =>

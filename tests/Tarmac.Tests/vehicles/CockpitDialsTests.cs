@@ -77,4 +77,22 @@ public sealed class CockpitDialsTests
         rig.Steps(1);
         Assert.Equal(before - CockpitDials.SwingRate * CarRig.Step, Reading(speed), 0.5f);
     }
+
+    [Fact]
+    public void The_player_s_car_shows_its_gear_between_the_dials_and_an_opponent_s_shows_none()
+    {
+        CarRig player = CarRig.Create(configure: c => c.SceneObject.Tag = "Player");
+        var nodes = new List<Node>();
+        NodeTree.CollectDescendants(player.Node, nodes);
+        TextMesh3D digit = Assert.Single(nodes, n => n.SceneObject.Name == "GearDigit").SceneObject.GetComponent<TextMesh3D>()!;
+        Assert.Equal(player.Car.currentGear.ToString(System.Globalization.CultureInfo.InvariantCulture), digit.text);
+
+        player.Inputs(motor: 1f);
+        for (int i = 0; i < 500 && player.Car.currentGear < 2; i++) player.Steps(1);
+        player.Steps(1);
+        Assert.Equal("2", digit.text);
+
+        CarRig opponent = CarRig.Create();
+        Assert.Empty(opponent.Root.GetComponentsInChildren<TextMesh3D>(includeInactive: true));
+    }
 }

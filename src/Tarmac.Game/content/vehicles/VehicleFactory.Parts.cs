@@ -32,13 +32,15 @@ public static partial class VehicleFactory
         }
     }
 
-    /// <summary>The cockpit's speedometer and rev counter needles: each a node of its own, so it can turn.</summary>
+    /// <summary>The cockpit's speedometer and rev counter needles, each a node of its own so it can turn, and where the gear shows.</summary>
     internal static void AddDialNeedles(Engine engine, SceneObject root, SceneObject body, CarInterior interior, Material material)
     {
         Mesh needle = CarInterior.Needle();
         var dials = root.AddComponent<CockpitDials>();
         dials.speedNeedle = Part(engine, body, "SpeedometerNeedle", needle, material, interior.SpeedometerCentre).Node;
         dials.revNeedle = Part(engine, body, "RevCounterNeedle", needle, material, interior.RevCounterCentre).Node;
+        dials.gearDigitParent = body.Node;
+        dials.gearDigitAt = interior.GearDigitAt;
     }
 
     private static WheelCollider ConfigureCollider(WheelCollider c, VehicleWheelLayout layout)
