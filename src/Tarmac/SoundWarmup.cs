@@ -37,7 +37,8 @@ public static class SoundWarmup
         {
             try
             {
-                library.TryGet(name, out _);
+                // The music loops are made when their samples are first read.
+                if (library.TryGet(name, out AudioClip? clip)) _ = clip.Samples.Length;
             }
             catch (Exception)
             {

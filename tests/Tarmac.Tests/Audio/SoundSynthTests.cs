@@ -79,6 +79,25 @@ public class SoundSynthTests
     public void Music_loops_last_between_eight_and_sixteen_seconds(string name) =>
         Assert.InRange(SoundLibrary.Shared[name].Length, 8f, 16f);
 
+    [Fact]
+    public void A_deferred_clip_tells_its_length_at_once_and_is_made_once_when_first_read_as_long_as_promised()
+    {
+        int made = 0;
+        AudioClip clip = AudioClip.Deferred("Later", 4, () =>
+        {
+            made++;
+            return new[] { 0.1f, 0.2f, 0.3f, 0.4f };
+        });
+        Assert.Equal((4, 0), (clip.SampleCount, made));
+        Assert.Equal(0.3f, clip.Samples[2]);
+        Assert.Equal(0.4f, clip.Samples[3]);
+        Assert.Equal(1, made);
+
+        AudioClip broken = AudioClip.Deferred("Short", 4, () => new float[3]);
+        Assert.Equal(4, broken.SampleCount);
+        Assert.Contains("promised 4 samples and made 3", Assert.Throws<InvalidOperationException>(() => broken.Samples.Length).Message);
+    }
+
     [Theory]
     [InlineData(1f, 800)]
     [InlineData(1.5f, 533)]

@@ -39,9 +39,17 @@ internal static class MusicLoops
         new(48, 4, 85), new(52, 4, 88), new(56, 6, 81),
     };
 
-    public static AudioClip Drive()
+    private const int DriveTempo = 140, DriveBars = 8, GrooveTempo = 105, GrooveBars = 4;
+
+    /// <summary>Made when first heard; its length is known at once.</summary>
+    public static AudioClip Drive() => AudioClip.Deferred("Music1", StepSequencer.SamplesOf(DriveTempo, DriveBars), MakeDrive);
+
+    public static AudioClip Groove() =>
+        AudioClip.Deferred("Music2", StepSequencer.SamplesOf(GrooveTempo, GrooveBars), MakeGroove);
+
+    private static float[] MakeDrive()
     {
-        var song = new StepSequencer(140, 8, seed: 606);
+        var song = new StepSequencer(DriveTempo, DriveBars, seed: 606);
         for (int bar = 0; bar < song.Bars; bar++)
         {
             int[] chord = driveChords[bar / 2];
@@ -53,12 +61,12 @@ internal static class MusicLoops
             AddFourOnTheFloor(song, start, bar == song.Bars - 1);
         }
         foreach (Tone t in driveLead) song.Note(t.Step, t.Length, t.Midi, 0.2f, Timbre.Square, vibrato: 0.003f);
-        return song.Finish("Music1");
+        return song.Finish();
     }
 
-    public static AudioClip Groove()
+    private static float[] MakeGroove()
     {
-        var song = new StepSequencer(105, 4, seed: 707);
+        var song = new StepSequencer(GrooveTempo, GrooveBars, seed: 707);
         for (int bar = 0; bar < song.Bars; bar++)
         {
             int[] chord = grooveChords[bar];
@@ -68,7 +76,7 @@ internal static class MusicLoops
             AddBrokenBeat(song, start);
         }
         foreach (Tone t in grooveLead) song.Note(t.Step, t.Length, t.Midi, 0.22f, Timbre.Triangle, vibrato: 0.004f);
-        return song.Finish("Music2");
+        return song.Finish();
     }
 
     private static int ArpeggioNote(int[] chord, int sixteenth) =>

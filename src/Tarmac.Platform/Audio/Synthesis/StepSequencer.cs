@@ -14,11 +14,16 @@ internal sealed class StepSequencer
 
     public StepSequencer(int beatsPerMinute, int bars, int seed)
     {
-        stepSamples = SampleBuffer.SampleRate * 60 / (beatsPerMinute * 4);
+        stepSamples = StepSamples(beatsPerMinute);
         Bars = bars;
-        buffer = new SampleBuffer(stepSamples * StepsPerBar * bars, loops: true);
+        buffer = new SampleBuffer(SamplesOf(beatsPerMinute, bars), loops: true);
         noise = new GameRandom(seed);
     }
+
+    /// <summary>How many samples a loop of <paramref name="bars"/> bars at this tempo has, known before it is made.</summary>
+    public static int SamplesOf(int beatsPerMinute, int bars) => StepSamples(beatsPerMinute) * StepsPerBar * bars;
+
+    private static int StepSamples(int beatsPerMinute) => SampleBuffer.SampleRate * 60 / (beatsPerMinute * 4);
 
     public int Bars { get; }
 
@@ -38,10 +43,11 @@ internal sealed class StepSequencer
 
     public void Hat(int step, float amplitude) => Drums.Hat(buffer, Seconds(step), amplitude, noise);
 
-    public AudioClip Finish(string name)
+    /// <summary>The loop's samples, brought to its peak level.</summary>
+    public float[] Finish()
     {
         buffer.Normalize(0.9f);
-        return buffer.ToClip(name);
+        return buffer.Data;
     }
 
     private double Seconds(int steps) => steps * stepSamples / (double)SampleBuffer.SampleRate;
