@@ -6,7 +6,9 @@ namespace Tarmac.Game;
 /// <summary>
 /// Builds traffic cars from the game's car models: the same body, glass, trim, lights and tyres as the racing car,
 /// painted in everyday colours, on a rigid body with a box round the body as its collider. No controller and no wheel
-/// colliders: <see cref="TrafficSystem"/> moves them. Meshes are built once per model, paint once per colour.
+/// colliders: <see cref="TrafficSystem"/> moves them. Meshes are built once per model, paint once per colour. The wheels
+/// never turn, so everything but the painted shell is one mesh of two draws (trim colour with glass, tail lamps and
+/// tyres in its vertex colours; head lamps): three draws a car.
 /// </summary>
 public sealed class TrafficCarModel
 {
@@ -20,6 +22,7 @@ public sealed class TrafficCarModel
 
     private readonly IReadOnlyList<VehicleData> models;
     private readonly Dictionary<int, VehicleMeshes> meshes = new();
+    private readonly Dictionary<int, Mesh> details = new();
     private readonly Dictionary<(int, int), VehicleMaterials> paints = new();
 
     public TrafficCarModel(IReadOnlyList<VehicleData> cars) => models = cars;
@@ -43,16 +46,9 @@ public sealed class TrafficCarModel
         box.size = new Vector3(max.X - min.X, max.Y - Floor, max.Z - min.Z);
         box.Rebuild();
         Part(scene, root.Node, "Body", look.Shell(), paint.Body, Vector3.Zero);
-        Part(scene, root.Node, "Glass", look.Glass(), paint.Glass, Vector3.Zero);
-        Part(scene, root.Node, "Trim", look.Trim(), paint.Details, Vector3.Zero);
-        Part(scene, root.Node, "Headlights", look.Headlights(), paint.Headlights, Vector3.Zero);
-        Part(scene, root.Node, "TailLights", look.TailLights(), paint.TailLights, Vector3.Zero);
-        Mesh tyre = look.Tyre();
-        foreach (VehicleWheel wheel in data.Kind.PlaceWheels(data.Wheels))
-        {
-            SceneObject t = Part(scene, root.Node, wheel.Name, tyre, paint.Tyres, new Vector3(wheel.X, data.Wheels.Radius, wheel.Z));
-            if (wheel.Left) t.Node.LocalRotation = Rotations.Euler(0f, 180f, 0f);
-        }
+        // Sub-mesh 0 is the trim colour's, 1 the head lamps', for every paint of the model.
+        Part(scene, root.Node, "Details", Details(model, look, paint), paint.Details, Vector3.Zero).GetComponent<MeshRenderer>()!
+            .materials = new[] { paint.Details, paint.Headlights };
         var car = root.AddComponent<TrafficCar>();
         car.model = data.DisplayName;
         car.body = body;
@@ -65,6 +61,21 @@ public sealed class TrafficCarModel
     {
         if (!meshes.TryGetValue(model, out VehicleMeshes? m)) meshes[model] = m = new VehicleMeshes(models[model]);
         return m;
+    }
+
+    private Mesh Details(int model, VehicleMeshes look, VehicleMaterials paint)
+    {
+        if (details.TryGetValue(model, out Mesh? mesh)) return mesh;
+        VehicleData data = models[model];
+        var merge = new MeshMerge();
+        merge.Add(look.Trim(), paint.Details);
+        merge.AddTinted(look.Glass(), paint.Details, paint.Glass.Color);
+        merge.AddTinted(look.TailLights(), paint.Details, paint.TailLights.Color);
+        Mesh tyre = look.Tyre();
+        foreach (VehicleWheel wheel in data.Kind.PlaceWheels(data.Wheels))
+            merge.AddTinted(tyre, paint.Details, paint.Tyres.Color, Matrix4x4.CreateTranslation(wheel.X, data.Wheels.Radius, wheel.Z));
+        merge.Add(look.Headlights(), paint.Headlights);
+        return details[model] = merge.ToMesh("Details");
     }
 
     private VehicleMaterials Paint(int model, int colour)

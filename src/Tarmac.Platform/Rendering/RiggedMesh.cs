@@ -9,7 +9,7 @@ namespace Tarmac.Platform;
 /// of the last pose, so a drawn pose's bounds leave room for a frame's movement; the pose built into the template
 /// has its exact bounds (the garage stands a model on its lowest point).
 /// </summary>
-[RuntimeState(nameof(own), nameof(skinnedFrame))]
+[RuntimeState(nameof(own), nameof(skinnedFrame), nameof(poses))]
 public sealed class RiggedMesh : Component
 {
     /// <summary>How far a part may move in a frame outside the bounds of the pose before.</summary>
@@ -23,6 +23,8 @@ public sealed class RiggedMesh : Component
 
     private Mesh? own;
     private int skinnedFrame = -1;
+    /// <summary>Each bone's pose in this object's frame when the mesh was last posed.</summary>
+    private Matrix4x4[]? poses;
 
     /// <summary>
     /// Merges <paramref name="parts"/> (each a mesh in its bone's frame) onto a renderer of <paramref name="owner"/>
@@ -44,6 +46,7 @@ public sealed class RiggedMesh : Component
         rig.partStarts = starts;
         rig.restVertices = (Vector3[])mesh.Vertices.Clone();
         rig.restNormals = (Vector3[])mesh.Normals!.Clone();
+        rig.ReadBones();
         rig.Pose(mesh, 0f);
         return rig;
     }
@@ -52,27 +55,43 @@ public sealed class RiggedMesh : Component
     {
         if (skinnedFrame == Time.FrameCount || GetComponent<MeshRenderer>() is not { mesh: { } shared } renderer) return;
         skinnedFrame = Time.FrameCount;
+        bool fresh = own == null;
         if (own == null)
         {
             own = Copy(shared);
             renderer.mesh = own;
         }
-        Pose(own, FrameMargin);
+        // A figure far from every view keeps its last pose (the rig stops solving): nothing to write or upload.
+        if (ReadBones() || fresh) Pose(own, FrameMargin);
     }
 
-    /// <summary>
-    /// Writes every part's vertices and normals where its bone holds them, in this object's frame, and bounds them
-    /// with <paramref name="margin"/> to spare.
-    /// </summary>
-    public void Pose(Mesh mesh, float margin)
+    /// <summary>Takes each bone's pose in this object's frame; true when any differs from the last taken.</summary>
+    private bool ReadBones()
     {
-        if (restVertices.Length == 0) return;
-        Vector3[] vertices = mesh.Vertices, normals = mesh.Normals!;
+        bool moved = poses == null;
+        poses ??= new Matrix4x4[bones.Length];
         Matrix4x4.Invert(Node.LocalToWorld, out Matrix4x4 toLocal);
-        Vector3 min = new(float.MaxValue), max = new(float.MinValue);
         for (int p = 0; p < bones.Length; p++)
         {
             Matrix4x4 m = bones[p].LocalToWorld * toLocal;
+            moved |= m != poses[p];
+            poses[p] = m;
+        }
+        return moved;
+    }
+
+    /// <summary>
+    /// Writes every part's vertices and normals where its bone held them when last read, in this object's frame, and
+    /// bounds them with <paramref name="margin"/> to spare.
+    /// </summary>
+    private void Pose(Mesh mesh, float margin)
+    {
+        if (restVertices.Length == 0 || poses == null) return;
+        Vector3[] vertices = mesh.Vertices, normals = mesh.Normals!;
+        Vector3 min = new(float.MaxValue), max = new(float.MinValue);
+        for (int p = 0; p < bones.Length; p++)
+        {
+            Matrix4x4 m = poses[p];
             int end = p + 1 < partStarts.Length ? partStarts[p + 1] : restVertices.Length;
             for (int v = partStarts[p]; v < end; v++)
             {

@@ -78,6 +78,12 @@ public class MeshMergeTests
         Assert.Equal(new Color32(255, 0, 0), drawn.Colors![30]);
         Assert.True(drawn.Bounds.Min.X <= MathF.Min(handAt.X, 0f) - 0.2f && drawn.Bounds.Max.X >= MathF.Max(handAt.X, 0f) + 0.2f);
         Assert.Single(backend.Passes[^1].Opaque);
+
+        // Standing still, the next frame writes and uploads nothing.
+        int version = drawn.Version;
+        engine.RunFrame(1f / 60f);
+        engine.Rendering.RenderFrame();
+        Assert.Equal(version, drawn.Version);
     }
 
     private static Vector3 Centre(Mesh mesh, int from, int to)
