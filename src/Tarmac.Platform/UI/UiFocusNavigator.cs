@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Tarmac.Platform;
 
 /// <summary>
@@ -13,6 +11,8 @@ internal sealed class UiFocusNavigator
     public const float MoveRepeatDelay = 0.4f;
     public const float MoveRepeatInterval = 0.12f;
 
+    private readonly List<Selectable> targets = new();
+    private readonly List<ScreenRect> targetRects = new();
     private MoveDirection heldMove;
     private float heldSeconds;
 
@@ -73,7 +73,7 @@ internal sealed class UiFocusNavigator
 
     private static int Order(InputSystem input, string axis) => input.HasVirtualInput(axis) ? input.GetButtonDownOrder(axis) : 0;
 
-    private static void MoveFocus(UiSystem ui, UiPass pass, Selectable? selected, MoveDirection move)
+    private void MoveFocus(UiSystem ui, UiPass pass, Selectable? selected, MoveDirection move)
     {
         if (selected == null)
         {
@@ -112,8 +112,8 @@ internal sealed class UiFocusNavigator
         return from ?? First(ui, pass);
     }
 
-    /// <summary>The explicit neighbour, or the closest navigable widget whose centre lies that way.</summary>
-    private static Selectable? Neighbour(UiSystem ui, UiPass pass, Selectable from, MoveDirection move)
+    /// <summary>The explicit neighbour, or the navigable widget <see cref="FocusNeighbour"/> picks that way.</summary>
+    private Selectable? Neighbour(UiSystem ui, UiPass pass, Selectable from, MoveDirection move)
     {
         if (from.navigation == NavigationMode.Explicit)
         {
@@ -126,28 +126,16 @@ internal sealed class UiFocusNavigator
             };
             return target != null && Navigable(ui, target) ? target : null;
         }
-        Vector2 dir = move switch
-        {
-            MoveDirection.Up => new Vector2(0f, -1f),
-            MoveDirection.Down => new Vector2(0f, 1f),
-            MoveDirection.Left => new Vector2(-1f, 0f),
-            _ => new Vector2(1f, 0f),
-        };
-        Vector2 origin = from.ScreenRect.Center;
-        Selectable? best = null;
-        float bestScore = 0f;
+        targets.Clear();
+        targetRects.Clear();
         foreach (Selectable s in pass.Selectables)
         {
             if (s == from || !Navigable(ui, s)) continue;
-            Vector2 v = s.ScreenRect.Center - origin;
-            float along = Vector2.Dot(v, dir);
-            if (along <= 0f) continue;
-            float score = along / v.LengthSquared();
-            if (score <= bestScore) continue;
-            bestScore = score;
-            best = s;
+            targets.Add(s);
+            targetRects.Add(s.ScreenRect);
         }
-        return best;
+        int pick = FocusNeighbour.Pick(from.ScreenRect, targetRects, move);
+        return pick >= 0 ? targets[pick] : null;
     }
 
     private static MoveDirection CurrentMove(InputSystem input)

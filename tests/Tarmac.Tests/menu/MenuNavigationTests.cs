@@ -148,6 +148,27 @@ public sealed class MenuNavigationTests
     }
 
     [Fact]
+    public void The_arrows_walk_the_free_drive_rows_and_columns_on_screen()
+    {
+        var rig = MenuRig.Open("ModeSelectionMenu");
+        rig.Menu.StuntModeSelect();
+        rig.Frames(2);
+        var visited = new List<string?> { rig.Engine.UI.Selected?.Name };
+        foreach (KeyCode key in new[] { KeyCode.UpArrow, KeyCode.RightArrow, KeyCode.Return, KeyCode.DownArrow, KeyCode.LeftArrow,
+                     KeyCode.RightArrow, KeyCode.UpArrow, KeyCode.UpArrow, KeyCode.RightArrow })
+        {
+            rig.Tap(key);
+            if (key != KeyCode.Return) visited.Add(rig.Engine.UI.Selected?.Name);
+        }
+
+        Assert.Equal(new[]
+        {
+            "No Traffic Button", "Pedestrians Minus", "Pedestrians Plus", "No Traffic Button", "Traffic Button", "No Traffic Button",
+            "Pedestrians Minus", "Traffic Cars Minus", "Traffic Cars Plus",
+        }, visited);
+    }
+
+    [Fact]
     public void Every_state_shows_its_own_panel_alone()
     {
         var rig = MenuRig.Open("ModeSelectionMenu");
