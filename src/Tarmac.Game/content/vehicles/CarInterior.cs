@@ -66,8 +66,8 @@ internal sealed class CarInterior
     /// <summary>The rev counter's pivot, right in the binnacle.</summary>
     public Vector3 RevCounterCentre => DialCentre(DialSpacing);
 
-    /// <summary>Between the dials, low, just in front of the binnacle's face.</summary>
-    public Vector3 GearDigitAt => DialCentre(0f) + new Vector3(0f, -DialRadius * 0.45f, -0.006f);
+    /// <summary>Between the dials at their height, just in front of the binnacle's face: lower, the wheel's spoke hides it.</summary>
+    public Vector3 GearDigitAt => DialCentre(0f) + new Vector3(0f, 0.004f, -0.006f);
 
     /// <summary>A needle pointing along +x from its pivot, just in front of the dial face (towards the driver, −z).</summary>
     public static Mesh Needle()
