@@ -79,6 +79,7 @@ public static class GameHost
         var engine = new Engine(options.Seed);
         engine.Log.Sink = logOutput.Write;
         engine.Store = new KeyValueStore(StorePath(options), engine.Log);
+        engine.UI.LayerCaching = !options.NoUiCache;
         InstallMonetisation(engine, options);
         contentErrors = GameScenes.Register(engine, new GameOptions
         {

@@ -34,6 +34,8 @@ public sealed class HostOptions
     public int Width { get; set; } = 1280;
     public int Height { get; set; } = 720;
     public bool NoReplay { get; set; }
+    /// <summary>Paint every UI element every frame instead of keeping the unchanged ones in a cached layer.</summary>
+    public bool NoUiCache { get; set; }
     public float? ReplayAfter { get; set; }
     public float ReplayFrom { get; set; }
     public int ReplaySpeed { get; set; } = 1;
@@ -90,6 +92,7 @@ public sealed class HostOptions
                 case "--size": ParseSize(o, Next(), ref error); break;
                 case "--quality": o.QualityLevel = ParseQuality(Next(), ref error); break;
                 case "--no-replay": o.NoReplay = true; break;
+                case "--no-ui-cache": o.NoUiCache = true; break;
                 case "--replay-after": o.ReplayAfter = ParseFloat(arg, Next(), 0f, 1e5f, ref error); break;
                 case "--replay-from": o.ReplayFrom = ParseFloat(arg, Next(), 0f, 1f, ref error) ?? 0f; break;
                 case "--replay-speed": o.ReplaySpeed = ParseInt(arg, Next(), -8, 8, ref error) ?? 1; break;
@@ -133,6 +136,7 @@ public sealed class HostOptions
           --size WxH            window size
           --quality LEVEL       graphics quality: Low, Medium, High or Ultra (stored as the settings screen does)
           --no-replay           record no replay and no time-trial ghost
+          --no-ui-cache         paint the whole UI every frame (no cached layer of unchanged elements)
           --replay-after S      S seconds after the results show, watch the replay once, then back to them
           --replay-from F       start that replay at fraction F (0 to 1) of the race
           --replay-speed N      play it at N frames a step (0 pauses, negative rewinds)
