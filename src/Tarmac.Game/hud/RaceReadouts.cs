@@ -4,21 +4,16 @@ namespace Tarmac.Game;
 
 /// <summary>
 /// The HUD's race readouts (position, laps or checkpoints, the clocks, the lap times, the drift points and the wrong-way
-/// warning) filled from the player's statistics in the layout the race type asks for. Each label keeps the text it
-/// last built, so steady readouts cost no allocation.
+/// warning) filled from the player's statistics in the layout the race type asks for. Numbers and times are written
+/// into the labels as characters, so no readout costs an allocation when its value changes.
 /// </summary>
 internal sealed class RaceReadouts
 {
     public const string NoTime = "--:--:--";
 
     private readonly RaceUI hud;
-    private TextCache rankText;
-    private TextCache lapText;
     private TextCache prevLapText;
     private TextCache bestLapText;
-    private TextCache driftTotalText;
-    private TextCache driftCurrentText;
-    private TextCache driftMultiplierText;
     private string? bestTimeScene;
     private string? bestTimeKey;
 
@@ -42,44 +37,41 @@ internal sealed class RaceReadouts
 
     public void Laps()
     {
-        HudText.Set(Labels.rank, PositionText());
-        HudText.Set(Labels.lap, lapText.Pair("LAPS ", Player.lap, "/", RaceManager.instance!.totalLaps));
+        ShowPosition();
+        HudText.SetPair(Labels.lap, "LAPS ", Player.lap, "/", RaceManager.instance!.totalLaps);
         HudText.SetClock(Labels.currentLapTime, "CURRENT : ", Player.lapTimeCounter);
         HudText.SetClock(Labels.totalTime, "", Player.totalTimeCounter);
-        HudText.Set(Labels.previousLapTime, PrevLapTime());
-        HudText.Set(Labels.bestLapTime, BestLapTime());
+        ShowLapTimes();
     }
 
     public void OpenLaps()
     {
-        HudText.Set(Labels.rank, PositionText());
-        HudText.Set(Labels.lap, lapText.Number("LAP ", Player.lap));
+        ShowPosition();
+        HudText.SetNumber(Labels.lap, "LAP ", Player.lap);
         HudText.SetClock(Labels.currentLapTime, "CURRENT : ", Player.lapTimeCounter);
         HudText.SetClock(Labels.totalTime, "", Player.totalTimeCounter);
-        HudText.Set(Labels.previousLapTime, PrevLapTime());
-        HudText.Set(Labels.bestLapTime, BestLapTime());
+        ShowLapTimes();
     }
 
     public void Checkpoints()
     {
         int all = Player.checkpoints.Count * RaceManager.instance!.totalLaps;
-        HudText.Set(Labels.rank, PositionText());
-        HudText.Set(Labels.lap, lapText.Pair("CP ", Player.checkpoint, "/", all));
+        ShowPosition();
+        HudText.SetPair(Labels.lap, "CP ", Player.checkpoint, "/", all);
         HudText.SetClock(Labels.currentLapTime, "TIME : ", Player.lapTimeCounter);
         HudText.Set(Labels.totalTime, "");
         HudText.Set(Labels.previousLapTime, "");
-        HudText.Set(Labels.bestLapTime, BestLapTime());
+        ShowBestLapTime();
     }
 
     public void EliminationClock()
     {
         RaceManager race = RaceManager.instance!;
-        HudText.Set(Labels.rank, PositionText());
-        HudText.Set(Labels.lap, lapText.Pair("LAPS ", Player.lap, "/", race.totalLaps));
+        ShowPosition();
+        HudText.SetPair(Labels.lap, "LAPS ", Player.lap, "/", race.totalLaps);
         HudText.SetClock(Labels.currentLapTime, "TIME : ", race.eliminationCounter);
         HudText.SetClock(Labels.totalTime, "", Player.totalTimeCounter);
-        HudText.Set(Labels.previousLapTime, PrevLapTime());
-        HudText.Set(Labels.bestLapTime, BestLapTime());
+        ShowLapTimes();
     }
 
     /// <summary>
@@ -90,18 +82,18 @@ internal sealed class RaceReadouts
     {
         RaceManager race = RaceManager.instance!;
         ShowMedal(race.Rules.RankFor(race, Player, 1));
-        HudText.Set(Labels.lap, lapText.Pair("LAPS ", Player.lap, "/", race.totalLaps));
+        HudText.SetPair(Labels.lap, "LAPS ", Player.lap, "/", race.totalLaps);
         HudText.SetClock(Labels.currentLapTime, race.timeLimit ? "TIME LEFT : " : "CURRENT : ", Player.lapTimeCounter);
         HudText.SetClock(Labels.totalTime, "", Player.totalTimeCounter);
-        HudText.Set(Labels.previousLapTime, PrevLapTime());
-        HudText.Set(Labels.bestLapTime, BestLapTime());
+        ShowLapTimes();
         DriftPointController? drift = hud.driftpointcontroller;
         if (drift == null) return;
         DriftingUI ui = hud.driftUI;
-        HudText.Set(ui.totalDriftPoints, driftTotalText.Formatted("", drift.totalDriftPoints, "N0", " Pts"));
-        HudText.Set(ui.currentDriftPoints,
-            drift.currentDriftPoints > 0f ? driftCurrentText.Formatted("+ ", drift.currentDriftPoints, "N0", " Pts") : "");
-        HudText.Set(ui.driftMultiplier, drift.driftMultiplier >= 2 ? driftMultiplierText.Number("x ", drift.driftMultiplier) : "");
+        HudText.SetNumber(ui.totalDriftPoints, "", drift.totalDriftPoints, "N0", " Pts");
+        if (drift.currentDriftPoints > 0f) HudText.SetNumber(ui.currentDriftPoints, "+ ", drift.currentDriftPoints, "N0", " Pts");
+        else HudText.Set(ui.currentDriftPoints, "");
+        if (drift.driftMultiplier >= 2) HudText.SetNumber(ui.driftMultiplier, "x ", drift.driftMultiplier);
+        else HudText.Set(ui.driftMultiplier, "");
     }
 
     /// <summary>1 gold, 2 silver, 3 bronze, 4 none, in the medal's own colour.</summary>
@@ -127,14 +119,40 @@ internal sealed class RaceReadouts
         if (Labels.wrongwayImage != null) Labels.wrongwayImage.Enabled = wrong;
     }
 
+    /// <summary>The last lap's time and the track's best, as characters.</summary>
+    private void ShowLapTimes()
+    {
+        string last = Player.prevLapTime ?? "";
+        if (last.Length == 0) HudText.Set(Labels.previousLapTime, NoLastLap);
+        else HudText.SetJoined(Labels.previousLapTime, "Last ", last);
+        ShowBestLapTime();
+    }
+
+    private void ShowBestLapTime()
+    {
+        string? best = StoredBestLap();
+        if (best == null) HudText.Set(Labels.bestLapTime, NoBestLap);
+        else HudText.SetJoined(Labels.bestLapTime, "Best ", best);
+    }
+
+    private const string NoLastLap = "Last " + NoTime;
+    private const string NoBestLap = "Best " + NoTime;
+
     public string PrevLapTime()
     {
         string last = hud.player?.prevLapTime ?? "";
-        return last.Length == 0 ? "Last " + NoTime : prevLapText.Join("Last ", last);
+        return last.Length == 0 ? NoLastLap : prevLapText.Join("Last ", last);
     }
 
     /// <summary>The track's best lap ever, as stored under "BestTime" + the scene name; not this race's.</summary>
     public string BestLapTime()
+    {
+        string? best = StoredBestLap();
+        return best == null ? NoBestLap : bestLapText.Join("Best ", best);
+    }
+
+    /// <summary>The stored best lap of the scene that is running, or null when it has none.</summary>
+    private string? StoredBestLap()
     {
         string scene = hud.Engine.Scenes.ActiveSceneName;
         if (!ReferenceEquals(scene, bestTimeScene))
@@ -143,9 +161,9 @@ internal sealed class RaceReadouts
             bestTimeKey = "BestTime" + scene;
         }
         IKeyValueStore store = hud.Engine.Store;
-        return store.HasKey(bestTimeKey!) ? bestLapText.Join("Best ", store.GetString(bestTimeKey!)) : "Best " + NoTime;
+        return store.HasKey(bestTimeKey!) ? store.GetString(bestTimeKey!) : null;
     }
 
-    private string PositionText() =>
-        rankText.Pair("POS ", Player.rank, "/", RankManager.instance?.currentRacers ?? 0);
+    private void ShowPosition() =>
+        HudText.SetPair(Labels.rank, "POS ", Player.rank, "/", RankManager.instance?.currentRacers ?? 0);
 }

@@ -10,10 +10,6 @@ namespace Tarmac.Game;
 internal sealed class RaceTables
 {
     private readonly RaceUI hud;
-    private TextCache totalPointsText;
-    private TextCache driftTimeText;
-    private TextCache bestDriftText;
-    private TextCache longestDriftText;
     private IReplayProgress? replayProgress;
 
     public RaceTables(RaceUI hud) => this.hud = hud;
@@ -64,7 +60,7 @@ internal sealed class RaceTables
             if (racer == null) return;
             if (k >= rows.Count) continue;
             RacerInfoUI row = rows[k];
-            HudText.Set(row.name, RacerName(racer, ref row.nameText));
+            ShowRacerName(row.name, racer);
             Color c = racer.SceneObject.CompareTag("Player") ? ui.playerColor : ui.normalColor;
             if (row.position != null) row.position.color = c;
             if (row.name != null) row.name.color = c;
@@ -85,8 +81,9 @@ internal sealed class RaceTables
             Statistics? racer = RacerInPlace(ranking, k);
             if (racer == null) return;
             RacerInfoUI row = rows[k];
-            HudText.Set(row.position, row.positionText.Number("", racer.rank));
-            HudText.Set(row.name, results ? RacerName(racer, ref row.nameText) : racer.racerDetails.racerName);
+            HudText.SetNumber(row.position, "", racer.rank);
+            if (results) ShowRacerName(row.name, racer);
+            else HudText.Set(row.name, racer.racerDetails.racerName);
             if (results)
             {
                 HudText.Set(row.totalTime, racer.finishedRace ? racer.totalRaceTime : racer.knockedOut ? "Knocked Out" : "Running...");
@@ -102,10 +99,10 @@ internal sealed class RaceTables
         Statistics? player = hud.player;
         if (drift == null || player == null) return;
         DriftResults ui = hud.driftResults;
-        HudText.Set(ui.totalPoints, totalPointsText.Formatted("Total Points : ", drift.totalDriftPoints, "N0", ""));
-        HudText.Set(ui.driftRaceTime, driftTimeText.Join("Time : ", player.totalRaceTime));
-        HudText.Set(ui.bestDrift, bestDriftText.Formatted("Best Drift : ", drift.bestDrift, "N0", " pts"));
-        HudText.Set(ui.longestDrift, longestDriftText.Formatted("Longest Drift : ", drift.longestDrift, "0.00", " s"));
+        HudText.SetNumber(ui.totalPoints, "Total Points : ", drift.totalDriftPoints, "N0", "");
+        HudText.SetJoined(ui.driftRaceTime, "Time : ", player.totalRaceTime);
+        HudText.SetNumber(ui.bestDrift, "Best Drift : ", drift.bestDrift, "N0", " pts");
+        HudText.SetNumber(ui.longestDrift, "Longest Drift : ", drift.longestDrift, "0.00", " s");
         int medal = player.rank;
         if (ui.gold != null) ui.gold.Enabled = medal == 1;
         if (ui.silver != null) ui.silver.Enabled = medal == 2;
@@ -124,10 +121,20 @@ internal sealed class RaceTables
     private static Statistics? RacerInPlace(RankManager ranking, int k) => ranking.RacerInPlace(k);
 
     /// <summary>A speed trap lists each racer with its summed trap speeds.</summary>
-    private static string RacerName(Statistics racer, ref TextCache cache)
+    private static void ShowRacerName(Label? label, Statistics racer)
     {
         string name = racer.racerDetails.racerName;
-        if (RaceManager.instance is not { Rules.RecordsTrapSpeeds: true }) return name;
-        return cache.General(name, " [", racer.speedRecord, " mph]");
+        if (RaceManager.instance is not { Rules.RecordsTrapSpeeds: true })
+        {
+            HudText.Set(label, name);
+            return;
+        }
+        if (label == null) return;
+        var line = new HudLine(stackalloc char[name.Length + 8 + HudLine.NumberChars]);
+        line.Append(name);
+        line.Append(" [");
+        line.Append(racer.speedRecord, "");
+        line.Append(" mph]");
+        label.SetText(line.Text);
     }
 }

@@ -3,7 +3,6 @@ using Tarmac.Platform;
 namespace Tarmac.Game;
 
 /// <summary>One row of the starting grid, the standings or the results.</summary>
-[RuntimeState(nameof(positionText), nameof(nameText))]
 [Serializable]
 public sealed class RacerInfoUI
 {
@@ -12,9 +11,6 @@ public sealed class RacerInfoUI
     public Label? vehicleName;
     public Label? bestLapTime;
     public Label? totalTime;
-
-    internal TextCache positionText;
-    internal TextCache nameText;
 
     /// <summary>The object that holds the row's labels; standings rows are shown and hidden through it.</summary>
     public SceneObject? Row => position?.Node.Parent?.SceneObject;

@@ -11,11 +11,7 @@ internal sealed class VehicleGauges
 {
     private readonly RaceUI hud;
     private IVehicleController? playerCar;
-    private TextCache speedUnitText;
-    private TextCache gearText;
-    private TextCache speed3DText;
     private TextCache speedUnit3DText;
-    private TextCache gear3DText;
 
     public VehicleGauges(RaceUI hud) => this.hud = hud;
 
@@ -27,21 +23,25 @@ internal sealed class VehicleGauges
         IVehicleController? car = playerCar;
         if (car == null) return;
         if (hud.textObject is { IsDestroyed: true }) FindTexts();
-        if (hud.textObject != null) hud.textObject.text = speed3DText.General("", car.currentSpeed, "");
-        string speed = speedUnitText.General("", car.currentSpeed, car.speedUnitName);
+        if (hud.textObject != null) hud.textObject.text = WholeNumberTexts.For(car.currentSpeed);
         VehicleUI ui = hud.vehicleUI;
-        if (ui.currentSpeed != null) ui.currentSpeed.text = speed;
-        if (ui.currentGear != null) ui.currentGear.text = GearText(car, ref gearText);
+        HudText.SetNumber(ui.currentSpeed, "", car.currentSpeed, "", car.speedUnitName);
+        ShowGear(ui.currentGear, car);
         TurnNeedle(ui, car.currentSpeed);
         if (ui.nitroBar != null) ui.nitroBar.fillAmount = car.nitroCapacity;
         if (ui.speedText3D != null) ui.speedText3D.text = speedUnit3DText.General("", car.currentSpeed, car.speedUnitName);
-        if (ui.gearText3D != null) ui.gearText3D.text = GearText(car, ref gear3DText);
+        if (ui.gearText3D != null) ui.gearText3D.text = Reversing(car) ? ReverseGear : WholeNumberTexts.For(car.currentGear);
         ShowNitro(ui, car);
     }
 
-    /// <summary>"R" while driving or rolling backwards, else the forward gear.</summary>
-    private static string GearText(IVehicleController car, ref TextCache cache) =>
-        car.reversing || car.velocityDir.Z < -RollingBackSpeed ? ReverseGear : cache.Number("", car.currentGear);
+    private static void ShowGear(Label? label, IVehicleController car)
+    {
+        if (Reversing(car)) HudText.Set(label, ReverseGear);
+        else HudText.SetNumber(label, "", car.currentGear);
+    }
+
+    /// <summary>"R" shows while driving or rolling backwards, else the forward gear.</summary>
+    private static bool Reversing(IVehicleController car) => car.reversing || car.velocityDir.Z < -RollingBackSpeed;
 
     private const string ReverseGear = "R";
 

@@ -10,7 +10,7 @@ namespace Tarmac.Platform;
 /// </summary>
 public sealed class FrameProfile
 {
-    private long mark, drawBytesMark;
+    private long mark, drawBytesMark, frameBytesMark;
 
     public double SimulationMs { get; private set; }
 
@@ -23,7 +23,14 @@ public sealed class FrameProfile
     /// <summary>Bytes the frame loop's thread allocated while drawing and presenting the frame.</summary>
     public long DrawAllocatedBytes { get; private set; }
 
-    internal void Begin() => mark = Stopwatch.GetTimestamp();
+    /// <summary>Bytes the frame loop's thread allocated over the whole frame, input to present (not the scene switches after it).</summary>
+    public long AllocatedBytes { get; private set; }
+
+    internal void Begin()
+    {
+        frameBytesMark = GC.GetAllocatedBytesForCurrentThread();
+        mark = Stopwatch.GetTimestamp();
+    }
 
     internal void EndSimulation() => SimulationMs = Lap();
 
@@ -38,7 +45,9 @@ public sealed class FrameProfile
     internal void EndPresent()
     {
         PresentMs = Lap();
-        DrawAllocatedBytes = GC.GetAllocatedBytesForCurrentThread() - drawBytesMark;
+        long allocated = GC.GetAllocatedBytesForCurrentThread();
+        DrawAllocatedBytes = allocated - drawBytesMark;
+        AllocatedBytes = allocated - frameBytesMark;
     }
 
     private double Lap()

@@ -5,11 +5,18 @@ namespace Tarmac;
 
 /// <summary>
 /// Per-frame split of the frame time (simulation, update, render submission, present) and what was drawn (draw
-/// calls, triangles), summarised for the report by median and p95.
+/// calls, triangles), summarised for the report by median and p95, and the bytes each frame allocated once the run is
+/// warm (median, p95 and mean).
 /// </summary>
 public sealed class FrameBreakdown
 {
-    private readonly List<float> simulation, update, render, present, drawCalls, triangles, drawBytes;
+    private readonly List<float> simulation, update, render, present, drawCalls, triangles, drawBytes, frameBytes;
+
+    /// <summary>
+    /// Game time before which frames are left out of the allocation figures: the first seconds of a scene make what
+    /// it keeps (lazy buffers, pools filled to their first high) and are not what a frame costs.
+    /// </summary>
+    public const double AllocationWarmupSeconds = 10;
 
     public FrameBreakdown(int expectedFrames)
     {
@@ -21,6 +28,7 @@ public sealed class FrameBreakdown
         drawCalls = new List<float>(capacity);
         triangles = new List<float>(capacity);
         drawBytes = new List<float>(capacity);
+        frameBytes = new List<float>(capacity);
     }
 
     public void Record(Engine engine)
@@ -33,6 +41,7 @@ public sealed class FrameBreakdown
         drawCalls.Add(engine.Rendering.Stats.DrawCalls);
         triangles.Add(engine.Rendering.Stats.Triangles);
         drawBytes.Add(p.DrawAllocatedBytes);
+        if (engine.Time.UnscaledTime > AllocationWarmupSeconds) frameBytes.Add(p.AllocatedBytes);
     }
 
     public JsonObject TimesJson() => new()
@@ -50,6 +59,17 @@ public sealed class FrameBreakdown
         ["triangles"] = Summary(triangles, 0),
         ["allocatedBytesPerFrame"] = Summary(drawBytes, 0),
     };
+
+    /// <summary>What a whole frame allocated after the warm-up; an empty summary when the run was shorter.</summary>
+    public JsonObject AllocatedJson()
+    {
+        JsonObject summary = Summary(frameBytes, 0);
+        double total = 0;
+        foreach (float bytes in frameBytes) total += bytes;
+        summary["mean"] = frameBytes.Count == 0 ? 0 : Math.Round(total / frameBytes.Count, 3);
+        summary["frames"] = frameBytes.Count;
+        return summary;
+    }
 
     private static JsonObject Summary(List<float> values, int digits)
     {

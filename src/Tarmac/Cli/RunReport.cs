@@ -34,6 +34,7 @@ public static class RunReport
             },
             ["frameBreakdownMs"] = stats.Breakdown.TimesJson(),
             ["drawn"] = stats.Breakdown.DrawnJson(engine),
+            ["allocatedBytesPerFrame"] = stats.Breakdown.AllocatedJson(),
             ["racers"] = new JsonArray(),
             ["vehicles"] = Vehicles(engine),
             ["log"] = new JsonObject

@@ -7,7 +7,7 @@ namespace Tarmac.Tests;
 /// <summary>The free drive from the command line and from the menu, with the run report's traffic part.</summary>
 public sealed class TrafficRunTests : IDisposable
 {
-    private static readonly string[] Timing = { "wallSeconds", "startupSeconds", "startupBreakdown", "menuStartupSeconds", "frameMs", "frameBreakdownMs", "drawn" };
+    private static readonly string[] Timing = { "wallSeconds", "startupSeconds", "startupBreakdown", "menuStartupSeconds", "frameMs", "frameBreakdownMs", "drawn", "allocatedBytesPerFrame" };
 
     private readonly string folder = Directory.CreateTempSubdirectory("tarmac-traffic-").FullName;
 
