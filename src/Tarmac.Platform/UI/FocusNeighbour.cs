@@ -4,12 +4,12 @@ namespace Tarmac.Platform;
 
 /// <summary>
 /// Which widget an arrow key reaches from the focused one, by their rectangles on screen. A widget lies that way
-/// when both its edges across the move lie further that way than the focused widget's. Widgets sharing a band with
+/// when both its edges on the move's axis lie further that way than the focused widget's. Widgets sharing a band with
 /// the focused one (its row for Left/Right, its column for Up/Down) come first, the nearest of them winning:
 /// Left/Right stay on the row whenever the row goes on that way. Up/Down stay in the column unless a widget outside
 /// it lies wholly before the column's next one, a row in between that the move must not jump over. Outside the
-/// band only widgets whose centre lies beyond the focused one's leading edge count (one mostly below it is not to its
-/// left), and the one most nearly that way and nearest wins.
+/// band the nearest edge to edge wins, the gap across the move counting double (Left/Right only as far as
+/// <see cref="MaxSlope"/> across).
 /// </summary>
 internal static class FocusNeighbour
 {
@@ -19,6 +19,9 @@ internal static class FocusNeighbour
     /// </summary>
     private const float MaxSlope = 1.5f;
 
+    /// <summary>Off the band a step across the move counts this many steps along it: the widget more nearly that way wins.</summary>
+    private const float AcrossWeight = 2f;
+
     /// <summary>The index of the widget to move to among <paramref name="candidates"/>, or -1 when none lies that way.</summary>
     public static int Pick(ScreenRect from, IReadOnlyList<ScreenRect> candidates, MoveDirection move)
     {
@@ -26,17 +29,13 @@ internal static class FocusNeighbour
         if (band >= 0 && Horizontal(move)) return band;
         float bandGap = band >= 0 ? Gap(from, candidates[band], move) : float.PositiveInfinity;
         int best = -1;
-        float bestScore = 0f;
         for (int i = 0; i < candidates.Count; i++)
         {
             ScreenRect c = candidates[i];
             if (!LiesToward(from, c, move) || InBand(from, c, move)) continue;
             if (Horizontal(move) && Across(from, c, move) > MaxSlope * Along(from, c, move)) continue;
             if (band >= 0 && !(Gap(from, c, move) >= 0f && FarGap(from, c, move) <= bandGap)) continue;
-            float score = Score(from, c, move);
-            if (score <= bestScore) continue;
-            bestScore = score;
-            best = i;
+            if (best < 0 || Nearer(from, c, candidates[best], move)) best = i;
         }
         return best >= 0 ? best : band;
     }
@@ -75,11 +74,22 @@ internal static class FocusNeighbour
         return Across(from, a, move) < Across(from, b, move);
     }
 
-    /// <summary>How nearly that way and how near, from centre to centre: the cosine of the angle over the distance.</summary>
-    private static float Score(ScreenRect from, ScreenRect to, MoveDirection move)
+    /// <summary>Nearer edge to edge, the gap across the move counting double, then nearer centre to centre.</summary>
+    private static bool Nearer(ScreenRect from, ScreenRect a, ScreenRect b, MoveDirection move)
     {
-        float along = Along(from, to, move);
-        return along > 0f ? along / (to.Center - from.Center).LengthSquared() : 0f;
+        float edgeA = EdgeDistanceSquared(from, a, move), edgeB = EdgeDistanceSquared(from, b, move);
+        if (edgeA != edgeB) return edgeA < edgeB;
+        return Vector2.DistanceSquared(from.Center, a.Center) < Vector2.DistanceSquared(from.Center, b.Center);
+    }
+
+    /// <summary>Between the closest points of the two rectangles, across the move weighted by <see cref="AcrossWeight"/>.</summary>
+    private static float EdgeDistanceSquared(ScreenRect a, ScreenRect b, MoveDirection move)
+    {
+        float dx = MathF.Max(0f, MathF.Max(b.X - a.Right, a.X - b.Right));
+        float dy = MathF.Max(0f, MathF.Max(b.Y - a.Bottom, a.Y - b.Bottom));
+        if (Horizontal(move)) dy *= AcrossWeight;
+        else dx *= AcrossWeight;
+        return dx * dx + dy * dy;
     }
 
     private static float Along(ScreenRect from, ScreenRect to, MoveDirection move)

@@ -23,6 +23,13 @@ public sealed class FocusNeighbourTests
         ("Done", new(525, 580, 230, 56)),
     };
 
+    /// <summary>The paint shop: two rows of paints, a row of rims and one more rim, BACK at the foot far to the left.</summary>
+    private static readonly (string name, ScreenRect rect)[] PaintShop =
+        Enumerable.Range(0, 8).Select(i => ($"Paint {i + 1}", new ScreenRect(836 + 96 * (i % 4), 165 + 86 * (i / 4), 84, 50)))
+            .Concat(Enumerable.Range(0, 5).Select(i => ($"Rim {i + 1}", new ScreenRect(836 + 96 * (i % 4), 377 + 86 * (i / 4), 84, 50))))
+            .Append(("Back", new ScreenRect(401, 622, 230, 56)))
+            .ToArray();
+
     [Theory]
     // Left/Right keep to the row rather than a wide button nearer by its centre.
     [InlineData("free drive", "People -", MoveDirection.Right, "People +")]
@@ -41,6 +48,8 @@ public sealed class FocusNeighbourTests
     [InlineData("form", "Tilt pad", MoveDirection.Up, "Auto")]
     // Off the row, a widget not far from the way pressed; none when everything lies more across than along.
     [InlineData("free drive", "Cars -", MoveDirection.Left, "With")]
+    [InlineData("paint shop", "Back", MoveDirection.Up, "Rim 5")]
+    [InlineData("paint shop", "Rim 2", MoveDirection.Down, "Rim 5")]
     [InlineData("free drive", "Back", MoveDirection.Right, null)]
     [InlineData("form", "Name", MoveDirection.Left, null)]
     [InlineData("form", "Graphics", MoveDirection.Right, null)]
@@ -48,7 +57,7 @@ public sealed class FocusNeighbourTests
     public void An_arrow_moves_along_the_row_or_column_to_the_nearest_widget(string layout, string from, MoveDirection move,
         string? expected)
     {
-        (string name, ScreenRect rect)[] widgets = layout == "form" ? Form : FreeDrive;
+        (string name, ScreenRect rect)[] widgets = layout switch { "form" => Form, "paint shop" => PaintShop, _ => FreeDrive };
         ScreenRect start = widgets.Single(w => w.name == from).rect;
         var others = widgets.Where(w => w.name != from).ToList();
 
