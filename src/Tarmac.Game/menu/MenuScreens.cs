@@ -131,7 +131,7 @@ internal sealed class MenuScreens
         Set(m.trackName, t.name);
         Set(m.trackLength, t.trackLength);
         if (m.trackImage != null && t.image != null) m.trackImage.sprite = t.image;
-        Set(m.raceType, t.raceType.ToString());
+        Set(m.raceType, MenuText.RaceType(t.raceType));
         Set(m.lapCount, MenuText.Plain(t.laps));
         Set(m.aiCount, MenuText.Plain(t.aiCount));
         Set(m.aiDifficulty, MenuText.Difficulty(t.aiDifficulty));

@@ -34,6 +34,15 @@ public static class MenuText
         _ => difficulty.ToString(),
     };
 
+    /// <summary>The race type in words ("Lap Knockout"); the store and the race keep the type's name ("LapKnockout").</summary>
+    public static string RaceType(RaceManager.RaceType type) => type switch
+    {
+        RaceManager.RaceType.LapKnockout => "Lap Knockout",
+        RaceManager.RaceType.TimeTrial => "Time Trial",
+        RaceManager.RaceType.SpeedTrap => "Speed Trap",
+        _ => type.ToString(),
+    };
+
     public static string NotEnough(MenuManager.State state) => state switch
     {
         MenuManager.State.VehicleSelect => "You do not have enough currency to buy this vehicle",

@@ -99,6 +99,18 @@ public sealed class MenuRaceSetupTests
     }
 
     [Fact]
+    public void Each_race_type_reads_in_words_on_the_track_screen()
+    {
+        var rig = TrackSelect();
+        MenuManager m = rig.Menu;
+        var shown = new List<string>();
+        m.AdjustRaceType(-10);
+        for (int i = 0; i < m.raceTypes; i++, m.AdjustRaceType(+1)) shown.Add(m.raceType!.text);
+
+        Assert.Equal(new[] { "Circuit", "Lap Knockout", "Time Trial", "Speed Trap", "Checkpoints", "Elimination", "Drift" }, shown);
+    }
+
+    [Fact]
     public void The_steps_start_from_what_the_track_shows_and_stop_at_the_ends()
     {
         var rig = TrackSelect();
