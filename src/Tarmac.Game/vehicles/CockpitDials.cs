@@ -57,10 +57,6 @@ public sealed class CockpitDials : Component
     public static float Revs(float speed, float upshiftSpeed) =>
         Idle + (1f - Idle) * (upshiftSpeed > 0f ? Mathx.Clamp01(speed / upshiftSpeed) : 0f);
 
-    public float SpeedAngle => speedAngle;
-
-    public float RevAngle => revAngle;
-
     protected override void OnStart()
     {
         car = GetComponent<Car_Controller>();

@@ -2,9 +2,6 @@ using System.Numerics;
 
 namespace Tarmac.Platform;
 
-/// <summary>A contact point of a collision: where, along which normal, and how hard.</summary>
-public readonly record struct ContactPoint(Vector3 Point, Vector3 Normal, float Impulse);
-
 /// <summary>
 /// What a component learns when its object starts touching another. A value, contact points included, so reporting
 /// the collisions of a busy step allocates nothing (traffic cars turning physical meet the road every few seconds).

@@ -18,8 +18,6 @@ public sealed class MeshMerge
     private readonly List<Material> materials = new();
     private readonly List<List<int>> triangles = new();
 
-    public int MaterialCount => materials.Count;
-
     public int VertexCount => vertices.Count;
 
     /// <summary>Adds every sub-mesh of <paramref name="mesh"/> with <paramref name="material"/>.</summary>

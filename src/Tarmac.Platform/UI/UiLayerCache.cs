@@ -32,9 +32,6 @@ internal sealed class UiLayerCache
     /// <summary>The elements the layer's picture holds, in painting order.</summary>
     public IReadOnlyList<UiComponent> Layered => built;
 
-    /// <summary>The window areas copied from the layer onto each frame.</summary>
-    public IReadOnlyList<ScreenRect> Regions => regions;
-
     /// <summary>Paints the laid-out elements: the layer first, repainted if needed, then every element not in it.</summary>
     public void Draw(List<UiComponent> elements, IUiLayerPainter painter, UiDrawContext context, Vector2 screen, int quality)
     {
