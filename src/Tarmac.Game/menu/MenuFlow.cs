@@ -109,7 +109,7 @@ internal sealed class MenuFlow
     }
 
     /// <summary>
-    /// Escape or the pad's B goes back, closing an open prompt first, unless it just closed a list or ended typing;
+    /// Escape or the pad's B goes back, closing an open dialog first, unless it just closed a list or ended typing;
     /// Q and E, or the bumpers, step through vehicles and tracks wherever the focus is. None of them acts while a
     /// load runs: the screen they would work is on its way out.
     /// </summary>
@@ -119,9 +119,21 @@ internal sealed class MenuFlow
         UiSystem ui = m.Engine.UI;
         bool back = Input.GetButtonDown("Cancel") && !keysTakenLastFrame && !ui.IsCapturingKeys && ui.OpenDropdown == null;
         keysTakenLastFrame = ui.IsCapturingKeys || ui.OpenDropdown != null;
-        if (back && m.PromptOpen) m.ClosePromptPanel();
-        else if (back) m.Back();
-        else if (!m.PromptOpen && m.state is State.VehicleSelect or State.TrackSelect) BrowseByShortcut();
+        if (back && !CloseDialog()) m.Back();
+        else if (!back && !m.PromptOpen && m.state is State.VehicleSelect or State.TrackSelect) BrowseByShortcut();
+    }
+
+    /// <summary>
+    /// Closes the dialog on top: the prompt, the daily rewards or the free-coins panel. Going back under one of them
+    /// on the main menu quit the game.
+    /// </summary>
+    private bool CloseDialog()
+    {
+        if (m.PromptOpen) m.ClosePromptPanel();
+        else if (m.RewardPanel is { ActiveSelf: true } rewards) rewards.SetActive(false);
+        else if (m.BuyPanel is { ActiveSelf: true }) m.CloseBuyPanel();
+        else return false;
+        return true;
     }
 
     /// <summary>The arrows: vehicles in the garage, tracks on the track screen, each list coming round at its ends.</summary>

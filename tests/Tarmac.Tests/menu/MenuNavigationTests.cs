@@ -168,6 +168,24 @@ public sealed class MenuNavigationTests
         }, visited);
     }
 
+    [Theory]
+    [InlineData("Reward Button")]
+    [InlineData("Coins Button")]
+    public void Escape_over_the_main_menus_reward_and_coins_panels_closes_the_panel_instead_of_quitting(string opener)
+    {
+        var rig = MenuRig.Open("CarMenu");
+        rig.Menu.mainPanel!.Node.Find(opener)!.SceneObject.GetComponent<Button>()!.OnSubmit();
+        SceneObject panel = opener == "Reward Button" ? rig.Menu.RewardPanel! : rig.Menu.BuyPanel!;
+        Assert.True(panel.ActiveSelf);
+
+        rig.Tap(KeyCode.Escape);
+        Assert.False(panel.ActiveSelf);
+        Assert.False(rig.Engine.QuitRequested);
+        Assert.Equal(State.Main, rig.Menu.state);
+        rig.Tap(KeyCode.Escape);
+        Assert.True(rig.Engine.QuitRequested);
+    }
+
     [Fact]
     public void Every_state_shows_its_own_panel_alone()
     {
