@@ -7,6 +7,7 @@ namespace Tarmac.Game;
 /// The scene's one sound component: the music playlist, the fixed race sounds, named sounds such as the menu click,
 /// positioned one-shots for collisions, and the stored master volume applied to the listener.
 /// </summary>
+[RuntimeState(nameof(oneShots))]
 public sealed class SoundManager : Component
 {
     public const string MasterVolumeKey = "MasterVolume";
@@ -83,6 +84,8 @@ public sealed class SoundManager : Component
     /// <summary>The manager and its music survive scene loads; a kept manager makes later ones step aside.</summary>
     public bool keepAcrossLoads;
 
+    private OneShotVoices? oneShots;
+
     /// <summary>
     /// Gives <paramref name="owner"/> a source and a sound manager with the synthesised music playlist and the
     /// "Button" click, ready for a menu or race scene.
@@ -103,6 +106,7 @@ public sealed class SoundManager : Component
         instance = this;
         audioSource = GetComponent<AudioSource>();
         SetVolume();
+        oneShots = new OneShotVoices(this);
         if (keepAcrossLoads) Scenes.KeepAcrossLoads(SceneObject);
     }
 
@@ -113,6 +117,7 @@ public sealed class SoundManager : Component
 
     protected override void OnUpdate()
     {
+        oneShots?.ReleaseFinished();
         if (bgmAudio == null || backgroundMusic.Count == 0) return;
         if (!bgmAudio.IsPlaying) PlayNextTrack();
         bgmAudio.Volume = musicVolume;
@@ -184,19 +189,9 @@ public sealed class SoundManager : Component
             if (entry.soundName == name && entry.sound != null) PlayClip(entry.sound, position, 1f, 1f);
     }
 
-    /// <summary>A positioned one-shot on an object of its own, removed once the clip has played.</summary>
-    public void PlayClip(AudioClip clip, Vector3 position, float volume, float minDistance)
-    {
-        SceneObject shot = Engine.CreateObject(OneShotObjectName);
-        shot.Node.Position = position;
-        AudioSource source = shot.AddComponent<AudioSource>();
-        source.SpatialBlend = 1f;
-        source.Clip = clip;
-        source.Volume = volume;
-        source.MinDistance = minDistance;
-        source.Play();
-        Destroy(shot, clip.Length);
-    }
+    /// <summary>A positioned one-shot from an object of its own, put away once the clip has played.</summary>
+    public void PlayClip(AudioClip clip, Vector3 position, float volume, float minDistance) =>
+        (oneShots ??= new OneShotVoices(this)).Play(clip, position, volume, minDistance);
 
     private void PlayNextTrack()
     {

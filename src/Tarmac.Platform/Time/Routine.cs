@@ -8,7 +8,10 @@ namespace Tarmac.Platform;
 /// </summary>
 public sealed class Routine
 {
-    internal readonly Stack<IEnumerator> Stack = new();
+    /// <summary>The iterator running now; the ones it was yielded from wait in <see cref="outer"/>, made only when one nests.</summary>
+    private IEnumerator? top;
+    private Stack<IEnumerator>? outer;
+
     internal WaitKind Waiting;
     internal double WakeAt;
     internal Routine? WaitingFor;
@@ -17,7 +20,23 @@ public sealed class Routine
     internal Routine(Component owner, IEnumerator body)
     {
         Owner = owner;
-        Stack.Push(body);
+        top = body;
+    }
+
+    internal IEnumerator? Top => top;
+
+    /// <summary>Runs <paramref name="nested"/> to its end before the iterator that yielded it goes on.</summary>
+    internal void Push(IEnumerator nested)
+    {
+        if (top != null) (outer ??= new Stack<IEnumerator>()).Push(top);
+        top = nested;
+    }
+
+    /// <summary>Drops the finished iterator; false when it was the outermost.</summary>
+    internal bool Pop()
+    {
+        top = outer is { Count: > 0 } ? outer.Pop() : null;
+        return top != null;
     }
 
     public Component Owner { get; }

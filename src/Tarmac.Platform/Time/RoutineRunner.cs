@@ -80,11 +80,10 @@ public sealed class RoutineRunner
         {
             while (r.IsRunning)
             {
-                IEnumerator top = r.Stack.Peek();
+                IEnumerator top = r.Top!;
                 if (!top.MoveNext())
                 {
-                    r.Stack.Pop();
-                    if (r.Stack.Count == 0)
+                    if (!r.Pop())
                     {
                         Stop(r);
                         return;
@@ -130,7 +129,7 @@ public sealed class RoutineRunner
                 r.WaitingFor = other;
                 return other.IsRunning;
             case IEnumerator nested:
-                r.Stack.Push(nested);
+                r.Push(nested);
                 return false;
             default:
                 r.Waiting = Routine.WaitKind.Frame;
