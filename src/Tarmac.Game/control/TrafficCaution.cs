@@ -19,8 +19,6 @@ internal sealed class TrafficCaution
     private const float HoldingBelow = 1f;
     private const float LineMargin = 1f;
     private const float MaxHoldSeconds = 15f;
-    private const float MetresPerSecondToMph = 2.237f;
-    private const float MetresPerSecondToKph = 3.6f;
 
     /// <summary>Display speed (either unit) below which a car waiting for traffic counts as standing.</summary>
     private const float StandingSpeed = 4f;
@@ -69,7 +67,7 @@ internal sealed class TrafficCaution
         MustStand = safe < HoldingBelow;
         // Waiting in a queue or at a junction is not being stuck; standing behind a wreck or a person is.
         Holding = MustStand && heldSeconds < MaxHoldSeconds && (what == Blocker.Line || car is { State: not TrafficCarState.Knocked });
-        return safe * (driver.vehicle?.speedUnitName == "KPH" ? MetresPerSecondToKph : MetresPerSecondToMph);
+        return safe * (driver.vehicle?.speedUnitName == "KPH" ? SpeedUnits.Kph : SpeedUnits.Mph);
     }
 
     /// <summary>

@@ -10,7 +10,6 @@ namespace Tarmac.Game;
 public sealed class DriftPointController : Component
 {
     private const float PointsPerSecond = 500f;
-    private const float MilesPerHourPerUnit = 2.237f;
     private const float CrashWindow = 1f;
     private const float CrashSpeed = 5f;
     private const float StatusSeconds = 2f;
@@ -83,7 +82,7 @@ public sealed class DriftPointController : Component
     {
         if (RaceManager.instance is not { _raceState: RaceManager.RaceState.Racing }) return;
         float frame = Time.DeltaTime;
-        float speed = (rigid?.Velocity.Length() ?? 0f) * MilesPerHourPerUnit;
+        float speed = (rigid?.Velocity.Length() ?? 0f) * SpeedUnits.Mph;
         if (drifting && speed > minDriftSpeed && stats is not { goingWrongway: true })
         {
             if (controller is { onPenaltySurface: true }) return;

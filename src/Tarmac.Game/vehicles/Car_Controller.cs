@@ -195,7 +195,7 @@ public sealed partial class Car_Controller : Component
     private VehicleNitro NitroSystem => nitro ??= new VehicleNitro(this);
 
     /// <summary>Metres per second to the display unit.</summary>
-    private float SpeedFactor => _speedUnit == SpeedUnit.MPH ? 2.237f : 3.6f;
+    private float SpeedFactor => _speedUnit == SpeedUnit.MPH ? SpeedUnits.Mph : SpeedUnits.Kph;
 
     protected override void OnStart()
     {

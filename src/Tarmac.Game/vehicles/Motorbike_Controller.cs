@@ -177,7 +177,7 @@ public sealed partial class Motorbike_Controller : Component
     private VehicleNitro NitroSystem => nitro ??= new VehicleNitro(this);
 
     /// <summary>Metres per second to the display unit.</summary>
-    internal float SpeedFactor => _speedUnit == SpeedUnit.MPH ? 2.237f : 3.6f;
+    internal float SpeedFactor => _speedUnit == SpeedUnit.MPH ? SpeedUnits.Mph : SpeedUnits.Kph;
 
     protected override void OnStart()
     {
