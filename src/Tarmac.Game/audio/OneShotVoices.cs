@@ -24,8 +24,6 @@ internal sealed class OneShotVoices
         for (int i = 0; i < InitialSources; i++) AddSource();
     }
 
-    public int Count => sources.Count;
-
     public void Play(AudioClip clip, Vector3 position, float volume, float minDistance)
     {
         int slot = FreeSlot();

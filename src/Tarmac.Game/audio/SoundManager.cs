@@ -106,7 +106,7 @@ public sealed class SoundManager : Component
         instance = this;
         audioSource = GetComponent<AudioSource>();
         SetVolume();
-        oneShots = new OneShotVoices(this);
+        oneShots ??= new OneShotVoices(this);
         if (keepAcrossLoads) Scenes.KeepAcrossLoads(SceneObject);
     }
 
