@@ -22,9 +22,12 @@ public sealed class PromptFocus : Component
         Engine.UI.SelectWithOutline(first);
     }
 
+    /// <summary>The focus goes back with its outline if the prompt was worked with the keys, so Enter's target shows.</summary>
     protected override void OnDisable()
     {
         Engine.UI.FirstSelected = screenFirst;
-        Engine.UI.Select(screenFirst is { IsActiveAndEnabled: true } ? screenFirst : null);
+        Selectable? back = screenFirst is { IsActiveAndEnabled: true } ? screenFirst : null;
+        if (Engine.UI.FocusVisible) Engine.UI.SelectWithOutline(back);
+        else Engine.UI.Select(back);
     }
 }

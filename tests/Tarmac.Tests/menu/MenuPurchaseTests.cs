@@ -1,5 +1,6 @@
 using System.Globalization;
 using Tarmac.Game;
+using Tarmac.Platform;
 
 namespace Tarmac.Tests;
 
@@ -42,6 +43,25 @@ public sealed class MenuPurchaseTests
 
         Assert.Equal(5999, rig.Store.GetInt("Currency"));
         Assert.False(rig.Store.HasKey("RallyUnlocked"));
+    }
+
+    /// <summary>
+    /// A prompt opened and cancelled with the keys hands the focus back with its outline: it came back hidden, so a
+    /// keyboard player could not see that Enter would open the prompt again.
+    /// </summary>
+    [Fact]
+    public void A_prompt_cancelled_with_the_keys_gives_the_focus_back_where_it_shows()
+    {
+        var rig = MenuRig.Open("VehicleMenu", s => s.SetInt("Currency", 100));
+        rig.Tap(KeyCode.E);
+        Assert.Equal("Buy Vehicle Button", rig.Engine.UI.Selected?.Name);
+
+        rig.Tap(KeyCode.Return);
+        Assert.True(rig.Menu.PromptOpen);
+        rig.Tap(KeyCode.Escape);
+
+        Assert.False(rig.Menu.PromptOpen);
+        Assert.Equal(("Buy Vehicle Button", true), (rig.Engine.UI.Selected?.Name, rig.Engine.UI.FocusVisible));
     }
 
     [Fact]
