@@ -86,16 +86,24 @@ internal sealed class UiFocusNavigator
         if (next != null) ui.Select(next, fromKeys: true);
     }
 
-    private static bool Navigable(UiSystem ui, Selectable s) => s.navigation != NavigationMode.None && s.IsInteractable && InScope(ui, s);
+    private static bool Navigable(UiSystem ui, UiPass pass, Selectable s) =>
+        s.navigation != NavigationMode.None && s.IsInteractable && InScope(ui, s) && !Covered(pass, s);
+
+    /// <summary>
+    /// Something drawn over the widget's centre takes the pointer there (a dialog's backdrop over the screen behind
+    /// it): keys go no further than a click would.
+    /// </summary>
+    private static bool Covered(UiPass pass, Selectable s) =>
+        pass.HitGraphic(s.ScreenRect.Center) is { } hit && !hit.Node.IsChildOf(s.Node);
 
     private static bool InScope(UiSystem ui, Selectable s) => 
         ui.ModalRoot is not { IsDestroyed: false, ActiveInHierarchy: true } root || s.Node.IsChildOf(root.Node);
 
     private static Selectable? First(UiSystem ui, UiPass pass)
     {
-        if (ui.FirstSelected is { } preferred && Navigable(ui, preferred) && pass.Selectables.Contains(preferred)) return preferred;
+        if (ui.FirstSelected is { } preferred && Navigable(ui, pass, preferred) && pass.Selectables.Contains(preferred)) return preferred;
         foreach (Selectable s in pass.Selectables)
-            if (Navigable(ui, s)) return s;
+            if (Navigable(ui, pass, s)) return s;
         return null;
     }
 
@@ -107,7 +115,7 @@ internal sealed class UiFocusNavigator
         for (int k = 1; k <= all.Count; k++)
         {
             int i = ((start + step * k) % all.Count + all.Count) % all.Count;
-            if (Navigable(ui, all[i])) return all[i];
+            if (Navigable(ui, pass, all[i])) return all[i];
         }
         return from ?? First(ui, pass);
     }
@@ -124,13 +132,13 @@ internal sealed class UiFocusNavigator
                 MoveDirection.Left => from.selectOnLeft,
                 _ => from.selectOnRight,
             };
-            return target != null && Navigable(ui, target) ? target : null;
+            return target != null && Navigable(ui, pass, target) ? target : null;
         }
         targets.Clear();
         targetRects.Clear();
         foreach (Selectable s in pass.Selectables)
         {
-            if (s == from || !Navigable(ui, s)) continue;
+            if (s == from || !Navigable(ui, pass, s)) continue;
             targets.Add(s);
             targetRects.Add(s.ScreenRect);
         }

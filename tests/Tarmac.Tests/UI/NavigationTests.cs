@@ -72,6 +72,31 @@ public sealed class NavigationTests
         Assert.NotEqual("Ok", Focused(bed));
     }
 
+    [Fact]
+    public void A_dialog_drawn_over_the_screen_keeps_the_arrows_and_tab_off_the_widgets_under_it()
+    {
+        var (bed, _) = Menu();
+        Panel dialog = Ui.CreatePanel(bed.Root, "Dialog");
+        dialog.Layout.Stretch(0f);
+        Button ok = Ui.CreateButton(dialog.SceneObject, "Ok", "OK");
+        ok.Layout.Place(Vector2.Zero, new Vector2(500f, 400f), new Vector2(200f, 50f));
+        bed.Frame();
+        bed.UI.Select(ok, fromKeys: true);
+
+        var seen = new List<string?>();
+        foreach (KeyCode key in new[] { KeyCode.UpArrow, KeyCode.LeftArrow, KeyCode.DownArrow, KeyCode.Tab })
+        {
+            bed.Tap(key);
+            seen.Add(Focused(bed));
+        }
+        dialog.Hide();
+        bed.Frame();
+        bed.Tap(KeyCode.UpArrow);
+
+        Assert.Equal(new[] { "Ok", "Ok", "Ok", "Ok" }, seen);
+        Assert.Equal("Play", Focused(bed));
+    }
+
     [Theory]
     [InlineData(new[] { KeyCode.DownArrow }, "Play")]
     [InlineData(new[] { KeyCode.DownArrow, KeyCode.DownArrow }, "Garage")]
