@@ -37,6 +37,7 @@ public static class ShowroomModel
             MeshRenderer r = copy.AddComponent<MeshRenderer>();
             r.mesh = renderer.mesh;
             r.castShadows = renderer.castShadows;
+            r.castBlob = renderer.castBlob;
             r.materials = renderer.materials.Select(m => Own(m, copies)).ToArray();
         }
         foreach (Node child in source.Node.Children)

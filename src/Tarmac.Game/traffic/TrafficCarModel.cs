@@ -45,7 +45,8 @@ public sealed class TrafficCarModel
         box.center = new Vector3((min.X + max.X) * 0.5f, (Floor + max.Y) * 0.5f, (min.Z + max.Z) * 0.5f);
         box.size = new Vector3(max.X - min.X, max.Y - Floor, max.Z - min.Z);
         box.Rebuild();
-        Part(scene, root.Node, "Body", look.Shell(), paint.Body, Vector3.Zero);
+        // The painted shell casts the car's shadow, a blob at Low, as a racing car's does.
+        Part(scene, root.Node, "Body", look.Shell(), paint.Body, Vector3.Zero).GetComponent<MeshRenderer>()!.castShadows = true;
         // Sub-mesh 0 is the trim colour's, 1 the head lamps', for every paint of the model.
         Part(scene, root.Node, "Details", Details(model, look, paint), paint.Details, Vector3.Zero).GetComponent<MeshRenderer>()!
             .materials = new[] { paint.Details, paint.Headlights };

@@ -7,8 +7,14 @@ public sealed class MeshRenderer : Component
     public Mesh? mesh;
     /// <summary>Material i draws sub-mesh i; a sub-mesh past the end uses the last material.</summary>
     public Material[] materials = Array.Empty<Material>();
-    /// <summary>Whether the object gets a blob shadow under it (when the quality level draws shadows).</summary>
+    /// <summary>Whether the mesh casts a shadow: into the sun's shadow map, or as a blob under it where the level draws blobs.</summary>
     public bool castShadows = true;
+    /// <summary>
+    /// Whether a blob shadow stands for this mesh where the level draws blobs. Parts of a larger whole (a car's
+    /// wheels) leave the blob to the whole's body, so one disc lies under each vehicle and the few blob slots go to
+    /// different things; they still cast into the shadow map.
+    /// </summary>
+    public bool castBlob = true;
     /// <summary>
     /// Coarser meshes for drawing far away: lodMeshes[i] is drawn from lodDistances[i] (metres from the eye to
     /// the bounds, rising) on. They share the first mesh's sub-meshes and bounds; colliders never see them.

@@ -266,7 +266,7 @@ public sealed class RenderSystem
         for (int i = 0; i < renderers.Count; i++)
         {
             MeshRenderer r = renderers[i];
-            if (!r.castShadows || r.mesh == null || !InMask(mask, r.SceneObject)) continue;
+            if (!r.castShadows || !r.castBlob || r.mesh == null || !InMask(mask, r.SceneObject)) continue;
             Bounds b = r.WorldBounds;
             float radius = MathF.Max(b.Extents.X, b.Extents.Z);
             if (radius > MaxBlobRadius || b.Extents.Y < 0.01f) continue;

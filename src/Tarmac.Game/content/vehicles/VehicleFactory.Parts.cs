@@ -25,8 +25,11 @@ public static partial class VehicleFactory
             // Left wheels turn their mesh round so the spokes face outwards.
             SceneObject look = Child(engine, visual, "Mesh", Vector3.Zero);
             if (wheel.Left) look.Node.LocalRotation = Rotations.Euler(0f, 180f, 0f);
-            look.AddComponent<MeshRenderer>().mesh = tyre;
-            look.GetComponent<MeshRenderer>()!.Material = paint.Tyres;
+            var tyreLook = look.AddComponent<MeshRenderer>();
+            tyreLook.mesh = tyre;
+            tyreLook.Material = paint.Tyres;
+            // The tyres cast into the shadow map; where shadows are blobs, the body's one blob lies under them.
+            tyreLook.castBlob = false;
             Part(engine, look, "Rim", rim, paint.Rims);
             parts.Wheels.Add((visual.Node, collider));
         }
