@@ -17,7 +17,7 @@ public sealed partial class OpponentControl
         if (other == Node.Root || other.SceneObject.GetComponent<Statistics>() == null) return;
         if (Vectors.Angle(Node.Forward, other.Position - Node.Position) >= OvertakeManoeuvre.FrontHalfAngle) return;
         overtakeTarget = other;
-        if (aiState != AiState.Overtaking) StartRoutine(AttemptOvertake());
+        if (aiState != AiState.Overtaking) RunRoutine(AttemptOvertake());
     }
 
     /// <summary>Each frame moves the steering point to the side away from the target; ends on time-out or once passed or lost.</summary>

@@ -11,7 +11,7 @@ public sealed partial class OpponentControl
     protected override void OnTriggerEnter(Collider other)
     {
         if (!other.SceneObject.CompareTag("NitroTrigger")) return;
-        if (Random.Value <= nitroProbability) StartRoutine(UseNitro(NitroBurstSeconds));
+        if (Random.Value <= nitroProbability) RunRoutine(UseNitro(NitroBurstSeconds));
     }
 
     protected override void OnTriggerStay(Collider other)

@@ -51,7 +51,7 @@ internal sealed class OpponentSensors
         if (centre == SensorHit.Racer)
         {
             driver.overtakeTarget = racer;
-            if (driver.aiState != OpponentControl.AiState.Overtaking) driver.StartRoutine(driver.AttemptOvertake());
+            if (driver.aiState != OpponentControl.AiState.Overtaking) driver.RunRoutine(driver.AttemptOvertake());
         }
         if (Cast(origin + right * lateral, forward, length, out _) != SensorHit.None) driver.somethingFront = true;
         if (Cast(origin - right * lateral, forward, length, out _) != SensorHit.None) driver.somethingFront = true;

@@ -21,21 +21,29 @@ internal sealed class OvertakeManoeuvre
 
     private readonly OpponentControl driver;
 
+    /// <summary>Runs that have ended, ready to be used again.</summary>
+    private readonly Stack<OvertakeRun> finished = new();
+
     public OvertakeManoeuvre(OpponentControl driver) => this.driver = driver;
 
+    /// <summary>
+    /// A routine body that marks the driver as overtaking and then steps once a frame while it is. A new overtake may
+    /// start while the last run still has its final step to come, so each start gets a run of its own; ended runs are
+    /// kept for the next overtakes instead of making an iterator each time.
+    /// </summary>
     public IEnumerator Run()
     {
-        driver.aiState = OpponentControl.AiState.Overtaking;
-        driver.overtakeNow = true;
-        GameTime clock = driver.Engine.Time;
-        while (driver.overtakeNow)
-        {
-            driver.overtakeCounter += clock.DeltaTime;
-            if (driver.overtakeCounter > driver.maxOvertakeTime) Stop();
-            else if (driver.overtakeTarget != null) driver.avoidOffset = -driver.overtakeStrength * SideOf(driver.overtakeTarget.Position);
-            if (driver.overtakeTarget is { SceneObject.IsDestroyed: false } other) CheckDone(other.Position);
-            yield return null;
-        }
+        OvertakeRun run = finished.Count > 0 ? finished.Pop() : new OvertakeRun(this);
+        run.Reset();
+        return run;
+    }
+
+    private void Step()
+    {
+        driver.overtakeCounter += driver.Engine.Time.DeltaTime;
+        if (driver.overtakeCounter > driver.maxOvertakeTime) Stop();
+        else if (driver.overtakeTarget != null) driver.avoidOffset = -driver.overtakeStrength * SideOf(driver.overtakeTarget.Position);
+        if (driver.overtakeTarget is { SceneObject.IsDestroyed: false } other) CheckDone(other.Position);
     }
 
     private void CheckDone(Vector3 other)
@@ -54,4 +62,32 @@ internal sealed class OvertakeManoeuvre
 
     /// <summary>+1 when the point lies to the right or dead ahead, −1 when to the left.</summary>
     private float SideOf(Vector3 point) => driver.Node.InverseTransformPoint(point).X >= -DeadAheadTolerance ? 1f : -1f;
+
+    /// <summary>One overtake as a routine body: the start, then a step every frame until the driver stops overtaking.</summary>
+    private sealed class OvertakeRun(OvertakeManoeuvre manoeuvre) : IEnumerator
+    {
+        private bool started;
+
+        public object? Current => null;
+
+        public bool MoveNext()
+        {
+            OpponentControl driver = manoeuvre.driver;
+            if (!started)
+            {
+                started = true;
+                driver.aiState = OpponentControl.AiState.Overtaking;
+                driver.overtakeNow = true;
+            }
+            if (!driver.overtakeNow)
+            {
+                manoeuvre.finished.Push(this);
+                return false;
+            }
+            manoeuvre.Step();
+            return true;
+        }
+
+        public void Reset() => started = false;
+    }
 }

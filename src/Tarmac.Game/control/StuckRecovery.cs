@@ -70,7 +70,7 @@ internal sealed class StuckRecovery
         }
         if (driver.reversesAtNode <= ReversesBeforeRespawn)
         {
-            driver.StartRoutine(driver.Reverse());
+            driver.RunRoutine(driver.Reverse());
             return;
         }
         driver.reversesAtNode = 0;

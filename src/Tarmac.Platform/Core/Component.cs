@@ -100,6 +100,9 @@ public abstract partial class Component
 
     public Routine StartRoutine(IEnumerator routine) => Engine.Routines.Start(this, routine);
 
+    /// <summary>Starts a routine that is never stopped or waited for by hand: it costs no allocation of its own.</summary>
+    public void RunRoutine(IEnumerator routine) => Engine.Routines.Run(this, routine);
+
     public void StopRoutine(Routine? routine) => Engine.Routines.Stop(routine);
 
     public void StopAllRoutines() => Engine.Routines.StopAll(this);

@@ -23,6 +23,31 @@ public sealed class Routine
         top = body;
     }
 
+    /// <summary>Handed out by <see cref="RoutineRunner.Run"/>: nobody holds it, so it is used again once it ends.</summary>
+    internal bool Pooled;
+
+    /// <summary>A pooled routine taken up again for a new body.</summary>
+    internal void Restart(Component owner, IEnumerator body)
+    {
+        Owner = owner;
+        top = body;
+        outer?.Clear();
+        Waiting = WaitKind.Frame;
+        WakeAt = 0;
+        WaitingFor = null;
+        Condition = null;
+        IsRunning = true;
+    }
+
+    /// <summary>What an ended pooled routine should not keep alive.</summary>
+    internal void Clear()
+    {
+        top = null;
+        outer?.Clear();
+        WaitingFor = null;
+        Condition = null;
+    }
+
     internal IEnumerator? Top => top;
 
     /// <summary>Runs <paramref name="nested"/> to its end before the iterator that yielded it goes on.</summary>
@@ -39,7 +64,7 @@ public sealed class Routine
         return top != null;
     }
 
-    public Component Owner { get; }
+    public Component Owner { get; private set; }
 
     public bool IsRunning { get; internal set; } = true;
 

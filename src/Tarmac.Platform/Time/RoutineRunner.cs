@@ -9,6 +9,10 @@ public sealed class RoutineRunner
     private readonly List<Routine> routines = new();
     private readonly List<Routine> resumeList = new();
 
+    /// <summary>Pooled routines that ended: they wait out the resume pass they ended in before they are used again.</summary>
+    private readonly List<Routine> retired = new();
+    private readonly Stack<Routine> spare = new();
+
     internal RoutineRunner(Engine engine)
     {
         this.engine = engine;
@@ -20,9 +24,8 @@ public sealed class RoutineRunner
     public Routine Start(Component owner, IEnumerator body)
     {
         var routine = new Routine(owner, body);
-        if (owner.IsDestroyed || !owner.SceneObject.ActiveInHierarchy)
+        if (!CanStart(owner))
         {
-            engine.Log.Warning($"Routine not started: '{owner}' is inactive or destroyed.");
             routine.IsRunning = false;
             return routine;
         }
@@ -31,11 +34,44 @@ public sealed class RoutineRunner
         return routine;
     }
 
+    /// <summary>
+    /// Starts a routine nobody needs a handle to, exactly as <see cref="Start"/> does; its object is used again once it
+    /// ends, so an AI's overtake or nitro burst costs no allocation beyond its iterator.
+    /// </summary>
+    public void Run(Component owner, IEnumerator body)
+    {
+        if (!CanStart(owner)) return;
+        Routine routine;
+        if (spare.Count > 0)
+        {
+            routine = spare.Pop();
+            routine.Restart(owner, body);
+        }
+        else routine = new Routine(owner, body) { Pooled = true };
+        routines.Add(routine);
+        Advance(routine);
+    }
+
     public void Stop(Routine? routine)
     {
         if (routine == null || !routine.IsRunning) return;
         routine.IsRunning = false;
         routines.Remove(routine);
+        Retire(routine);
+    }
+
+    private bool CanStart(Component owner)
+    {
+        if (!owner.IsDestroyed && owner.SceneObject.ActiveInHierarchy) return true;
+        engine.Log.Warning($"Routine not started: '{owner}' is inactive or destroyed.");
+        return false;
+    }
+
+    private void Retire(Routine routine)
+    {
+        if (!routine.Pooled) return;
+        routine.Clear();
+        retired.Add(routine);
     }
 
     public void StopAll(Component owner) => StopWhere(owner, static (r, c) => r.Owner == c);
@@ -51,6 +87,9 @@ public sealed class RoutineRunner
     private void ResumeWhere(bool isPhysics)
     {
         GameTime time = engine.Time;
+        // A routine that ended in an earlier pass is in no list now, so starting it again cannot resume it twice.
+        foreach (Routine r in retired) spare.Push(r);
+        retired.Clear();
         resumeList.Clear();
         foreach (Routine r in routines)
         {
@@ -149,6 +188,7 @@ public sealed class RoutineRunner
             if (!match(r, subject)) continue;
             r.IsRunning = false;
             routines.RemoveAt(i);
+            Retire(r);
         }
     }
 }

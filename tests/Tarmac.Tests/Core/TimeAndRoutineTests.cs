@@ -170,4 +170,38 @@ public class TimeAndRoutineTests
         Assert.Equal(1f / 3f, engine.Time.UnscaledDeltaTime, 5);
         Assert.InRange(engine.Time.PhysicsStepCount, 1, engine.Time.MaxStepsPerFrame);
     }
+
+    /// <summary>
+    /// Routines run without a handle reuse their objects. One that ends and is started again within the same resume
+    /// pass (here: ended and restarted from another routine's step) is resumed no more often than a new one would be.
+    /// </summary>
+    [Fact]
+    public void A_run_routine_ended_and_started_again_in_one_pass_steps_once_at_its_start_and_then_once_a_frame()
+    {
+        var (engine, probe) = Setup();
+        var steps = new List<string>();
+        IEnumerator Counted(string name)
+        {
+            while (true)
+            {
+                steps.Add(name);
+                yield return null;
+            }
+        }
+        IEnumerator Restarter()
+        {
+            yield return null;
+            engine.Routines.StopAll(probe);
+            probe.RunRoutine(Counted("second"));
+        }
+        // The restarter comes first in the pass, so the routine it ends is still to come in it.
+        engine.Routines.Run(probe.SceneObject.AddComponent<Probe>(), Restarter());
+        probe.RunRoutine(Counted("first"));
+        steps.Clear();
+        engine.RunFrame(1f / 60f);
+        Assert.Equal(new[] { "second" }, steps);
+        steps.Clear();
+        engine.RunFrames(3, 1f / 60f);
+        Assert.Equal(new[] { "second", "second", "second" }, steps);
+    }
 }
