@@ -12,11 +12,14 @@ internal sealed class UiPointerRouter
     private readonly Selectable?[] pressed = new Selectable?[MaxFingers];
     private int count;
 
-    public void Process(UiSystem ui, UiPass pass, InputSystem input)
+    /// <summary>Delivers this frame's touches; true when a press or lift was delivered (it may have changed the screen).</summary>
+    public bool Process(UiSystem ui, UiPass pass, InputSystem input)
     {
         Hover(ui, pass, input);
+        bool acted = false;
         foreach (Touch touch in input.Touches)
         {
+            acted |= touch.Phase is TouchPhase.Began or TouchPhase.Ended;
             if (ui.OpenDropdown is { } list && list.HandlePointer(touch)) continue;
             var pointer = new UiPointer(touch.FingerId, touch.Position);
             switch (touch.Phase)
@@ -26,6 +29,7 @@ internal sealed class UiPointerRouter
                 default: Drag(pointer); break;
             }
         }
+        return acted;
     }
 
     /// <summary>The interactable widget a press at this point would reach, or null when nothing or a blocker is hit.</summary>

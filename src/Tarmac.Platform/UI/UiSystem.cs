@@ -158,7 +158,9 @@ public sealed class UiSystem
         {
             Layout();
             InputSystem input = engine.Input;
-            pointers.Process(this, pass, input);
+            // A click may have opened a dialog and focused its button: the keys must see that screen, not the one
+            // before it, or they drop the focus the dialog just took.
+            if (pointers.Process(this, pass, input)) Layout();
             navigator.Apply(this, pass, input, navigator.Read(input, engine.Time.UnscaledDeltaTime));
             ApplyTints();
         }

@@ -64,6 +64,29 @@ public sealed class MenuPurchaseTests
         Assert.Equal(("Buy Vehicle Button", true), (rig.Engine.UI.Selected?.Name, rig.Engine.UI.FocusVisible));
     }
 
+    /// <summary>
+    /// A prompt opened with the mouse takes the focus on its default button as one opened with the keys does: the
+    /// click's frame dropped the focus again, so Enter did nothing until an arrow was pressed.
+    /// </summary>
+    [Theory]
+    [InlineData(6000, "Accept Button", 5500)]
+    [InlineData(100, "Cancel Button", 100)]
+    public void A_prompt_opened_by_a_click_takes_the_focus_so_enter_answers_it(int balance, string focused, int left)
+    {
+        var rig = MenuRig.Open("VehicleMenu", s => s.SetInt("Currency", balance));
+        rig.Menu.Customize();
+        rig.Menu.SelectColor(12);
+        rig.Frames(1);
+
+        rig.Click(rig.Menu.buy!);
+        Assert.True(rig.Menu.PromptOpen);
+        Assert.Equal((focused, true), (rig.Engine.UI.Selected?.Name, rig.Engine.UI.FocusVisible));
+        rig.Tap(KeyCode.Return);
+
+        Assert.False(rig.Menu.PromptOpen);
+        Assert.Equal(left, rig.Store.GetInt("Currency"));
+    }
+
     [Fact]
     public void An_accept_after_the_item_on_screen_changed_buys_nothing()
     {

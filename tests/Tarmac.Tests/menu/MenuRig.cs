@@ -60,6 +60,15 @@ internal sealed class MenuRig
         Frames(1);
     }
 
+    /// <summary>Presses the mouse on the widget's centre for one frame, then lifts it for one.</summary>
+    public void Click(UiComponent widget)
+    {
+        Device.MoveMouse(widget.ScreenRect.Center).Press(KeyCode.MouseLeft);
+        Frames(1);
+        Device.Release(KeyCode.MouseLeft);
+        Frames(1);
+    }
+
     public string Scene => Engine.Scenes.ActiveSceneName;
 
     public static readonly IReadOnlyDictionary<string, TrackData> Tracks = new Dictionary<string, TrackData>
