@@ -23,7 +23,6 @@ public sealed partial class PlayerCamera
         currentHeight = Mathx.Lerp(currentHeight, wantedHeight, heightDamping * dt);
         Vector3 velocity = rigid?.Velocity ?? Vector3.Zero;
         float wantedDistance = distance + (distanceBasedOnVelocity ? velocity.Length() * distanceMultiplier : 0f);
-        currentDistance = Mathx.Lerp(currentDistance, wantedDistance, distanceZoomSpeed * dt);
         currentRotation = Rotations.Euler(0f, currentRotationAngle, 0f);
         velocityDir = car.InverseTransformDirection(velocity);
 
@@ -34,27 +33,9 @@ public sealed partial class PlayerCamera
         Vector3 carPosition = car.Position;
         wantedPosition = new Vector3(carPosition.X, currentHeight, carPosition.Z);
         Vector3 back = -Vector3.Transform(Vectors.Forward, currentRotation);
-        currentDistance = ClearDistance(wantedPosition, back, currentDistance);
+        currentDistance = FollowDistance(wantedPosition, back, carPosition, wantedDistance, dt);
         Node.Position = wantedPosition + back * currentDistance;
         Node.LookAt(carPosition + Vectors.Up * lookAtHeight);
-    }
-
-    /// <summary>
-    /// How far back the chase view can sit without ending up inside another vehicle: a racer running alongside or
-    /// close behind pulls the camera in at once, in front of its body; the view eases back out at the zoom speed
-    /// once the way is clear. Ghosts and respawning racers (which others drive through) do not count.
-    /// </summary>
-    private float ClearDistance(Vector3 pivot, Vector3 back, float wanted)
-    {
-        int count = Engine.Physics.RayCastAll(pivot, back, intruders, wanted + IntruderMargin, IntruderMask);
-        float clear = wanted;
-        for (int i = 0; i < count; i++)
-        {
-            RigidBody? body = intruders[i].RigidBody;
-            if (body == null || body == rigid) continue;
-            clear = MathF.Min(clear, MathF.Max(MinChaseDistance, intruders[i].Distance - IntruderMargin));
-        }
-        return clear;
     }
 
     /// <summary>Sits exactly on the viewpoint.</summary>

@@ -103,15 +103,6 @@ public sealed partial class PlayerCamera : Component
 
     private const float LookSideDegrees = 25f;
 
-    /// <summary>Room kept between the pulled-in camera and another vehicle's body, beyond the near clip plane.</summary>
-    private const float IntruderMargin = 0.6f;
-
-    /// <summary>The chase view never comes closer than this to its pivot above the car.</summary>
-    private const float MinChaseDistance = 1.5f;
-
-    private const int IntruderMask = Layers.DefaultRaycastMask & ~(1 << Layers.IgnoreCollision);
-
-    private readonly RayHit[] intruders = new RayHit[8];
     private const float SnapDelaySeconds = 1f;
     private const float SnapRate = 2.5f;
 

@@ -76,6 +76,75 @@ public sealed class PlayerCameraTests
         AssertNear(rig.ChaseRestPosition(0f, 5f), rig.View.Node.Position);
     }
 
+    /// <summary>Static scenery on the track layer, tilted about x (positive: rising away towards −z).</summary>
+    private static SceneObject Scenery(Scene scene, Vector3 position, Vector3 size, float pitch = 0f)
+    {
+        SceneObject o = scene.CreateObject("Scenery");
+        o.Layer = Layers.Track;
+        o.Node.SetPositionAndRotation(position, Rotations.Euler(pitch, 0f, 0f));
+        o.AddComponent<BoxCollider>().size = size;
+        return o;
+    }
+
+    // The car's box spans z −6..−2 and y 1.5..2.5; the view rests 5 back along −z, its pivot at y 3.5.
+    [Theory]
+    [InlineData("wall behind", 0f, -7.5f, 4f, 0f, 2.4f)]
+    [InlineData("a low wall behind, under the pivot", 0f, -7.5f, 2.3f, 0f, 2.4f)]
+    [InlineData("backed hard against a wall", 0f, -6.55f, 4f, 0f, 1.5f)]
+    [InlineData("wall alongside", 2.5f, -6f, 4f, 0f, 5f)]
+    [InlineData("ground rising gently behind", 0f, -9.5f, 0.2f, 20f, 5f)]
+    public void Scenery_between_the_car_and_the_chase_view_pulls_it_in_on_the_cars_side_and_ground_does_not(
+        string layout, float x, float z, float height, float pitch, float settled)
+    {
+        SceneObject wall = null!;
+        var rig = new CameraRig
+        {
+            WithBody = true,
+            Extras = scene =>
+            {
+                // Walls stand on y 1; the slope is a slab whose top passes y 2.8 at z −7.
+                Vector3 size = pitch != 0f ? new Vector3(10f, height, 6f)
+                    : x == 0f ? new Vector3(10f, height, 1f) : new Vector3(1f, height, 20f);
+                float y = pitch != 0f ? 3.6f : 1f + height / 2f;
+                wall = Scenery(scene, new Vector3(10f + x, y, z), size, pitch);
+            },
+        }.Start();
+        rig.Run(5f);
+        for (int i = 0; i < 60; i++)
+        {
+            rig.Run(CameraRig.Dt);
+            Assert.True(MathF.Abs(rig.View.currentDistance - settled) < 0.05f, $"{layout}: {rig.View.currentDistance} at frame {i}");
+        }
+        AssertNear(rig.ChaseRestPosition(0f, settled), rig.View.Node.Position, 0.05f);
+        if (settled < 5f) Assert.True(rig.View.Node.Position.Z > wall.Node.Position.Z + 0.5f, layout);
+    }
+
+    [Fact]
+    public void Once_the_way_clears_the_chase_view_holds_a_moment_then_eases_back_out_without_stepping_in()
+    {
+        SceneObject wall = null!;
+        var rig = new CameraRig
+        {
+            WithBody = true,
+            Extras = scene => wall = Scenery(scene, new Vector3(10f, 3f, -7.5f), new Vector3(10f, 4f, 1f)),
+        }.Start();
+        rig.Run(3f);
+        Assert.Equal(2.4f, rig.View.currentDistance, 0.05f);
+
+        wall.SetActive(false);
+        rig.Run(PlayerCamera.PullInHoldSeconds - 0.1f);
+        Assert.Equal(2.4f, rig.View.currentDistance, 0.05f);
+        float last = rig.View.currentDistance;
+        for (int i = 0; i < 180; i++)
+        {
+            rig.Run(CameraRig.Dt);
+            Assert.True(rig.View.currentDistance >= last, $"stepped in at frame {i}");
+            Assert.True(rig.View.currentDistance - last < 0.25f, $"jumped out at frame {i}");
+            last = rig.View.currentDistance;
+        }
+        AssertNear(rig.ChaseRestPosition(0f, 5f), rig.View.Node.Position, 0.01f);
+    }
+
     [Theory]
     [InlineData(true, false, false, -25f)]
     [InlineData(false, true, false, 25f)]
