@@ -13,6 +13,7 @@ internal sealed class MenuFlow
     private readonly MenuLoading loading;
     private readonly MenuRaceSetup setup;
     private bool keysTakenLastFrame;
+    private readonly Dictionary<State, Selectable> openers = new();
 
     public MenuFlow(MenuManager menu, MenuLoading loading, MenuRaceSetup setup)
     {
@@ -84,6 +85,25 @@ internal sealed class MenuFlow
                 break;
         }
         m.UpdateUI();
+        ReturnFocus();
+    }
+
+    /// <summary>Moves on to a screen opened from this one, remembering the widget that opened it.</summary>
+    public void Open(State next)
+    {
+        if (m.Engine.UI.Selected is { } opener) openers[m.state] = opener;
+        else openers.Remove(m.state);
+        m.state = next;
+    }
+
+    /// <summary>
+    /// Back on a screen, the focus goes to the widget that opened the one just left (DONE on the settings lands on
+    /// SETTINGS, not on PLAY), when it is still on screen.
+    /// </summary>
+    public void ReturnFocus()
+    {
+        if (!openers.Remove(m.state, out Selectable? opener) || !opener.IsActiveAndEnabled || !opener.SceneObject.ActiveInHierarchy) return;
+        m.Engine.UI.SelectWithOutline(opener);
     }
 
     public void LoadWithPanel(string scene)

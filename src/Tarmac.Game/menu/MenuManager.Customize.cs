@@ -7,7 +7,7 @@ public sealed partial class MenuManager
     {
         if (CurrentVehicle is not { unlocked: true }) return;
         ButtonSFX();
-        state = State.Customize;
+        flow.Open(State.Customize);
         CheckForUnlockedCustomizations();
         UpdateUI();
     }

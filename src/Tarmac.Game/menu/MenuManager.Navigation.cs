@@ -23,12 +23,15 @@ public sealed partial class MenuManager
     public void Settings()
     {
         ButtonSFX();
-        if (state == State.Settings) state = previousState;
-        else
+        if (state == State.Settings)
         {
-            previousState = state;
-            state = State.Settings;
+            state = previousState;
+            UpdateUI();
+            flow.ReturnFocus();
+            return;
         }
+        previousState = state;
+        flow.Open(State.Settings);
         UpdateUI();
     }
 
@@ -107,7 +110,7 @@ public sealed partial class MenuManager
     private void Enter(State next)
     {
         ButtonSFX();
-        state = next;
+        flow.Open(next);
         UpdateUI();
     }
 }

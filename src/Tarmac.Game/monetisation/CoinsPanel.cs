@@ -19,7 +19,7 @@ public static class CoinsPanel
         Button[] buttons = MenuLook.ActionRow(c, Width, 196f, new Vector2(220f, 54f),
             ("Watch Video Button", "WATCH VIDEO", menu.BuyfromBuypanel, true),
             ("Close Coins Button", "CLOSE", menu.CloseBuyPanel, false));
-        MenuFocus.On(screen, buttons);
+        MenuFocus.OnDialog(screen, buttons);
         screen.SetActive(false);
     }
 }

@@ -36,7 +36,7 @@ public sealed class RewardPanelView : Component
             TextAlignment.MiddleCenter);
         Button close = MenuLook.Action(c, "Rewards Close", "CLOSE", new Vector2(Width / 2f - 100f, 396f), new Vector2(200f, 54f),
             () => screen.SetActive(false));
-        MenuFocus.On(screen, view.service != null ? view.dailyClaim : close, close);
+        MenuFocus.OnDialog(screen, view.service != null ? view.dailyClaim : close, close);
         screen.SetActive(false);
         return view;
     }

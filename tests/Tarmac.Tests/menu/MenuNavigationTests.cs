@@ -168,6 +168,35 @@ public sealed class MenuNavigationTests
         }, visited);
     }
 
+    /// <summary>
+    /// Leaving a screen or dialog opened from another puts the focus back on the button that opened it: DONE on the
+    /// settings used to land on PLAY, and a closed dialog left nothing focused until an arrow picked PLAY.
+    /// </summary>
+    [Theory]
+    [InlineData("CarMenu", "Settings Button", "DONE")]
+    [InlineData("CarMenu", "Settings Button", "Escape")]
+    [InlineData("CarMenu", "Reward Button", "Escape")]
+    [InlineData("CarMenu", "Coins Button", "Escape")]
+    [InlineData("VehicleMenu", "Customize Button", "Escape")]
+    [InlineData("ModeSelectionMenu", "FREE DRIVE Card", "Escape")]
+    [InlineData("ModeSelectionMenu", "RACE Card", "Escape")]
+    public void Going_back_puts_the_focus_on_the_button_that_opened_the_screen(string scene, string opener, string close)
+    {
+        var rig = MenuRig.Open(scene);
+        State start = rig.Menu.state;
+        Button button = rig.Engine.UI.Canvases.SelectMany(c => c.SceneObject.GetComponentsInChildren<Button>()).Single(b => b.Name == opener);
+        rig.Engine.UI.SelectWithOutline(button);
+        rig.Tap(KeyCode.Return);
+        Assert.NotEqual(opener, rig.Engine.UI.Selected?.Name);
+
+        if (close == "DONE") rig.Menu.Settings();
+        else rig.Tap(KeyCode.Escape);
+        rig.Frames(1);
+
+        Assert.Equal(start, rig.Menu.state);
+        Assert.Equal((opener, true), (rig.Engine.UI.Selected?.Name, rig.Engine.UI.FocusVisible));
+    }
+
     [Theory]
     [InlineData("Reward Button")]
     [InlineData("Coins Button")]
