@@ -55,7 +55,10 @@ public sealed class FreeDrive : Component
         prepared = true;
     }
 
-    /// <summary>There is no track to select from a free drive: the pause panel closes up over its button.</summary>
+    /// <summary>
+    /// There is no track to select from a free drive: the pause panel closes up over its button, and its box loses
+    /// that button's row so no empty band is left under the last one.
+    /// </summary>
     private static void DropTrackSelect(SceneObject pausePanel)
     {
         RectLayout? next = null, exit = null;
@@ -65,8 +68,10 @@ public sealed class FreeDrive : Component
             else if (layout.SceneObject.Name == "Exit Button") exit = layout;
         }
         if (next == null || exit == null) return;
+        float row = exit.AnchoredPosition.Y - next.AnchoredPosition.Y;
         exit.AnchoredPosition = next.AnchoredPosition;
         next.SceneObject.SetActive(false);
+        if (exit.Node.Parent?.SceneObject.GetComponent<RectLayout>() is { } box) box.sizeDelta -= new Vector2(0f, row);
     }
 
     /// <summary>Hides the panel box a race readout sits in.</summary>

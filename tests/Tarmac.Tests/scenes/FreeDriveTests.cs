@@ -25,6 +25,24 @@ public sealed class FreeDriveTests
         Assert.Equal(0, drive.Engine.Log.Exceptions);
     }
 
+    /// <summary>The pause panel without TRACK SELECT is as tall as its three buttons: no empty band below MAIN MENU.</summary>
+    [Fact]
+    public void The_pause_panel_closes_up_round_its_three_buttons()
+    {
+        var drive = new FreeDriveScene(s => s.SetString("Traffic", "No"));
+        drive.RunSeconds(1f);
+        SceneObject pause = RaceUI.instance!.pausePanel!;
+        pause.SetActive(true);
+        List<RectLayout> layouts = pause.GetComponentsInChildren<RectLayout>(true);
+        ScreenRect Of(string name) => layouts.Single(l => l.SceneObject.Name == name).Rect;
+
+        ScreenRect box = Of("Pause Menu"), resume = Of("Resume Button"), exit = Of("Exit Button");
+
+        Assert.False(layouts.Single(l => l.SceneObject.Name == "Next Button").SceneObject.ActiveSelf);
+        Assert.InRange(box.Bottom - exit.Bottom, 0f, resume.Y - box.Y);
+        Assert.Equal(Of("Pause Panel").Center.Y, box.Center.Y, 0.5f);
+    }
+
     /// <summary>
     /// Three minutes of the autopilot among 40 cars and 15 people: it keeps behind cars, waits at junctions others
     /// are crossing and for people on the road, and still gets round (about a kilometre, where an empty town gives
