@@ -28,6 +28,12 @@ public static class GameHost
             Console.Error.WriteLine(scriptError);
             return 2;
         }
+        return Launch(options, script, startup);
+    }
+
+    /// <summary>Builds the engine with its store, lock, log file and quit signals, and runs the start scene.</summary>
+    private static int Launch(HostOptions options, InputScript? script, StartupProfile startup)
+    {
         JitWarmup.Start();
         SoundWarmup.Start();
         if (!options.SeedGiven && !options.Headless) options.Seed = Environment.TickCount;
