@@ -8,6 +8,7 @@ namespace Tarmac.Game;
 /// candidate still on screen takes it over. A dialog's focus gives the focus back to the widget that opened it when
 /// the dialog closes.
 /// </summary>
+[RuntimeState(nameof(opener))]
 public sealed class MenuFocus : Component
 {
     /// <summary>The widgets that may take the focus, in order of preference.</summary>

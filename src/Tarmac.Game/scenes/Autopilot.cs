@@ -8,6 +8,7 @@ namespace Tarmac.Game;
 /// the next frame, except while a replay plays the car. The race reads the pause key and button itself, so a race
 /// watched on autopilot can still be paused, resumed and left.
 /// </summary>
+[RuntimeState(nameof(racer))]
 public sealed class Autopilot : Component
 {
     private Statistics? racer;
