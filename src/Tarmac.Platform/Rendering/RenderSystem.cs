@@ -71,6 +71,9 @@ public sealed class RenderSystem
 
     public IReadOnlyList<MeshRenderer> Renderers => renderers.Items;
 
+    /// <summary>Counts renderers enabled so far, so a backend can tell when there may be new meshes to upload.</summary>
+    public int RenderersAdded { get; private set; }
+
     public IReadOnlyList<ParticleEmitter> Emitters => emitters.Items;
 
     public IReadOnlyList<TextMesh3D> Texts => texts.Items;
@@ -156,7 +159,11 @@ public sealed class RenderSystem
 
     internal void Unregister(Light l) => lights.Remove(l);
 
-    internal void Register(MeshRenderer r) => renderers.Add(r);
+    internal void Register(MeshRenderer r)
+    {
+        renderers.Add(r);
+        RenderersAdded++;
+    }
 
     internal void Unregister(MeshRenderer r) => renderers.Remove(r);
 

@@ -34,14 +34,20 @@ public sealed class FrameBreakdown
     public void Record(Engine engine)
     {
         FrameProfile p = engine.Profile;
+        RecordTimes(engine, p);
+        if (engine.Time.UnscaledTime <= AllocationWarmupSeconds) return;
+        drawBytes.Add(p.DrawAllocatedBytes);
+        frameBytes.Add(p.AllocatedBytes);
+    }
+
+    private void RecordTimes(Engine engine, FrameProfile p)
+    {
         simulation.Add((float)p.SimulationMs);
         update.Add((float)p.UpdateMs);
         render.Add((float)p.RenderMs);
         present.Add((float)p.PresentMs);
         drawCalls.Add(engine.Rendering.Stats.DrawCalls);
         triangles.Add(engine.Rendering.Stats.Triangles);
-        drawBytes.Add(p.DrawAllocatedBytes);
-        if (engine.Time.UnscaledTime > AllocationWarmupSeconds) frameBytes.Add(p.AllocatedBytes);
     }
 
     public JsonObject TimesJson() => new()
@@ -57,17 +63,19 @@ public sealed class FrameBreakdown
         ["quality"] = engine.Rendering.Quality.Current.name,
         ["drawCalls"] = Summary(drawCalls, 0),
         ["triangles"] = Summary(triangles, 0),
-        ["allocatedBytesPerFrame"] = Summary(drawBytes, 0),
+        ["allocatedBytesPerFrame"] = AllocatedJson(drawBytes),
     };
 
     /// <summary>What a whole frame allocated after the warm-up; an empty summary when the run was shorter.</summary>
-    public JsonObject AllocatedJson()
+    public JsonObject AllocatedJson() => AllocatedJson(frameBytes);
+
+    private static JsonObject AllocatedJson(List<float> bytesPerFrame)
     {
-        JsonObject summary = Summary(frameBytes, 0);
+        JsonObject summary = Summary(bytesPerFrame, 0);
         double total = 0;
-        foreach (float bytes in frameBytes) total += bytes;
-        summary["mean"] = frameBytes.Count == 0 ? 0 : Math.Round(total / frameBytes.Count, 3);
-        summary["frames"] = frameBytes.Count;
+        foreach (float bytes in bytesPerFrame) total += bytes;
+        summary["mean"] = bytesPerFrame.Count == 0 ? 0 : Math.Round(total / bytesPerFrame.Count, 3);
+        summary["frames"] = bytesPerFrame.Count;
         return summary;
     }
 

@@ -15,6 +15,7 @@ public sealed class RaylibRenderer : IEngineService, IRenderBackend
     private readonly GpuResources resources;
     private readonly SceneTarget sceneTarget = new();
     private readonly PassDrawer drawer;
+    private readonly UploadAhead uploadAhead = new();
     private readonly bool softwareGl;
     private bool drawing;
 
@@ -45,6 +46,7 @@ public sealed class RaylibRenderer : IEngineService, IRenderBackend
         resources.BlendMipmaps = q.Current.blendMipmaps;
         bool smooth = (softwareGl ? q.SoftwareAntiAliasing : q.AntiAliasing) == AntiAliasing.Fxaa;
         sceneTarget.Begin(Raylib.GetRenderWidth(), Raylib.GetRenderHeight(), q.RenderScale, q.RenderScale < 0.999f || smooth, smooth);
+        uploadAhead.Run(rendering, resources);
         rendering.RenderFrame();
         RestoreScreenState();
         sceneTarget.Blit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
