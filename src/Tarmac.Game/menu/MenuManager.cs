@@ -61,7 +61,7 @@ public sealed partial class MenuManager : Component, IReportedMenu
         promptPanel, loadingPanel, BuyPanel, GameModePanel, StuntModePanel, RaceModeSelectPanel, RewardPanel, colorsPanel;
 
     public Label? playerCurrency, menuState, vehicleName, trackName, raceType, lapCount, aiCount, aiDifficulty, bestTime,
-        trackLength, TrackWinReward, promptTitle, promptText, itemPrice, TrafficCarsText, PadestriansText, notice, loadingText,
+        trackLength, TrackWinReward, setupNote, promptTitle, promptText, itemPrice, TrafficCarsText, PadestriansText, notice, loadingText,
         ownedText, noTrafficHint;
 
     public Button? selectVehicleButton, buyVehicleButton, customizeButton, raceButton, buyTrackButton, apply, buy, accept,

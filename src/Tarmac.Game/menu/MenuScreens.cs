@@ -140,7 +140,13 @@ internal sealed class MenuScreens
         if (m.locked != null) m.locked.Enabled = !t.unlocked;
         m.raceButton?.SceneObject.SetActive(t.unlocked);
         m.buyTrackButton?.SceneObject.SetActive(!t.unlocked);
-        Set(m.TrackWinReward, MenuText.WinReward(t.TrackReward, m.menuTracks));
+        // A race that never ends pays nothing, so a time trial opens no track.
+        RaceRules rules = RaceRules.For(t.raceType);
+        ShowRow(m.lapCount, rules.TakesLaps);
+        ShowRow(m.aiCount, rules.TakesOpponents);
+        ShowRow(m.aiDifficulty, rules.TakesOpponents);
+        Set(m.setupNote, rules.TakesOpponents ? "" : MenuText.SoloNote(t.raceType));
+        Set(m.TrackWinReward, rules.InfiniteLaps ? "" : MenuText.WinReward(t.TrackReward, m.menuTracks));
         string key = "BestTime" + t.sceneName;
         Set(m.bestTime, m.Engine.Store.HasKey(key) ? m.Engine.Store.GetString(key) : MenuText.NoBestTime);
         Title("TRACK SELECT");
@@ -171,6 +177,9 @@ internal sealed class MenuScreens
     }
 
     private void Title(string text) => Set(m.menuState, text);
+
+    /// <summary>Shows or hides the whole set-up row a stepper's value sits on.</summary>
+    private static void ShowRow(Label? value, bool shown) => value?.Node.Parent?.SceneObject.SetActive(shown);
 
     private static void Set(Label? label, string text)
     {

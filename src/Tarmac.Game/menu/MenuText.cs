@@ -43,6 +43,14 @@ public static class MenuText
         _ => type.ToString(),
     };
 
+    /// <summary>What a race without opponents is, in the set-up rows it leaves free; empty for races with a field.</summary>
+    public static string SoloNote(RaceManager.RaceType type) => type switch
+    {
+        RaceManager.RaceType.TimeTrial => "Just you and the clock, racing the ghost of your best lap for as many laps as you like.",
+        RaceManager.RaceType.Drift => "Just you, scored on your drifts.",
+        _ => "",
+    };
+
     public static string NotEnough(MenuManager.State state) => state switch
     {
         MenuManager.State.VehicleSelect => "You do not have enough currency to buy this vehicle",

@@ -45,9 +45,14 @@ public static class TrackSelectPanel
         SceneObject c = card.SceneObject;
         MenuLook.Caption(c, "Setup Title", "RACE SET-UP", 20f, new Vector2(24f, 12f), new Vector2(300f, 32f), color: MenuLook.Accent);
         menu.raceType = MenuLook.Stepper(c, "Race Type", "Race type", 52f, InfoWidth, menu.AdjustRaceType);
-        menu.lapCount = MenuLook.Stepper(c, "Laps", "Laps", 102f, InfoWidth, menu.AdjustLaps);
-        menu.aiCount = MenuLook.Stepper(c, "Opponents", "Opponents", 152f, InfoWidth, menu.AdjustAiCount);
-        menu.aiDifficulty = MenuLook.Stepper(c, "Difficulty", "Difficulty", 202f, InfoWidth, menu.AdjustAiDifficulty);
+        // Each on a row of its own, hidden whole when the race type ignores it.
+        menu.lapCount = MenuLook.Stepper(Ui.Child(c, "Laps Row"), "Laps", "Laps", 102f, InfoWidth, menu.AdjustLaps);
+        menu.aiCount = MenuLook.Stepper(Ui.Child(c, "Opponents Row"), "Opponents", "Opponents", 152f, InfoWidth, menu.AdjustAiCount);
+        menu.aiDifficulty = MenuLook.Stepper(Ui.Child(c, "Difficulty Row"), "Difficulty", "Difficulty", 202f, InfoWidth,
+            menu.AdjustAiDifficulty);
+        menu.setupNote = MenuLook.Caption(c, "Setup Note", "", 20f, new Vector2(24f, 152f), new Vector2(InfoWidth - 48f, 90f),
+            TextAlignment.MiddleLeft, MenuLook.Muted);
+        menu.setupNote.wrap = true;
         MenuLook.Block(c, "Divider", MenuLook.CardEdge, new Vector2(24f, 258f), new Vector2(InfoWidth - 48f, 2f));
         menu.bestTime = MenuLook.Readout(c, "Best Time", "Best lap", 272f, InfoWidth);
         menu.TrackWinReward = MenuLook.Caption(c, "Track Win Reward", "", 20f, new Vector2(24f, 318f), new Vector2(InfoWidth - 48f, 60f),

@@ -1,4 +1,5 @@
 using Tarmac.Game;
+using Tarmac.Platform;
 using State = Tarmac.Game.MenuManager.State;
 
 namespace Tarmac.Tests;
@@ -108,6 +109,31 @@ public sealed class MenuRaceSetupTests
         for (int i = 0; i < m.raceTypes; i++, m.AdjustRaceType(+1)) shown.Add(m.raceType!.text);
 
         Assert.Equal(new[] { "Circuit", "Lap Knockout", "Time Trial", "Speed Trap", "Checkpoints", "Elimination", "Drift" }, shown);
+    }
+
+    /// <summary>
+    /// The set-up offers only what the race type uses: a time trial races one car over endless laps, so it shows no
+    /// laps, opponents or difficulty, and as it never finishes it promises no track.
+    /// </summary>
+    [Theory]
+    [InlineData(RaceManager.RaceType.Circuit, true, true, "Win to unlock Next Track")]
+    [InlineData(RaceManager.RaceType.LapKnockout, false, true, "Win to unlock Next Track")]
+    [InlineData(RaceManager.RaceType.TimeTrial, false, false, "")]
+    [InlineData(RaceManager.RaceType.Drift, true, false, "Win to unlock Next Track")]
+    public void The_set_up_shows_only_what_the_race_type_uses(RaceManager.RaceType type, bool laps, bool opponents, string reward)
+    {
+        var rig = TrackSelect();
+        MenuManager m = rig.Menu;
+        m.AdjustRaceType(-10);
+        m.AdjustRaceType((int)type);
+        rig.Frames(1);
+
+        Assert.Equal(type, m.CurrentTrack!.raceType);
+        bool Shown(Label value) => value.SceneObject.ActiveInHierarchy;
+        Assert.Equal((laps, opponents, opponents), (Shown(m.lapCount!), Shown(m.aiCount!), Shown(m.aiDifficulty!)));
+        Assert.Equal(reward, m.TrackWinReward!.text);
+        Assert.Equal(opponents, m.setupNote!.text == "");
+        Assert.True(m.raceButton!.SceneObject.ActiveInHierarchy);
     }
 
     [Fact]

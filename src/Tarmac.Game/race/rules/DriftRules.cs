@@ -8,6 +8,8 @@ namespace Tarmac.Game;
 /// </summary>
 public sealed class DriftRules : RaceRules
 {
+    public override bool TakesOpponents => false;
+
     public override bool ScoresDrifts => true;
 
     public override RaceReadout Readout => RaceReadout.Drift;

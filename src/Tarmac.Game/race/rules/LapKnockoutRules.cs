@@ -3,6 +3,9 @@ namespace Tarmac.Game;
 /// <summary>One lap fewer than racers, and the last-placed racer is out each time the second-to-last starts a lap.</summary>
 public sealed class LapKnockoutRules : RaceRules
 {
+    // One lap fewer than racers: the field sets the laps.
+    public override bool TakesLaps => false;
+
     public override (string title, string reason) FailText => ("KNOCKED OUT", "You were knocked out of the race.");
 
     public override string KnockoutSuffix => " knocked out.";

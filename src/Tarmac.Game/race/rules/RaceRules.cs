@@ -49,6 +49,12 @@ public abstract class RaceRules
     /// <summary>Laps never end the race.</summary>
     public virtual bool InfiniteLaps => false;
 
+    /// <summary>Whether the lap count chosen in the set-up is raced (not endless, not set by the field).</summary>
+    public virtual bool TakesLaps => !InfiniteLaps;
+
+    /// <summary>Whether opponents, and so their number and difficulty, race at all.</summary>
+    public virtual bool TakesOpponents => true;
+
     /// <summary>The race controller runs the elimination clock and keeps the list of racers it eliminates from.</summary>
     public virtual bool HasEliminationClock => false;
 

@@ -12,6 +12,8 @@ public sealed class TimeTrialRules : RaceRules
 
     public override bool InfiniteLaps => true;
 
+    public override bool TakesOpponents => false;
+
     public override RaceReadout Readout => RaceReadout.OpenLaps;
 
     public override void ApplyTo(RaceManager race)
