@@ -124,6 +124,11 @@ public sealed class RenderPass
         lodScale = 1f / (system.ViewShrink(camera) * MathF.Max(Quality.lodDistanceScale, 1e-3f));
         opaque.Clear();
         transparent.Clear();
+        // Room for every renderer's draws up front: lists that grow to a new high mid-race allocate in the draw.
+        int renderers = system.Renderers.Count;
+        opaque.EnsureCapacity(renderers * 2);
+        transparent.EnsureCapacity(renderers / 4);
+        Hooked.EnsureCapacity(renderers / 4);
         ShadowBlobCount = 0;
         SunShadow = null;
     }
