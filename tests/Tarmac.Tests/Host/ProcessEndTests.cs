@@ -29,6 +29,9 @@ public sealed class ProcessEndTests : IDisposable
     public async Task A_termination_signal_ends_the_run_cleanly_with_the_store_saved(string signal, int expectedCode)
     {
         if (!OperatingSystem.IsLinux()) return;
+        // A shell starting the tests in the background hands them SIGINT ignored, and a child keeps that: Ctrl+C
+        // cannot reach such a run at all, so there is nothing of ours to check for that signal.
+        if (signal == "INT" && InterruptIgnored()) return;
         string prefs = Path.Combine(folder, "prefs.json");
         using Process game = Process.Start(Game("--headless", "--race", "CarRace_1", "--seconds", "100000", "--prefs", prefs))!;
         Task<string> stderr = game.StandardError.ReadToEndAsync();
@@ -44,6 +47,13 @@ public sealed class ProcessEndTests : IDisposable
         Assert.Equal(expectedCode, game.ExitCode);
         Assert.DoesNotContain("Exception", await stderr);
         Assert.True(new KeyValueStore(prefs, new Log()).HasKey("Laps"));
+    }
+
+    /// <summary>Whether this process ignores SIGINT (bit 2 of the ignored-signal mask the kernel reports).</summary>
+    private static bool InterruptIgnored()
+    {
+        string? line = File.ReadLines("/proc/self/status").FirstOrDefault(l => l.StartsWith("SigIgn:"));
+        return line != null && (Convert.ToUInt64(line["SigIgn:".Length..].Trim(), 16) & 0b10) != 0;
     }
 
     [Fact]
